@@ -114,54 +114,71 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         if (_currentAudioAreaTypes is not null && _currentAudioAreaTypes.SequenceEqual(audioAreaTypes)) yield break;
         _sfxsInScene.Clear();
-        foreach (var area in audioAreaTypes)
+        var tables = audioAreaTypes.Select(area => (area == AudioEventAreaType.NARRATIVE ? null : Tables.TableOf(area))?.ToArray() ?? []).ToArray();
+        var ahead = new Dictionary<(string, string), PendingClip>();
+        try
         {
-            var table = area == AudioEventAreaType.NARRATIVE ? null : Tables.TableOf(area);
-            yield return InstantiateClips(table ?? new Dictionary<AudioEventsType, AudioConfigurationEntry>());
+            for (var i = 0; i < tables.Length; i++)
+                yield return InstantiateClips(tables[i], ahead, tables.Skip(i + 1).SelectMany(t => t));
+        }
+        finally
+        {
+            StopUnfinished(ahead);
         }
         _currentAudioAreaTypes = audioAreaTypes.ToArray();
     }
 
-    // The clips are taken in the table's order and a missing one ends the table, but a frame is waited only while
-    // the next clip is really not loaded: once one is not done at once, every clip after it starts loading too, so
-    // the bundles' reads run side by side instead of a frame or more each.
     private IEnumerator InstantiateClips(IReadOnlyDictionary<AudioEventsType, AudioConfigurationEntry> table)
     {
-        var entries = table.ToArray();
-        var loads = new PendingClip?[entries.Length];
+        var ahead = new Dictionary<(string, string), PendingClip>();
         try
         {
-            for (var i = 0; i < entries.Length; i++)
-            {
-                var (eventType, entry) = entries[i];
-                var key = KeyOf(entry);
-                if (_loadedClips.TryGetValue(key, out var kept))
-                {
-                    _sfxsInScene[eventType] = kept;
-                    continue;
-                }
-                var load = loads[i] ??= StartLoad(key);
-                if (!load.Done)
-                {
-                    for (var next = i + 1; next < entries.Length; next++)
-                        if (loads[next] is null && !_loadedClips.ContainsKey(KeyOf(entries[next].Value))) loads[next] = StartLoad(KeyOf(entries[next].Value));
-                    while (!load.Done) yield return null;
-                }
-                if (load.Clip is null)
-                {
-                    GameLog.LogError("The target asset:" + entry.Audioassetname + " is null! Bundle path " + entry.Assetbundlename);
-                    yield break;
-                }
-                _loadedClips[key] = load.Clip;
-                _sfxsInScene[eventType] = load.Clip;
-            }
+            yield return InstantiateClips(table.ToArray(), ahead, []);
         }
         finally
         {
-            // Loads started ahead of a missing clip, or of a table left unfinished, are not waited for.
-            foreach (var load in loads)
-                if (load is { Done: false }) StopRoutine(load.Routine);
+            StopUnfinished(ahead);
         }
+    }
+
+    // The clips are taken in the table's order and a missing one ends the table, but a frame is waited only while
+    // the next clip is really not loaded: once one is not done at once, every clip after it starts loading too, and
+    // those of the tables that come after this one, so the bundles' reads run side by side instead of a frame or
+    // more each. Each table still finishes before the next one begins.
+    private IEnumerator InstantiateClips(KeyValuePair<AudioEventsType, AudioConfigurationEntry>[] entries, Dictionary<(string, string), PendingClip> ahead,
+        IEnumerable<KeyValuePair<AudioEventsType, AudioConfigurationEntry>> later)
+    {
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var (eventType, entry) = entries[i];
+            var key = KeyOf(entry);
+            if (_loadedClips.TryGetValue(key, out var kept))
+            {
+                _sfxsInScene[eventType] = kept;
+                continue;
+            }
+            if (!ahead.TryGetValue(key, out var load)) ahead[key] = load = StartLoad(key);
+            if (!load.Done)
+            {
+                foreach (var (_, next) in entries.Skip(i + 1).Concat(later))
+                    if (KeyOf(next) is var nextKey && !_loadedClips.ContainsKey(nextKey) && !ahead.ContainsKey(nextKey)) ahead[nextKey] = StartLoad(nextKey);
+                while (!load.Done) yield return null;
+            }
+            if (load.Clip is null)
+            {
+                GameLog.LogError("The target asset:" + entry.Audioassetname + " is null! Bundle path " + entry.Assetbundlename);
+                yield break;
+            }
+            _loadedClips[key] = load.Clip;
+            _sfxsInScene[eventType] = load.Clip;
+        }
+    }
+
+    // Loads started ahead that no table took (after a missing clip, or a load left unfinished) are not waited for.
+    private void StopUnfinished(Dictionary<(string, string), PendingClip> ahead)
+    {
+        foreach (var load in ahead.Values)
+            if (!load.Done) StopRoutine(load.Routine);
     }
 
     private static (string Bundle, string Asset) KeyOf(AudioConfigurationEntry entry) => (entry.Assetbundlename ?? "", entry.Audioassetname ?? "");

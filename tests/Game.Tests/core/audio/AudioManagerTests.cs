@@ -106,9 +106,9 @@ public sealed class AudioManagerTests : IDisposable
         audio._loader = new FrameLoader(framesPerLoad: 5);
         var routine = CoroutineUtils.Start(audio.LoadSFXForScene([AudioEventAreaType.COMMON, AudioEventAreaType.SURGERY]))!;
         var frames = host.Host.StepUntil(() => routine.IsDone);
-        // Two tables of two clips each: each table waits about as long as one clip; four clips of five frames
-        // each, one after another, would take twenty.
-        Assert.InRange(frames, 10, 14);
+        // Two tables of two clips each load in about the time of one clip: four clips of five frames each, one
+        // after another, would take twenty.
+        Assert.InRange(frames, 5, 8);
         Assert.Equal(["sfx_ButtonClaim", "sfx_ButtonCancel", "sfx_UseScalpelStart", "sfx_UseScalpelLoop"], audio.SfxInScene.Values.Select(c => c.Name));
 
         // A clip that is not there still ends its table, though the ones after it were asked for ahead.
