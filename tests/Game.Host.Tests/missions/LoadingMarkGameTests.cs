@@ -12,7 +12,7 @@ public sealed class LoadingMarkGameTests : IDisposable
     private static ServerLoadingOverlay Mark => GameServices.Current.ServerOverlay;
 
     [Fact]
-    public void A_clock_resync_that_waits_for_the_windows_focus_ends_at_the_players_tap_and_the_missions_screen_answers_again()
+    public void A_clock_resync_that_falls_due_while_the_window_is_behind_another_runs_there_and_the_missions_screen_answers_again()
     {
         var game = fresh.Game;
         MissionsScreen.Open();
@@ -24,21 +24,17 @@ public sealed class LoadingMarkGameTests : IDisposable
         Assert.True(IsWithin(UIRaycaster.RaycastTop(centre)?.SceneObject, goTo), "The missions screen's go-to takes the pointer.");
 
         // Another window opens on the display: the game's window has the focus back for a moment, then loses it again
-        // while the resync its return asked for falls due. Nothing hands the focus back by itself.
+        // while the resync its return asked for falls due. Nothing hands the focus back by itself, and nothing needs to:
+        // the window behind the other one runs its connection test and the mark comes down.
         var app = game.Host.Runtime.Application;
         app.NotifyFocus(false);
         app.NotifyFocus(true);
         app.NotifyFocus(false);
-        game.StepUntil(() => Mark.IsShowing, 600);
-        game.Driver().Wait(5f);
-        Assert.True(Mark.IsShowing);
-        Assert.False(IsWithin(UIRaycaster.RaycastTop(centre)?.SceneObject, goTo), "The mark lies over the screen while it shows.");
-
-        // The player taps the go-to: the tap reaches the mark, and the resync goes on with the window in use.
-        game.Driver().ClickAt(centre);
-        game.Driver().Wait(3f);
+        game.StepUntil(() => Mark.IsShowing || TimeManager.Instance!.IsResyncDue, 600);
         game.StepUntil(() => !Mark.IsShowing && !TimeManager.Instance!.IsResyncDue, 600);
-        Assert.True(app.IsFocused);
+        game.Driver().Wait(1f);
+        Assert.False(app.IsFocused);
+        Assert.False(Mark.IsShowing);
         Assert.True(IsWithin(UIRaycaster.RaycastTop(centre)?.SceneObject, goTo), "The missions screen's go-to takes the pointer again.");
         Assert.Same(screen, Scenes.FindFirstActive<MissionsSceneController>());
     }

@@ -156,4 +156,34 @@ public sealed class KillAfterWalletChangeTests : IDisposable
         Assert.Equal(balance, Soft);
         Assert.Equal(AchievementState.Claimed, AchievementsInGameHelper.GetProfileAchievementInGameData("ACH_CASH_1")!.CurrentState);
     }
+
+    [Fact]
+    public void A_kill_after_a_training_level_up_restarts_with_the_points_spent_and_the_stat_raised()
+    {
+        string killed;
+        int staffId, points, balance;
+        float skill;
+        using (var game = Started(data))
+        {
+            var staff = Profile.StaffOwned.First(s => StaffTraining.GetOffer(s, TrainingItemTypes.Skill) is { AtMax: false, IsBusy: false });
+            staffId = staff.StaffID;
+            var offer = StaffTraining.GetOffer(staff, TrainingItemTypes.Skill);
+            GameData.Items![nameof(TrainingItemTypes.Skill)]!.Balance(offer.PointsRequired, "Trade", "Test", null, null, null);
+            if (offer.Price > 0) GameData.Currencies![offer.Currency]!.Balance(offer.Price, "Trade", "Test", null, null, null);
+            game.StepUntil(() => StaffTraining.GetOffer(staff, TrainingItemTypes.Skill).CanTrain, 120);
+            ProfileManager.Instance!.SaveProfile(false);
+
+            var before = staff.Skill;
+            Assert.True(StaffTraining.TryLevelUp(staff, TrainingItemTypes.Skill));
+            game.StepUntil(() => staff.Skill > before && !StaffTraining.IsTraining(staffId), 120);
+            killed = KilledCopy(game);
+            (skill, points, balance) = (staff.Skill, StaffTraining.PointsOwned(TrainingItemTypes.Skill), Soft);
+            Assert.Equal(0, points);
+        }
+
+        using var again = Started(killed);
+        Assert.Equal(skill, Profile.GetStaffProfileDataByID(staffId)!.Skill);
+        Assert.Equal(points, StaffTraining.PointsOwned(TrainingItemTypes.Skill));
+        Assert.Equal(balance, Soft);
+    }
 }
