@@ -23,6 +23,8 @@ public static class TutorialScenes
         [TutorialId.MainHospitalScreen] = (3, true),
         [TutorialId.Store] = (2, false),
         [TutorialId.InfoScreen] = (2, false),
+        [TutorialId.NarrativeScreen] = (2, false),
+        [TutorialId.EpisodeCollection] = (2, false),
     };
 
     private static readonly UiKit Ui = GameStyle.Ui;
