@@ -37,6 +37,7 @@ public static class StoryTestScenes
         yield return DisasterMissionEntry();
         yield return EpisodeEntry();
         yield return LockedEpisodeEntry();
+        yield return EpisodeFromWorldMapEntry();
         yield return new TestSceneEntry
         {
             Name = Narrative, Group = Group,
@@ -225,6 +226,32 @@ public static class StoryTestScenes
             TestStep.Expect(Collection + "/Cards/Card0/Play"), TestStep.Press(Key.Escape), TestStep.ExpectGone(Collection),
         ],
     };
+
+    /// <summary>EP01 played from the collection over the world map: Skip goes back to the map, not to the hospital.</summary>
+    private static TestSceneEntry EpisodeFromWorldMapEntry() => new()
+    {
+        Name = Collection + "_FromWorldMap", Group = Group,
+        Open = _ => Boot(OverTheWorldMap()),
+        Shows = [Collection + "/Cards/Card0/Play"],
+        Steps =
+        [
+            TestStep.Click(Collection + "/Cards/Card0/Play"),
+            TestStep.Expect(VideoSceneController.SceneName + "/Controls/Skip"), TestStep.Click(VideoSceneController.SceneName + "/Controls/Skip"),
+            TestStep.ExpectGone(VideoSceneController.SceneName),
+            TestStep.Check("the world map is back", () => SceneTransitionManager.Instance?.CurrentSceneController is WorldMapSceneController { IsInitialized: true }),
+        ],
+    };
+
+    // The world map as the main scene, as the event's world change leaves it, with the collection over it.
+    private static IEnumerator OverTheWorldMap()
+    {
+        yield return Hospital(ready: false);
+        while (!ShellBenchController.IsSettled()) yield return null;
+        if (SceneTransitionManager.Instance is not { } scenes) yield break;
+        yield return scenes.LoadSceneAsync(SceneIndexEnum.WorldMap, new WorldMapSceneModel());
+        while (scenes.CurrentSceneController is not WorldMapSceneController { IsInitialized: true } || !scenes.IsAvailableForTransition) yield return null;
+        EpisodeCollectionSceneModel.Open(Main);
+    }
 
     private const string Main = "MAIN_HOSPITAL";
 

@@ -117,7 +117,9 @@ public sealed class RankUpAfterSurgeryGameTests : IDisposable
             if (LessonOverlays.Top() is { IsCloseRequested: false } early) Assert.Fail($"{early.GodBoxModel?.GodBoxData?.GODBOXID} came before MI000's story.");
             return (story = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is not null && SceneTransitionManager.Instance.IsAvailableForTransition;
         }, 900);
-        Game.Host.Step(60);
+        // The story's own pages come over it the first time: read as the player reads them.
+        for (var quiet = 0; quiet < 60; quiet = ReadPages() ? 0 : quiet + 1) Game.Host.Step();
+        Assert.True(Profile.HasTutorialBeenSeen(nameof(TutorialId.NarrativeScreen)));
         Assert.Null(LessonOverlays.Top());
         SceneTransitionManager.Instance.CloseAdditiveScene(story!);
 

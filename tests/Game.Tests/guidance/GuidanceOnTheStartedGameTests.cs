@@ -174,7 +174,7 @@ public sealed class GuidanceOnTheStartedGameTests
                 TutorialListSceneModel.Open();
                 TutorialListSceneController? list = null;
                 again.StepUntil(() => (list = Scenes.FindFirstActive<TutorialListSceneController>()) is { IsInitialized: true } && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
-                Assert.Equal([TutorialId.MainHospitalScreen, TutorialId.Store, TutorialId.InfoScreen, TutorialId.MissionReel], list!.Rows.Select(r => r.Data!.TUTORIALID));
+                Assert.Equal([TutorialId.MainHospitalScreen, TutorialId.Store, TutorialId.InfoScreen, TutorialId.MissionReel, TutorialId.NarrativeScreen, TutorialId.EpisodeCollection], list!.Rows.Select(r => r.Data!.TUTORIALID));
                 list.Rows[0].OnTutorialRequest();
                 TutorialSceneController? replay = null;
                 again.StepUntil(() => (replay = Scenes.FindFirstActive<TutorialSceneController>()) is { IsInitialized: true }, 300);

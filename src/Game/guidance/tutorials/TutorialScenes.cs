@@ -26,6 +26,8 @@ public static class TutorialScenes
         [TutorialId.Store] = (2, false),
         [TutorialId.InfoScreen] = (2, false),
         [TutorialId.MissionReel] = (2, false),
+        [TutorialId.NarrativeScreen] = (2, false),
+        [TutorialId.EpisodeCollection] = (2, false),
     };
 
     private static readonly UiKit Ui = GameStyle.Ui;

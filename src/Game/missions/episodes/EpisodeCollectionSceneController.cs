@@ -29,9 +29,36 @@ public sealed class EpisodeCollectionSceneController : StoryScreenController
         _episodeCollectionModel.HospitalController ??= GameServices.Current.MissionHospitalView.ActiveHospitalId;
         _sceneModel = _episodeCollectionModel;
         InitializeAllEpisodes();
+        // The hospital under the collection is shown whole when the player comes back to it.
+        if (_episodeCollectionModel.HospitalController is { } hospitalId && HospitalPresenter.GetHospital(hospitalId) is HospitalMainViewController hospital)
+            hospital.InputCamera?.ZoomOutInstantly();
         foreach (var card in _episodeCardsCreated)
             card.showPiecesProgress(card.mustShowUnlockParticleAnimation() ? TimeToWaitPieceAnimation : 0);
         _isInitialized = true;
+    }
+
+    public override IEnumerator OnPostLoading()
+    {
+        TutorialManager.OnScreenLoaded(TutorialId.EpisodeCollection);
+        return base.OnPostLoading();
+    }
+
+    /// <summary>The collection is open: it asks no more to open when the hospital loads.</summary>
+    public override IEnumerator OnDispose()
+    {
+        if (SceneTransitionManager.Instance?.CurrentSceneModel is HospitalMainViewModel { ShowEpisodeCollectionOnLoad: true } reopen) reopen.ShowEpisodeCollectionOnLoad = false;
+        return base.OnDispose();
+    }
+
+    /// <summary>The player bar's training points and CV counter speak of staff, which this screen does not show.</summary>
+    public override void OnFocus()
+    {
+        if (PlayerTopBarLogic.Instance is { } bar)
+        {
+            bar.toggleTrainingCardsInfo(false);
+            bar.ToggleTopBarObject(PlayerTopBarButtons.HR_CVS, false);
+        }
+        base.OnFocus();
     }
 
     private void InitializeAllEpisodes()

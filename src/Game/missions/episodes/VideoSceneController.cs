@@ -7,7 +7,9 @@ namespace Game.Missions.Episodes;
 /// The video player: checks that the video exists on the asset host (in the game language, else in English),
 /// prepares and plays it with play, pause, forward, rewind and skip and a countdown of the seconds left, and
 /// leaves at its end, on Skip or on a player error: a full episode back to the hospital (which reopens the
-/// collection when it was not watched to the end), a snippet back to the narrative's continuation.
+/// collection when it was not watched to the end), a snippet back to the narrative's continuation, and one opened
+/// from the world map or in the event's world back to the scene before. While it plays the game clock checks no
+/// connection, and the video pauses when the application is paused or its focus changes.
 /// </summary>
 public sealed class VideoSceneController : SceneController
 {
@@ -68,6 +70,8 @@ public sealed class VideoSceneController : SceneController
         while (!player.IsPrepared && !_leaving) yield return null;
         if (_leaving) yield break;
         player.Play();
+        // A connection check's retry popup would come over the film.
+        GameServices.Current.Sdk.SetClockConnectionChecks(false);
         player.Volume = ProfileManager.Instance?.LocalProfileData?.IsMusicEnabled == false ? 0 : 1;
         SetStatus("");
         ToggleAllButtons(true);
@@ -168,6 +172,16 @@ public sealed class VideoSceneController : SceneController
             _videoTimerFillbar.FillAmount = _totalVideoDurationInSeconds == 0 ? 0 : 1 - (float)(player.Time / _totalVideoDurationInSeconds);
     }
 
+    protected override void OnApplicationPause(bool paused) => PauseWhilePlaying();
+
+    protected override void OnApplicationFocus(bool focused) => PauseWhilePlaying();
+
+    // The player away from the game misses nothing: the film waits for the play button.
+    private void PauseWhilePlaying()
+    {
+        if (!_leaving && _mediaPlayerController is { IsPlaying: true }) OnPauseButton();
+    }
+
     public void OnPlayButton()
     {
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonAccept_C);
@@ -229,6 +243,7 @@ public sealed class VideoSceneController : SceneController
     {
         if (_leaving) return;
         _leaving = true;
+        GameServices.Current.Sdk.SetClockConnectionChecks(true);
         if (_mediaPlayerController is { } player)
         {
             player.ErrorReceived -= OnError;
@@ -236,11 +251,18 @@ public sealed class VideoSceneController : SceneController
             player.Stop();
         }
         var scenes = SceneTransitionManager.Instance;
+        if (_videoModel.FromWorldMap || GameServices.Current.EventWorld.IsInEventWorld)
+        {
+            // Back where the player came from; the hospital asks for no collection when it loads.
+            if (scenes?.PreviousSceneModel is HospitalMainViewModel before) before.ShowEpisodeCollectionOnLoad = false;
+            if (scenes is not null) CoroutineUtils.Start(scenes.BackToLastScene());
+            _videoModel.OnSnippetFinished?.Invoke();
+            return;
+        }
         if (_videoModel.IsFullEpisodeVideo)
         {
             if (_watchedFullVideo) AnalyticsManager.GeneralEpisodeSegment(_videoModel.episodePartID);
-            var hospital = new HospitalMainViewModel { ShowEpisodeCollectionOnLoad = !_watchedFullVideo && !GameServices.Current.EventWorld.IsInEventWorld };
-            if (GameServices.Current.EventWorld.IsInEventWorld) hospital.sceneIndex = SceneIndexEnum.EventHospital;
+            var hospital = new HospitalMainViewModel { ShowEpisodeCollectionOnLoad = !_watchedFullVideo };
             if (scenes is not null) CoroutineUtils.Start(scenes.LoadSceneAsync(hospital.sceneIndex, hospital));
             return;
         }

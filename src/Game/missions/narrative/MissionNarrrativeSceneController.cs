@@ -77,8 +77,24 @@ public sealed class MissionNarrrativeSceneController : StoryScreenController
         _totalSlides = 0;
         ActivateNextNarrativeElement();
         if (!IsAnyNarrativeLeft()) OfferEnd();
+        // The story leaves the staff edit mode; the hospital below is shown whole unless a listed mission focuses a room of it.
+        if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController { IsInEditMode: true } editing)
+        {
+            editing.ToggleEditMode();
+            HospitalTopBarLogic.Instance?.SetButtonGroupActivation(false, false, false, false);
+            HospitalTopBarLogic.Instance?.SwitchNarrativeButton(false);
+            SceneTransitionManager.Instance?.ToggleLastSceneCamera(this, false);
+        }
         _uiLogic?.LoadingScreenOff();
+        if (MissionManager.Instance?.CheckInListMissionsForCameraFocus() != true && HospitalPresenter.GetActiveHospital() is HospitalMainViewController view)
+            view.InputCamera?.ZoomOutInstantly();
         _isInitialized = true;
+    }
+
+    public override IEnumerator OnPostLoading()
+    {
+        TutorialManager.OnScreenLoaded(TutorialId.NarrativeScreen);
+        return base.OnPostLoading();
     }
 
     public override IEnumerator OnDispose()

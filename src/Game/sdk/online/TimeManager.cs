@@ -53,7 +53,7 @@ public sealed class TimeManager : Singleton<TimeManager>, ITimeSource
 
     public static bool IsServerTimeKnown => Instance?._serverTimeIsKnown ?? false;
 
-    public bool CanCheckConnection { set => _canCheckConnection = value; }
+    public bool CanCheckConnection { get => _canCheckConnection; set => _canCheckConnection = value; }
 
     /// <summary>A resync is due; the clock does not advance meanwhile.</summary>
     public bool IsResyncDue => _forceTimeUpdate;
