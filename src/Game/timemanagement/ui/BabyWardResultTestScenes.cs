@@ -5,7 +5,8 @@ namespace Game.TimeManagement.UI;
 
 /// <summary>
 /// Workbench entries of the baby ward's result and drop: the result counting its figures up, the hidden supply
-/// dropping an item on a running shift, and the stand-alone host's own result popup with its win and loss counts.
+/// dropping an item on a running shift, and the stand-alone host's sample result popup with its win and loss counts,
+/// opened by a "gameplayWin" sent during a level (a level's own end shows the level's result instead).
 /// </summary>
 public static class BabyWardResultTestScenes
 {
@@ -102,7 +103,7 @@ public static class BabyWardResultTestScenes
         return null;
     }
 
-    // The host on memory, its first level played and ended at once with the whole time bonus: a win.
+    // The host on memory, its first level playing when a sender of "gameplayWin" counts a win.
     private static System.Collections.IEnumerator OpenHostResult()
     {
         hostResultSeen = false;
@@ -111,8 +112,7 @@ public static class BabyWardResultTestScenes
         while (!host.Flow.levelselector.IsActive) yield return null;
         host.Dispatcher.Dispatch(new LevelSelectorEvent(LevelSelectorEvent.LEVEL_SELECTED, 0));
         while (host.Flow.gameplay.Level?.Session is not { } session || !session.Clock.Running) yield return null;
-        host.Flow.gameplay.Level!.Tutorial?.MarkFinished();
-        host.Flow.gameplay.Level!.Session!.FinishLevel();
+        host.Dispatcher.Dispatch(new Tessaro.Event(BaseEvents.GameplayWin, false, false));
     }
 
     /// <summary>

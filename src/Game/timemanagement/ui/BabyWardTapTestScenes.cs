@@ -5,7 +5,8 @@ namespace Game.TimeManagement.UI;
 /// <summary>
 /// Workbench entry of the ward's refused taps: in a replay of MI011 a click on the clothes rack during the 3-2-1
 /// is answered by the rack's "Wait for GO!" sign, and one during a rush's flight by its rush sign; neither sends the nurse.
-/// After the rush the nurse sent empty-handed to a washer still at work is refused with its "Not ready yet" sign.
+/// After the rush the nurse sent empty-handed to a washer still at work waits there and takes the onesie out washed,
+/// and a tap on the rack with her hands full is answered at once by its sign, without a walk.
 /// </summary>
 public static class BabyWardTapTestScenes
 {
@@ -57,8 +58,11 @@ public static class BabyWardTapTestScenes
                 BabyWardTestScene.ClickStation(StationNames.WASHER),
                 TestStep.Check("the washer washes it", () => Washer() is { Processing: Resource.ONESIE } && Session().Nurse.QueuedCommands == 0),
                 BabyWardTestScene.ClickStation(StationNames.WASHER),
-                TestStep.Check("the washer says it is not ready yet", () =>
-                    Level()?.World?.ViewOf(Washer())?.Refusal.Shown == TapRefusalSign.TextFor(TapRefusal.NotReady)),
+                TestStep.Check("the nurse waits at the washer", () => Session().Nurse.WaitingAt == Washer()),
+                TestStep.Check("and takes the onesie out washed", () => Session().Nurse is { Carried: Resource.CLEAN_ONESIE, QueuedCommands: 0 }),
+                BabyWardTestScene.ClickStation(StationNames.CLOTHER_RACK),
+                TestStep.Check("the rack says her hands are full, and she stays", () =>
+                    RackSign() == TapRefusalSign.TextFor(TapRefusal.HandsFull) && Session().Nurse.QueuedCommands == 0),
             ],
         };
     }

@@ -138,6 +138,7 @@ public static class HostTestScenes
             TestStep.Click(SingleSceneViews.MainMenu + "/Play"), TestStep.Check("the selector view", InSelector),
             TestStep.Click(Level1), Shown(PopupNames.LevelInfoPopup), TestStep.Click(Info + "/Window/Play"),
             TestStep.Check("the level plays in the gameplay view", () => Host().Flow.gameplay.Level?.Session is not null),
+            TestStep.Check("the level's information has gone", () => HostPopupLayer.Current is null),
             new TestStep("the shift ends at once", _ => Host().Flow.gameplay.Level!.Session!.FinishLevel()),
             TestStep.Expect(Controller + "/LevelComplete/Window/Replay"),
             TestStep.Click(Controller + "/LevelComplete/Window/Replay"),
