@@ -20,7 +20,7 @@ public static class StoreExtrasTestScenes
     private const string Skins = SkinSceneLayouts.Main + "/";
     private const string Hospital = nameof(SceneIndexEnum.HospitalMainView);
     private const string Card = "PurchaseCard/Backdrop/Card/";
-    private const string VideoReward = "PopUp_" + nameof(PopUpSceneIndex.PurchaseRewardPopUp);
+    private const string RewardPopUp = "PopUp_" + nameof(PopUpSceneIndex.PurchaseRewardPopUp);
 
     // The lists test the connection under the overlay when they show.
     private static readonly TestStep NoOverlay = TestStep.Check("the overlay is gone", () => !GameServices.Current.ServerOverlay.IsShowing);
@@ -102,8 +102,8 @@ public static class StoreExtrasTestScenes
             new TestStep("note the cash", _ => soft = Soft),
             TestStep.Click(Offers + "Offer_950010/Watch"), TestStep.Expect("Advertisement/Backdrop/Close"), TestStep.Click("Advertisement/Backdrop/Close"),
             TestStep.Check("the video paid 250", () => Soft == soft + 250),
-            TestStep.Expect(VideoReward + "/Window/ItemRewards/Reward_SoftCurrency"),
-            TestStep.Click(VideoReward + "/Window/Buttons/Accept"), TestStep.ExpectGone(VideoReward),
+            TestStep.Expect(RewardPopUp + "/Window/ItemRewards/Reward_SoftCurrency"),
+            TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(RewardPopUp),
             TestStep.Expect(Offers + "Offer_950010/Locked/Timer"),
             TestStep.Check("the limit counts down", () => Scenes.FindFirstActive<StoreAdsOfferLogic>() is { OfferState: StoreOfferState.StockCapReached, IsHoldingAdEffects: false }),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName));
@@ -159,8 +159,9 @@ public static class StoreExtrasTestScenes
             new TestStep("show the offered splash screen", _ => HospitalSplashScreens.ShowSplashScreenOnDemand()),
             TestStep.Expect("SplashCard/Backdrop/Card/Buy"), TestStep.Click("SplashCard/Backdrop/Card/Buy"),
             TestStep.Expect(Card + "Buy"), TestStep.Click(Card + "Buy"),
-            TestStep.Expect("PopUp_" + nameof(PopUpSceneIndex.BaseSmallPopUp)),
+            TestStep.ExpectText(RewardPopUp + "/Window/ItemRewards/Reward_Box/Amount", "Silver recruitment x1"),
             TestStep.Check("the starter pack went through the purchase", () => IAPManager.Instance is { PurchaseInFlight: null, CurrentIapReason: SplashPackagePurchase.Reason }),
+            TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(RewardPopUp),
         ]);
 
         yield return HospitalViewTestScene.OnTheHospitalView("DailyBonusAfterMission", StoreTestScenes.Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],

@@ -41,6 +41,32 @@ public sealed class WelcomeBackMissionsGameTests : IDisposable
     }
 
     [Fact]
+    public void A_story_mission_due_for_its_claim_reads_ready_with_a_full_bar_and_full_rooms_say_after_how_long_they_stopped()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        Quiet(game);
+        MissionManager.Instance!.GetStatus("MI000")!.missionState = MissionStates.CompletedWaitPrize;
+        // Every cash room has filled its store while the player was away.
+        var rooms = ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).GridLogic!.DepartmentContainerList
+            .Select(c => c.CurrentDepartment).OfType<DepartmentObjectLogic>().Select(d => d.RoomBehaviour).OfType<CashGeneratorRoomBase>().ToList();
+        Assert.NotEmpty(rooms);
+        foreach (var room in rooms)
+            if (room.RoomProfileData is { } saved) saved.NotConsumedCycles = 1000;
+        game.Host.Step(5);
+
+        game.PopUps!.ShowPopUp(new PositiveLoginPopUpModel());
+        PositiveLoginPopUpController? popUp = null;
+        game.StepUntil(() => (popUp = game.PopUps.CurrentPopUpController as PositiveLoginPopUpController) is { staffText.Text.Length: > 0 }, 600);
+        var row = popUp!.missionStatisticsController!.Rows.Single(r => r.SceneObject.Name == "Mission_MI000");
+        Assert.Equal("Ready to claim", row.statusText!.Text);
+        Assert.Equal(1f, row.slider!.FillAmount);
+        Assert.True(row.IsComplete);
+        Assert.True(popUp.capText!.SceneObject.ActiveSelf);
+        Assert.StartsWith("Your rooms were full", popUp.capText.Text);
+    }
+
+    [Fact]
     public void The_missions_tab_lists_one_row_per_waiting_or_running_mission_of_each_kind()
     {
         using var game = GameStartupHost.AtHospitalView(data);

@@ -48,6 +48,24 @@ public sealed class GachaRevealGameTests : IDisposable
     }
 
     [Fact]
+    public void A_recruited_plastic_surgeon_in_a_hospital_without_plastic_surgery_is_told_where_she_can_work()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var hospital = Constants.MAIN_HOSPITAL_ID;
+        Assert.Equal(0, ProfileManager.Instance!.LocalProfileData.GetOwnedRoomAmount(DepartmentType.PLASTIC_SURGERY_ROOM, hospital));
+        var model = new StoreRecruitmentSceneModel
+        {
+            OpenFolderAutomatically = true, FromScoreScreen = true,
+            RewardInstanceEntry = new RewardInstancesEntry { Rewardid = "Test", Itemidarray = ["Plastic_Celine", "Nurse_Barry"], Itemtypeenumarray = ["StaffCard", "StaffCard"], Amountarray = [1, 1] },
+        };
+        CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(model));
+        var reveal = WaitForReveal(game, null);
+        var notes = reveal.SceneObject.GetComponentsInChildren<Label>(true).Where(l => l.SceneObject.Name == "WorksIn").Select(l => l.Text).ToList();
+        Assert.Equal(["Works in: Plastic Surgery. Build one to put them to work."], notes);
+    }
+
+    [Fact]
     public void A_new_member_of_a_gacha_asks_for_its_hospital_and_buy_again_buys_the_gacha_once_more()
     {
         using var game = GameStartupHost.AtHospitalView(data);

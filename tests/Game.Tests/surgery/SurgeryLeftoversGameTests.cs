@@ -26,6 +26,8 @@ public sealed class SurgeryLeftoversGameTests : IDisposable
             if (SurgeryScript.Stage!.IsOnQte) SurgeryScript.Run(game.Host, script.PlayQte(SurgeryScript.Scene.operationController!));
             Assert.True(hud.IsGlowing(next));
             Assert.False(hud.IsPressedShown(tool), $"the {tool} still shows pressed in the step after its own");
+            // The surgeon says what the new step asks.
+            game.StepUntil(() => hud.Messages.ShownId == "SM_Step_" + wound.CurrentState && hud.Messages._messagePanel!.ActiveInHierarchy, 240);
         }
     }
 

@@ -189,6 +189,9 @@ public abstract class CashGeneratorRoomBase : RoomBehaviourBase
         return Math.Min(frozen + _acumulatedCashCycles * GetCashGenerated(), GetTotalResourceCapacity());
     }
 
+    /// <summary>How long the room takes to fill its store of cash from empty: its cycles times a cycle's lapse.</summary>
+    public float SecondsToFill => _maxAccumulatedCashCycles * Math.Max(0, baseRoomLapseInSecs);
+
     public bool IsInCycleLimit() => (_roomProfileData?.NotConsumedCycles ?? 0) + _acumulatedCashCycles >= _maxAccumulatedCashCycles;
 
     public bool CanShowCycleGroup() => _state == CashGeneratorState.Cycling && _cycleLeftTime > TimeSpan.Zero;

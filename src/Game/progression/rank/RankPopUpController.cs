@@ -60,6 +60,8 @@ public class RankPopUpController : PopUpController
         _staffRefillReward?.SetActive(row.Refillstaff);
     }
 
+    public const string RewardAmountPrefix = "RankUp/Reward_";
+
     public void SetRewardObjectInfo(MissionRewardType kind, string? text)
     {
         var training = TrainingItemTypes.Max;
@@ -68,7 +70,9 @@ public class RankPopUpController : PopUpController
         var slot = _possibleRankReward.FirstOrDefault(r => r.RewardType == kind && (training == TrainingItemTypes.Max || r.RewardTrainingType == training));
         if (slot is null) return;
         slot.RewardObject?.SetActive(true);
-        if (slot.RewardText is not null) slot.RewardText.Text = MissionManager.ParseRewardAmount(kind, text).ToString(CultureInfo.InvariantCulture);
+        // The amount says what it is: "25 skill cards", not a number beside a picture.
+        if (slot.RewardText is not null)
+            slot.RewardText.Text = LocalizedText.Format(RewardAmountPrefix + slot.RewardObject?.Name, MissionManager.ParseRewardAmount(kind, text).ToString(CultureInfo.InvariantCulture));
     }
 
     public override void OnAcceptButton()

@@ -435,6 +435,20 @@ public sealed class StoreRecruitmentSceneController : SceneController
 /// <summary>Builds one prize card by the prize's kind, as the reveal's card templates would.</summary>
 public static class GachaCardLayout
 {
+    public const string WorksInKey = "Store/Gacha_WorksIn";
+
+    /// <summary>
+    /// For a plastic surgeon, who works in the plastic surgery room only: where they can work, when the active
+    /// hospital has no such room yet; else null.
+    /// </summary>
+    public static string? WhereToWork(StaffDataEntry? config)
+    {
+        if (config is not { STAFFCATEGORY: StaffCategory.PLASTIC_SURGEON } || config.DEPARTMENTTYPE is DepartmentType.NONE or DepartmentType.EMPTY or DepartmentType.MAX) return null;
+        var hospital = GameServices.Current.ActiveHospital.ActiveHospitalId;
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile || profile.GetOwnedRoomAmount(config.DEPARTMENTTYPE, hospital) > 0) return null;
+        return LocalizedText.Format(WorksInKey, LocalizedText.Get("Departments/" + config.DEPARTMENTTYPE + "_Name"));
+    }
+
     public static GachaBaseCardLogic? Build(SceneObject parent, int index, ItemTypeEnum kind, string id, int amount, bool duplicated, IReadOnlyList<CardByRarityConfig> staffCards)
     {
         var ui = GameStyle.Ui;
@@ -451,6 +465,9 @@ public static class GachaCardLayout
             staff.Card.CardButton!.Interactable = false;
             var owned = StaffHelper.GetProfileStaffData(id);
             staff.Card.SetStaffInfo(owned?.StaffID ?? -1, config, owned is not null);
+            // A member whose department the hospital lacks is told where they can work.
+            if (WhereToWork(config) is { } where)
+                ui.Text(face.SceneObject, "WorksIn", new Rect(0, -0.16f, 1, 0.14f), where, 18, new Color(1f, 0.85f, 0.4f, 1f));
             card = staff;
         }
         else if (kind is ItemTypeEnum.DepartmentSkin or ItemTypeEnum.HospitalSkin)

@@ -124,7 +124,7 @@ public static class StageTemplates
         woundObject.AddComponent<MeshCollider>().Mesh = renderer.SharedMesh!.Copy();
         var wound = p.wound == StageParameters.Glass ? woundObject.AddComponent<GlassRemoval>() : woundObject.AddComponent<EnterWound>();
         wound.textures = textures;
-        wound.woundStatesDef = p.States().Select(s => new StatePartDef { state = s, message = SpecialMessages.None }).ToArray();
+        wound.woundStatesDef = p.States().Select(s => new StatePartDef { state = s, message = SpecialMessages.None, stepMessageId = "SM_Step_" + s }).ToArray();
         (wound.cutFactor, wound.skinElasticity, wound.distanceToCut, wound.distanceForAntiseptic) = (p.cutFactor, p.skinElasticity, p.distanceToCut, p.distanceForAntiseptic);
         (wound.antisepticNeededCompletition, wound.antisepticMatrixSizeX, wound.antisepticMatrixSizeY) = (p.antisepticNeededCompletition, p.antisepticMatrixSizeX, p.antisepticMatrixSizeY);
         (wound.stitchCloseDistance, wound.maxStitchDist, wound.minStitchUVSideLength, wound.stitchlineWidth) = (p.stitchCloseDistance, p.maxStitchDist, p.minStitchUVSideLength, p.stitchlineWidth);

@@ -12,6 +12,9 @@ public sealed class StatePartDef
     public SpecialMessages wrongToolMessage;
     public SpecialMessages mistakeMessage = SpecialMessages.SMessage1;
     public SpecialMessages inactivityMessage = SpecialMessages.SMessage2;
+
+    /// <summary>The surgeon's words when the wound moves on to this step (the first step has the stage's opening words).</summary>
+    public string? stepMessageId;
 }
 
 /// <summary>A vertex of a wound wall: where it lies along the wound line, how far it is open now, and where it rests.</summary>
@@ -266,6 +269,7 @@ public class EnterWound : WoundBase
         stage?.operationChangeState();
         stage?.ResetToolGlows();
         stage?.showSpecialMessage(def.message);
+        if (_currentStateIndex > 0 && def.stepMessageId is { } step) stage?.showMessage(step);
         inactivityMessage = def.inactivityMessage;
         cancelWorkingInWound();
         SetVfxForCurrentState(def.state);

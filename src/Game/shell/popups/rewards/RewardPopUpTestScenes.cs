@@ -75,6 +75,21 @@ public static class RewardPopUpTestScenes
             TestStep.Click(Purchase + "/Window/Buttons/Accept"), TestStep.ExpectGone(Purchase),
         ]);
 
+        // The starter pack lists its gems and its recruitment box side by side; the box is opened once the popup closes.
+        yield return HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.PurchaseRewardPopUp) + "_Box", Group, [Purchase + "/Window/ItemRewards/Reward_Box/Amount"],
+            () =>
+            {
+                var model = PurchaseRewardPopUpModel.For(GameData.IAPs!["starter_pack"]!, null, "Store/StarterPack_PopUp_Title");
+                // Only what it lists is shown here: no box was bought to open.
+                model.onClaimed = null;
+                PopUpManager.Instance!.ShowPopUp(model);
+            },
+        [
+            TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "300"),
+            TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_Box/Amount", "Silver recruitment x1"),
+            TestStep.Click(Purchase + "/Window/Buttons/Accept"), TestStep.ExpectGone(Purchase),
+        ]);
+
         // A package with a staff member shows it on its rank's card, beside the package's other items.
         const string barry = Purchase + "/Window/StaffRewards/Staff_Nurse_Barry/" + CardByRarityConfig.FrameName + "/Card";
         yield return HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.PurchaseRewardPopUp) + "_Staff", Group, [barry],

@@ -119,10 +119,12 @@ public sealed class MissionStatisticsController : Behaviour
         foreach (var record in missions.GetInListMissions(hospitalId))
         {
             if (record.id is not { } id || !data.MissionDataMap.TryGetValue(id, out var config)) continue;
-            if (!Listed(missions.GetStatus(id)?.missionState == MissionStates.CompletedWaitPrize, config.OBJECTIVEFAMILY)) continue;
-            var progress = missions.getProgress(record);
+            var waiting = missions.GetStatus(id)?.missionState == MissionStates.CompletedWaitPrize;
+            if (!Listed(waiting, config.OBJECTIVEFAMILY)) continue;
+            // A mission done and due for its claim shows ready, its bar full, whatever its counter reads.
+            var progress = waiting ? 1f : missions.getProgress(record);
             AddRow("Mission_" + id, config.Missiontitle, MissionManager.getCallToActionType(config.OBJECTIVEFAMILY, config.Objectiveid, config.OBJECTIVEAMOUNTDIRECTION),
-                StatusKey(config.OBJECTIVEFAMILY), progress, progress < 1 ? missions.getProgressText(record) : "");
+                waiting ? ReadyKey : StatusKey(config.OBJECTIVEFAMILY), progress, progress < 1 ? missions.getProgressText(record) : "");
         }
     }
 
@@ -194,6 +196,8 @@ public sealed class MissionStatisticsController : Behaviour
         tab.Init(title ?? LocalizedText.Get(titleKey ?? ""), icon, statusText ?? LocalizedText.Get(statusKey ?? ""), progress < 0 ? 1f : progress, progressText);
         Rows.Add(tab);
     }
+
+    public const string ReadyKey = "WelcomeBack/Mission_Ready";
 
     private static bool IsOperation(ObjectiveFamily family) => family is ObjectiveFamily.Surgeries or ObjectiveFamily.SurgeriesNotGrind or ObjectiveFamily.SurgeriesSucceed;
 

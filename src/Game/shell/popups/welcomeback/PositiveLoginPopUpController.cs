@@ -24,6 +24,8 @@ public sealed class PositiveLoginPopUpController : PopUpController
     public Label? titleText;
     public Label? moneyText;
     public Label? bonusCashText;
+    public Label? capText;
+    public const string CapKey = "WelcomeBack/Cash_Full";
     public Label? claimButtonText;
     public UiButton watchAdButton;
     public UiButton claimCashButton;
@@ -107,6 +109,13 @@ public sealed class PositiveLoginPopUpController : PopUpController
         var watched = _hospitalId is null ? 0 : ProfileManager.Instance?.LocalProfileData.GetWatchedAdsInHospital(_hospitalId) ?? 0;
         if (moneyText is not null) moneyText.Text = ads is null ? _moneyToGet.ToString() : _moneyToGet + " <color=yellow> +" + WelcomeBackSums.Bonus(_moneyToGet, ads) + "</color>";
         if (bonusCashText is not null) bonusCashText.Text = WelcomeBackSums.BonusLabel(ads);
+        // Rooms whose store of cash is full earned nothing more while away: the popup says after how long that was.
+        var full = Collectable(_hospitalId).Select(d => d.RoomBehaviour).OfType<CashGeneratorRoomBase>().Where(r => r.IsInCycleLimit()).ToList();
+        if (capText is not null)
+        {
+            capText.SceneObject.SetActive(full.Count > 0);
+            if (full.Count > 0) capText.Text = LocalizedText.Format(CapKey, Constants.formatTime(TimeSpan.FromSeconds(full.Max(r => r.SecondsToFill)), false));
+        }
         watchAdButton.SceneObject.SetActive(ads is not null);
         watchAdButton.Button.Interactable = WelcomeBackSums.CanWatchAd(watched, ads);
     }
@@ -218,7 +227,8 @@ public sealed class PositiveLoginPopUpController : PopUpController
         }
         var cash = ui.Area(window, "CashTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
         popUp.moneyText = ui.Text(cash, "Money", new Rect(0, 0.6f, 1, 0.35f), "", 36);
-        popUp.bonusCashText = ui.Text(cash, "Bonus", new Rect(0, 0.4f, 1, 0.2f), "", 26);
+        popUp.bonusCashText = ui.Text(cash, "Bonus", new Rect(0, 0.45f, 1, 0.15f), "", 26);
+        popUp.capText = ui.Text(cash, "Full", new Rect(0, 0.35f, 1, 0.1f), "", 18);
         popUp.watchAdButton = ui.Button(cash, "WatchAd", new Rect(0.05f, 0.02f, 0.42f, 0.32f), LocalizedText.Get("General/Label_WatchAd"), popUp.WatchAdForBonusCash);
         popUp.claimCashButton = ui.Button(cash, "Claim", new Rect(0.53f, 0.02f, 0.42f, 0.32f), LocalizedText.Get("General/Label_COLLECT"), popUp.CollectAllCash);
         popUp.claimButtonText = popUp.claimCashButton.Label;
