@@ -22,6 +22,9 @@ public sealed class RoomFiguresGameTests : IDisposable
         var staffed = departments.Where(d => d.ProfileDepartmentData is { StaffData.Count: > 0 }).ToList();
         Assert.NotEmpty(staffed);
         game.StepUntil(() => staffed.All(d => d.Figures!.AnimatedStaff.Count > 0), 300);
+        game.Host.Step(30);
+        // One figure per seated member: a reception with its one nurse draws one nurse, not a crowd.
+        Assert.All(staffed, d => Assert.Equal(d.ProfileDepartmentData!.StaffData.Count, d.Figures!.FigureCount));
 
         var figure = staffed[0].Figures!.AnimatedStaff[0];
         Assert.Equal(RoomFigures.FrameCount, figure.StaffAnimTextures.Length);

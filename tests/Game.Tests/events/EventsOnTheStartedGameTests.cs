@@ -71,7 +71,9 @@ public sealed class EventsOnTheStartedGameTests
                 var bar = Engine.Scenes.FindFirstActive<EventMilestoneRewardsController>()!;
                 // Each milestone shows its score over its reward's picture and amount, or over the claim it waits for.
                 var next = AmountView.ViewOf(bar._eventMilestones[1].Button.SceneObject.Find(EventMilestoneRewardsController.RewardName)!);
-                Assert.Equal(("300", "20", AmountView.IconPrefix + "HardCurrency"), (bar._eventMilestones[1].Label.Text, next.Number.Text, next.Icon.Sprite?.Name));
+                // Words beside the picture say what the tier gives.
+                Assert.Equal(("300", AmountTexts.Of(20, "HardCurrency"), AmountView.IconPrefix + "HardCurrency"), (bar._eventMilestones[1].Label.Text, next.Number.Text, next.Icon.Sprite?.Name));
+                Assert.NotEqual("20", next.Number.Text);
                 var reached = AmountView.ViewOf(bar._eventMilestones[0].Button.SceneObject.Find(EventMilestoneRewardsController.RewardName)!);
                 Assert.Equal(("Claim", false), (reached.Number.Text, reached.Icon.SceneObject.ActiveSelf));
                 bar.OnInteract(0);

@@ -197,4 +197,31 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         Assert.Equal(3, panel.Rewards.Count(r => r.Claimed));
         game.StepUntil(() => Scenes.FindFirstActive<StoreRecruitmentSceneController>() is not null, 600);
     }
+    [Fact]
+    public void After_a_story_claim_the_panel_goes_on_with_the_next_story_mission_and_the_tab_in_view_is_marked()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var missions = MissionManager.Instance!;
+        game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 120);
+        MissionsScreenEntry.FinishTheStory(missions, Profile, Hospital, ["MI000", "MI001", "MI002", "MI003", "MI004"]);
+        game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI005"), 300);
+        missions.SetState(missions.GetStatus("MI005")!, MissionStates.CompletedWaitPrize);
+        var screen = Open(game);
+        Assert.True(screen.IsOnSeasonTab);
+        Assert.Equal((true, false), (screen._seasonTabSelected!.ActiveSelf, screen._tasksTabSelected!.ActiveSelf));
+
+        screen.OnSelectEntry(Array.FindIndex(screen._entries, e => e.Record?.id == "MI005"));
+        screen.OnDescriptionAction();
+        screen.OnCollectPrize();
+        game.StepUntil(() => !screen.IsAnimatingRewards && missions.GetStatus("MI005")!.missionState == MissionStates.Killed, 600);
+        game.StepUntil(() => screen._description!.Record is not null, 120);
+        // Neither an empty panel nor a passive mission: the story's next mission.
+        var shown = screen._description!.Record;
+        var next = screen._entries.First(e => e.Record is not null && !e.mustForceToLastPosInList).Record;
+        Assert.Same(next, shown);
+
+        screen.onToggleTabTasks();
+        Assert.Equal((false, true), (screen._seasonTabSelected.ActiveSelf, screen._tasksTabSelected.ActiveSelf));
+    }
 }

@@ -26,7 +26,8 @@ public sealed class SeasonEndPopUpOnTheStartedGameTests : IDisposable
         var next = LocalizedText.Get(seasons["S001"].Title);
         Assert.Contains(finished, popUp!._titleText!.Text);
         Assert.DoesNotContain(next, popUp._titleText.Text);
-        Assert.Equal(next, popUp._newSeasonTitle!.Text);
+        // The next season's line says it is the next one, not the finished banner's caption.
+        Assert.Equal("Next season: " + next, popUp._newSeasonTitle!.Text);
 
         // Title, finished banner, next season's name and banner, button: each stands clear of the next, top to bottom.
         game.Host.Step(2);

@@ -87,8 +87,12 @@ public sealed class EventMilestoneRewardsController : Behaviour
             case EventRewardState.Claimed: view.Show(LocalizedText.Get("Event/Milestone/Claimed"), null); break;
             case EventRewardState.NotClaimed: view.Show(LocalizedText.Get(Localization.Constants.ClaimKey), null); break;
             default:
-                if (int.TryParse($"{reward.missionrewardamount}", NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount)) view.Show(amount, $"{reward.RewardType}");
-                else view.Show("", $"{reward.RewardType}");
+                // The picture alone does not say what the tier gives: its words stand beside it ("60 cash", the staff member's name).
+                var kind = $"{reward.RewardType}";
+                if (int.TryParse($"{reward.missionrewardamount}", NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount)) view.Show(AmountTexts.Of(amount, kind), kind, amount);
+                else if (reward.RewardType == MissionRewardType.Staff && DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(reward.missionrewardamount ?? "") is { } member)
+                    view.Show(LocalizedText.Get(member.Namelocalizedkey), kind);
+                else view.Show(AmountTexts.KindName(kind), kind);
                 break;
         }
     }

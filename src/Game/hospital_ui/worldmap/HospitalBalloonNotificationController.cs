@@ -47,7 +47,8 @@ public sealed class HospitalBalloonNotificationController : Behaviour
     {
         var ui = GameStyle.Ui;
         var balloon = icon.AddComponent<HospitalBalloonNotificationController>();
-        var canvas = ui.Panel(icon, "Balloon", new Rect(0.7f, 0.78f, 0.26f, 0.2f), new Color(1f, 1f, 1f, 0.9f));
+        // The icon stands on its own beside the name: a backing would draw it on a white square.
+        var canvas = ui.Panel(icon, "Balloon", new Rect(0.7f, 0.78f, 0.26f, 0.2f), Color.Clear);
         canvas.RaycastTarget = false;
         balloon._infoCanvas = canvas.SceneObject;
         var picture = ui.Panel(canvas.SceneObject, "Icon", new Rect(0.1f, 0.1f, 0.8f, 0.8f), Color.White);

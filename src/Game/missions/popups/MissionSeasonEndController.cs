@@ -11,6 +11,7 @@ public sealed class MissionSeasonEndController : PopUpController
     public const string c_triggerAnimNewSeason = "HasNewSeason";
     public const string c_triggerAnimNoSeason = "NoMoreSeasons";
     public const string TitleKey = "MissionSeasons/Title_Season_Completed";
+    public const string NextSeasonKey = "MissionSeasons/Next_Season";
     public const string NextKey = "General/Message_Next";
     public string _debugSeasonFinishedName = "S000";
     public string _debugSeasonNewName = "S001";
@@ -45,7 +46,8 @@ public sealed class MissionSeasonEndController : PopUpController
         _newSeasonGroup?.SetActive(next is not null);
         if (next is not null)
         {
-            if (_newSeasonTitle is not null) _newSeasonTitle.Text = LocalizedText.Get(next.Title);
+            // Named as the next season, so that it never reads as the caption of the finished season's banner above it.
+            if (_newSeasonTitle is not null) _newSeasonTitle.Text = LocalizedText.Format(NextSeasonKey, LocalizedText.Get(next.Title));
             if (_newBanner is not null) SeasonArt.Show(_newBanner, next.Imgpathseasoncompletebanner);
         }
         Face = next is not null ? c_triggerAnimNewSeason : c_triggerAnimNoSeason;

@@ -40,6 +40,9 @@ public sealed class MissionsSceneController : SceneController
     public Image? _seasonBanner;
     public Image? _background;
     public SceneObject? _seasonTab;
+
+    /// <summary>The marks on the two tab buttons; the one of the tab in view shows.</summary>
+    public SceneObject? _seasonTabSelected, _tasksTabSelected;
     /// <summary>The season tab's list of rows, which scrolls when they are taller than the view.</summary>
     public ScrollRect? _seasonScroll;
     public SceneObject? _tasksTab;
@@ -510,6 +513,8 @@ public sealed class MissionsSceneController : SceneController
         _description?.removeDescription();
         _seasonTab?.SetActive(true);
         _tasksTab?.SetActive(false);
+        _seasonTabSelected?.SetActive(true);
+        _tasksTabSelected?.SetActive(false);
         _background?.SceneObject.SetActive(true);
         RefreshList();
     }
@@ -520,6 +525,8 @@ public sealed class MissionsSceneController : SceneController
         _description?.removeDescription();
         _seasonTab?.SetActive(false);
         _tasksTab?.SetActive(true);
+        _seasonTabSelected?.SetActive(false);
+        _tasksTabSelected?.SetActive(true);
         _background?.SceneObject.SetActive(false);
         RefreshList();
     }
@@ -719,7 +726,17 @@ public sealed class MissionsSceneController : SceneController
         }
         ShowSeason();
         RefreshList();
+        // The panel goes on with the story: the next story mission, else the tab's first mission.
+        if (_description?.Form is null) SelectNextStoryMission();
         // The claim may have listed the mission a lesson waits for, with the screen still open.
         GodBoxTriggers.OnMissionsListRefreshed(this);
+    }
+
+    /// <summary>On the season tab, the first listed story mission that is not an episode piece; otherwise the tab's first mission.</summary>
+    public void SelectNextStoryMission()
+    {
+        var story = IsOnSeasonTab ? Array.FindIndex(_entries, e => e.Record is not null && !e.mustForceToLastPosInList) : -1;
+        if (story >= 0) OnSelectEntry(story);
+        else SelectFirstMission();
     }
 }

@@ -34,6 +34,8 @@ public static class MissionsScreenLayout
         var seasonTab = Ui.Button(header, "SeasonTab", new Rect(0.73f, 0.55f, 0.12f, 0.42f), LocalizedText.Get("General/Label_Season"), controller.onToggleTabSeason);
         var tasksTab = Ui.Button(header, "TasksTab", new Rect(0.73f, 0.05f, 0.12f, 0.42f), LocalizedText.Get("General/Label_Tasks"), controller.onToggleTabTasks);
         ButtonHighlightController.Attach(tasksTab.Button, HighlightIds.MissionsTasksTab);
+        controller._seasonTabSelected = SelectedMark(seasonTab.SceneObject);
+        controller._tasksTabSelected = SelectedMark(tasksTab.SceneObject);
         (controller._seasonMissionsNumberContainer, controller._seasonMissionsNumberText) = Badge(seasonTab.SceneObject);
         (controller._tasksMissionsNumberContainer, controller._tasksMissionsNumberText) = Badge(tasksTab.SceneObject);
 
@@ -120,6 +122,15 @@ public static class MissionsScreenLayout
         select.OnClick.AddListener(onSelect);
         select.SceneObject.AddComponent<LayoutElement>().PreferredHeight = height;
         return select.SceneObject;
+    }
+
+    /// <summary>The mark of the tab in view: a bright bar along its lower edge.</summary>
+    private static SceneObject SelectedMark(SceneObject tab)
+    {
+        var mark = Ui.Panel(tab, "Selected", new Rect(0.04f, -0.02f, 0.92f, 0.14f), new Color(1f, 0.85f, 0.2f));
+        mark.RaycastTarget = false;
+        mark.SceneObject.SetActive(false);
+        return mark.SceneObject;
     }
 
     /// <summary>A tab's counter: a small badge in its upper right corner.</summary>

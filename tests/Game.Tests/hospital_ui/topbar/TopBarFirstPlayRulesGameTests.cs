@@ -236,3 +236,35 @@ public sealed class TopBarFirstPlayRulesGameTests : IDisposable
         Assert.True(buy.Interactable);
     }
 }
+
+/// <summary>The bar's DEPARTMENTS button, tapped through the pointer: captioned for what it does, it opens no screen.</summary>
+public sealed class DepartmentsButtonGameTests
+{
+    [Fact]
+    public void Back_beside_the_map_button_never_opens_the_world_map()
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            using var game = new GameStartupHost(data);
+            game.StepToHospitalView();
+            var driver = game.Driver();
+            // The map button shown beside it, as once the event or the beach opened the map.
+            game.Host.Find(HospitalTopBarLogic.WorldMapButtonPath)!.SetActive(true);
+            var back = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DEPARTMENTS);
+            Assert.Equal(LocalizedText.Get("General/Label_Departments"), game.Host.Find(back)!.GetComponentInChildren<Label>()!.Text);
+            Assert.Equal("Back", LocalizedText.Get("General/Label_Departments"));
+
+            // Over the hospital alone it only deselects: no screen opens, the map's least of all.
+            game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && !SceneTransitionManager.Instance.IsAnyAdditiveSceneActive, 300);
+            driver.Click(back);
+            game.Host.Step(60);
+            Assert.Null(Scenes.FindFirstActive<WorldMapSceneController>());
+            Assert.False(SceneTransitionManager.Instance!.IsAnyAdditiveSceneActive);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+}

@@ -193,9 +193,9 @@ public static class SceneArt
         }
         foreach (var x in new[] { 0.34f, 0.42f })
             s.Polygon(new SKColor(0x9C, 0x8C, 0x78), new SKPoint(w * (x - 0.05f), h * 0.3f), new SKPoint(w * x, h * 0.16f), new SKPoint(w * (x + 0.05f), h * 0.3f));
-        // A compass in the sea's corner.
-        var cx = w * 0.9f;
-        var cy = h * 0.22f;
+        // A compass in the sea's lower corner, clear of the hospitals' row and its name plaques.
+        var cx = w * 0.945f;
+        var cy = h * 0.87f;
         s.Circle(cx, cy, h * 0.07f, SKColors.White.WithAlpha(200), Palette.Ink, 2);
         s.Polygon(Palette.Danger, new SKPoint(cx, cy - h * 0.06f), new SKPoint(cx - h * 0.015f, cy), new SKPoint(cx + h * 0.015f, cy));
         s.Polygon(Palette.Ink, new SKPoint(cx, cy + h * 0.06f), new SKPoint(cx - h * 0.015f, cy), new SKPoint(cx + h * 0.015f, cy));

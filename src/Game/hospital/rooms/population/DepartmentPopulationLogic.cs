@@ -52,34 +52,56 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
         if (HasStaffConfigured() && staffCount > 0) OnStaffAdded(staffCount, configuration);
     }
 
-    /// <summary>The first staff member brings the room's figures; more staff add none.</summary>
+    /// <summary>One figure per seated member, up to the configured most (and the room's anchors).</summary>
     public void OnStaffAdded(int staffCount, DepartmentDataEntry? configuration)
     {
-        if (!HasStaffConfigured() || _animatedStaff.Count > 0 || IsLoadingStaff || configuration is null) return;
+        if (!HasStaffConfigured() || configuration is null) return;
+        _wantedFigures = Math.Clamp(staffCount, 0, _maxAmountOfStaffPopulation);
+        if (IsLoadingStaff || _figures.Count >= _wantedFigures) return;
         // A room still being built, or hidden, loads its figures once it is shown.
         if (!IsActiveAndEnabled) _pendingStaff = configuration;
         else _loading = StartRoutine(LoadStaff(configuration));
     }
+
+    // The figures on the anchors, animated or not, and how many the seated staff ask for.
+    private readonly List<(StaffPopulationConfig Figure, int Anchor)> _figures = new();
+    private int _wantedFigures;
+
+    /// <summary>The figures standing in the room.</summary>
+    public int FigureCount => _figures.Count(f => f.Figure.IsAlive());
 
     protected override void OnDisable()
     {
         if (_loading is not { IsDone: false } loading) return;
         loading.Stop();
         _loading = null;
-        foreach (var figure in _animatedStaff) figure.ToggleStaff(false, null);
-        _animatedStaff.Clear();
+        RemoveFiguresDownTo(0);
         _pendingStaff = _loadingConfig;
     }
 
-    /// <summary>The last staff member leaving takes the animated figures away.</summary>
+    /// <summary>A member leaving takes one figure away; the last one leaving takes them all.</summary>
     public void OnStaffRemoved(int staffCount)
     {
-        if (staffCount != 0 || !HasStaffConfigured()) return;
-        _pendingStaff = null;
-        StopRoutine(_loading);
-        _loading = null;
-        foreach (var figure in _animatedStaff) figure.ToggleStaff(false, null);
-        _animatedStaff.Clear();
+        if (!HasStaffConfigured()) return;
+        _wantedFigures = Math.Clamp(staffCount, 0, _maxAmountOfStaffPopulation);
+        if (staffCount == 0)
+        {
+            _pendingStaff = null;
+            StopRoutine(_loading);
+            _loading = null;
+        }
+        RemoveFiguresDownTo(_wantedFigures);
+    }
+
+    private void RemoveFiguresDownTo(int count)
+    {
+        while (_figures.Count > count)
+        {
+            var (figure, _) = _figures[^1];
+            _figures.RemoveAt(_figures.Count - 1);
+            _animatedStaff.Remove(figure);
+            if (figure.IsAlive()) figure.ToggleStaff(false, null);
+        }
     }
 
     private DepartmentDataEntry? _loadingConfig;
@@ -88,10 +110,11 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
     {
         _loadingConfig = configuration;
         _freeSlots.Clear();
-        _freeSlots.AddRange(_possibleStaffSlots);
+        _freeSlots.AddRange(_possibleStaffSlots.Where(slot => _figures.All(f => f.Anchor != slot)));
         var names = configuration.Staffpopulationassetname;
         var bundle = configuration.Staffpopulationassetbundlename ?? AssetLoaderAsyncOperation.NULL_AB_NAME;
-        for (var i = 0; i < _maxAmountOfStaffPopulation && _freeSlots.Count > 0; i++)
+        // Each pass reads the wanted count again: a member seated or gone while a figure loads counts.
+        for (var tries = 0; _figures.Count < _wantedFigures && _freeSlots.Count > 0 && tries < _maxAmountOfStaffPopulation; tries++)
         {
             var pick = RandomSource.Range(0, _freeSlots.Count);
             var anchor = _freeSlots[pick];
@@ -114,9 +137,12 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
                 continue;
             }
             config.ToggleStaff(true, _staffAnchorList[anchor]);
+            _figures.Add((config, anchor));
             if (config.isAnimated) _animatedStaff.Add(config);
         }
         _loading = null;
+        // Members who left while the last figure loaded take theirs away now.
+        RemoveFiguresDownTo(_wantedFigures);
     }
 
     protected override void Update()
@@ -125,7 +151,7 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
         if (_pendingStaff is { } pending)
         {
             _pendingStaff = null;
-            OnStaffAdded(1, pending);
+            OnStaffAdded(Math.Max(_wantedFigures, 1), pending);
         }
         if (_sceneController is null && _hospitalId is not null) _sceneController = HospitalPresenter.GetHospital(_hospitalId);
         if (_sceneController?.MainCameraForScene is not { Enabled: true }) return;
