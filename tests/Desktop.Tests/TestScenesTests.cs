@@ -12,7 +12,7 @@ public class TestScenesTests
     private static readonly Lazy<string> Build = new(() => ContentBesideTests.Ensure(withContentCopy: true));
 
     /// <summary>The executable's game on a headless host of its own data folder, started with a scene.</summary>
-    private sealed class Game : IDisposable
+    internal sealed class Game : IDisposable
     {
         private readonly string data = Path.Combine(Path.GetTempPath(), "hospital-testscenes-" + Guid.NewGuid().ToString("N"));
 

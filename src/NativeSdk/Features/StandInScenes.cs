@@ -87,6 +87,8 @@ public static class StandInScenes
     {
         Window = new Color(0.98f, 0.98f, 0.96f),
         Button = new Color(0.16f, 0.5f, 0.73f),
+        // The platform's cards keep their own rounded shape: the game's drawn kit is the game's, not the platform's.
+        Shape = UiShapes.RoundedBox(12),
         Text = new Color(0.25f, 0.28f, 0.32f),
         TitleSize = 52,
         BodySize = 30,

@@ -76,12 +76,15 @@ public sealed partial class UiKit
         return obj;
     }
 
-    /// <summary>A coloured rectangle; the style's window colour unless another is given.</summary>
+    /// <summary>The name every screen gives its window; a panel of that name is drawn as the kit's window.</summary>
+    public const string WindowName = "Window";
+
+    /// <summary>A coloured rectangle; the style's window colour unless another is given. A window is drawn with the kit's panel.</summary>
     public Image Panel(SceneObject parent, string name, Rect place, Color? color = null)
     {
         var image = Area(parent, name, place).AddComponent<Image>();
         image.Color = color ?? Style.Window;
-        return image;
+        return name == WindowName ? Shaped(image) : image;
     }
 
     /// <summary>Gives the image the drawn kit's panel, else the style's shape, where the style has either.</summary>

@@ -150,8 +150,8 @@ public static class EventLayouts
     /// <summary>A bar whose fill shows a value from 0 to 1; it shows, it takes no input.</summary>
     private static Slider ProgressBar(SceneObject parent, string name, Rect place)
     {
-        var track = Ui.Panel(parent, name, place, new Color(0.2f, 0.2f, 0.25f));
-        var fill = Ui.Panel(track.SceneObject, "Fill", UiKit.Whole, new Color(0.3f, 0.8f, 0.4f));
+        var track = Ui.Skinned(Ui.Panel(parent, name, place, new Color(0.2f, 0.2f, 0.25f)), "BarTrack");
+        var fill = Ui.Skinned(Ui.Panel(track.SceneObject, "Fill", UiKit.Whole, new Color(0.3f, 0.8f, 0.4f)), "BarFill");
         var slider = track.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
         slider.Interactable = false;

@@ -19,10 +19,10 @@ public static class RoomCycleBarLayout
         panel.roomUiCycleIcon = ui.Panel(group, "Icon", new Rect(0, 0, 0.14f, 1), Color.White);
         panel.roomUiCycleIcon.PreserveAspect = true;
         panel.roomUiCycleIcon.RaycastTarget = false;
-        var background = ui.Panel(group, "Bar", new Rect(0.16f, 0.1f, 0.56f, 0.8f), new Color(0.1f, 0.1f, 0.12f, 0.8f));
+        var background = ui.Skinned(ui.Panel(group, "Bar", new Rect(0.16f, 0.1f, 0.56f, 0.8f), new Color(0.1f, 0.1f, 0.12f, 0.8f)), "BarTrack");
         background.RaycastTarget = false;
         panel._progressBarBG = background;
-        var fill = ui.Panel(background.SceneObject, "Fill", UiKit.Whole, panel._standardBarFill);
+        var fill = ui.Skinned(ui.Panel(background.SceneObject, "Fill", UiKit.Whole, panel._standardBarFill), "BarFill");
         fill.RaycastTarget = false;
         panel._progressBarFill = fill;
         var slider = background.SceneObject.AddComponent<Slider>();

@@ -67,6 +67,7 @@ public sealed class HospitalLogoSlotController : Behaviour
         slot._logoImage.RaycastTarget = false;
         slot._hospitalName = ui.Text(face.SceneObject, "Name", new Rect(0, 0, 1, 0.22f), "", 18);
         slot._hospitalName.SceneObject.SetActive(false);
+        ui.Shaped(face);
         var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddListener(slot.OnSelectionChange);

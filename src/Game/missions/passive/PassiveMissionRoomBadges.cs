@@ -165,9 +165,9 @@ public sealed class PassiveMissionBadge : IPassiveMissionBadge
         text.RaycastTarget = false;
         var timer = ui.Text(root, "Timer", new Rect(0.62f, 0.5f, 0.36f, 0.5f), "", textSize, Color.White, alignment: TextAnchor.MiddleRight);
         timer.RaycastTarget = false;
-        var barBack = ui.Panel(root, "Bar", new Rect(0.03f, 0.1f, 0.94f, 0.32f), new Color(0.05f, 0.1f, 0.2f, 0.9f));
+        var barBack = ui.Skinned(ui.Panel(root, "Bar", new Rect(0.03f, 0.1f, 0.94f, 0.32f), new Color(0.05f, 0.1f, 0.2f, 0.9f)), "BarTrack");
         barBack.RaycastTarget = false;
-        var fill = ui.Panel(barBack.SceneObject, "Fill", UiKit.Whole, new Color(0.45f, 0.8f, 1f, 1f));
+        var fill = ui.Skinned(ui.Panel(barBack.SceneObject, "Fill", UiKit.Whole, new Color(0.45f, 0.8f, 1f, 1f)), "BarFill");
         fill.RaycastTarget = false;
         var bar = barBack.SceneObject.AddComponent<Slider>();
         bar.Interactable = false;

@@ -92,6 +92,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
         if (current.IsAlive() && scene is not null && current!.SceneObject.Scene == scene)
         {
             current.Init(model);
+            PopUpMotion.PlayIn(current!);
             input.ActivateInput();
             input.DeactivateInput(justGestures: true);
             _isLoading = false;

@@ -269,6 +269,7 @@ public static class StaffCardLayout
         ui.Text(duplicated.SceneObject, "Text", UiKit.Whole, LocalizedText.Get(StaffInfoCard.DuplicatedKey), 20);
         card.DuplicatedGroup = duplicated.SceneObject;
         card.DuplicatedGroup.SetActive(false);
+        ui.Shaped(face);
         var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         if (onClick is not null) button.OnClick.AddListener(() => onClick(card));

@@ -485,6 +485,7 @@ public static class GachaCardLayout
         }
         // A face-down card turns when tapped; its cover goes with the flip.
         var cover = ui.Panel(face.SceneObject, "Cover", UiKit.Whole, new Color(0.35f, 0.2f, 0.5f, 1f));
+        ui.Shaped(cover);
         var tap = cover.SceneObject.AddComponent<Button>();
         tap.TargetGraphic = cover;
         tap.OnClick.AddListener(card.SetCardFlip);

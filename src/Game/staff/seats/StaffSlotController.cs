@@ -302,6 +302,7 @@ public static class StaffSlotLayout
         var ui = GameStyle.Ui;
         var face = ui.Panel(parent, name, place, new Color(0.1f, 0.14f, 0.2f, 0.9f));
         var slot = face.SceneObject.AddComponent<StaffSlotController>();
+        ui.Shaped(face);
         var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         button.OnClick.AddListener(slot.onClickSlot);

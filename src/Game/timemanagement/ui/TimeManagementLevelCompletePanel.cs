@@ -67,8 +67,8 @@ public sealed class TimeManagementLevelCompletePanel
         finalScore = Row("FinalScore", LocalizedText.Get("General/Label_FinalScore"));
         coins = Row("Coins", LocalizedText.Get("General/Label_CoinsWon"));
 
-        var track = ui.Panel(window, "ScoreBar", new Rect(0.1f, 0.2f, 0.8f, 0.05f), new Color(0.2f, 0.2f, 0.2f));
-        var fill = ui.Panel(track.SceneObject, "Fill", UiKit.Whole, new Color(0.3f, 0.8f, 0.4f));
+        var track = ui.Skinned(ui.Panel(window, "ScoreBar", new Rect(0.1f, 0.2f, 0.8f, 0.05f), new Color(0.2f, 0.2f, 0.2f)), "BarTrack");
+        var fill = ui.Skinned(ui.Panel(track.SceneObject, "Fill", UiKit.Whole, new Color(0.3f, 0.8f, 0.4f)), "BarFill");
         var slider = track.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
         slider.Interactable = false;

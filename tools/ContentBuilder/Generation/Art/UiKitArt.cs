@@ -105,7 +105,8 @@ public static class UiKitArt
     private static void BarTrack(Sketch s)
     {
         var box = new SKRect(1, 1, s.Width - 1, s.Height - 1);
-        s.Round(box, box.Height / 2, new SKColor(0x3A, 0x44, 0x52), new SKColor(0x22, 0x28, 0x30), Math.Max(1.5f, s.Height / 12));
+        // Light, so that the bar's own track colour shows through its tint.
+        s.Round(box, box.Height / 2, new SKColor(0xE4, 0xE8, 0xEE), new SKColor(0x70, 0x78, 0x84), Math.Max(1.5f, s.Height / 12));
         s.VerticalGradient(new SKRect(box.Left + box.Height / 2, box.Top + 2, box.Right - box.Height / 2, box.Top + box.Height * 0.35f),
             new SKColor(0, 0, 0, 60), new SKColor(0, 0, 0, 0));
     }
