@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Shell.Popups;
+
 /// <summary>
 /// A popup's motion as it opens, through the framework's tweens: its window grows from a little smaller while the
 /// popup fades in, in an eighth of a second. Taps reach it throughout, so no flow waits for the motion.
