@@ -68,7 +68,7 @@ public sealed class HostConfigurationInitializer : SceneInitializer
         var noLivesYet = sdk is { Environment.StartSdk: true } && GameData.Items?[nameof(ConsumableType.Live)] is null;
         if (noLivesYet || application?.DamagedInstallation is not null)
         {
-            // A catalogue the SDK delivered without the lives item (its file cannot be read) never gets one by waiting.
+            // A catalogue the SDK delivered without the lives item never gets one by waiting: the installation is damaged.
             if (noLivesYet && sdk!.Initialized && PellorinSDK.Pellorin.Instance.GameDataObject.GetItem(nameof(ConsumableType.Live)) is null)
                 application?.ReportDamagedInstallation(NoLivesText);
             waitingForWallet = true;
