@@ -191,6 +191,21 @@ public class AssetBundleTests : BundleFixture
     }
 
     [Fact]
+    public void A_picture_from_a_bundle_holds_no_pixels_until_they_are_read()
+    {
+        var red = new Texture2D(3, 2);
+        red.Fill(new Color32(255, 0, 0, 255));
+        var bundle = AssetBundle.LoadFromMemory(AssetBundleWriter.Write("pictures", [new("Red.png", red.EncodeToPng())]))!;
+
+        var texture = bundle.LoadAsset<Texture2D>("Red")!;
+        Assert.True(texture.PixelsReleased);
+        Assert.Equal((3, 2), (texture.Width, texture.Height));
+        Assert.Equal(new Color32(255, 0, 0, 255), texture.GetPixel(2, 1));
+        Assert.False(texture.PixelsReleased);
+        Assert.True(bundle.LoadAsset<Sprite>("Red")!.Texture!.PixelsReleased);
+    }
+
+    [Fact]
     public void A_damaged_image_in_a_bundle_loads_as_null_at_once_and_asynchronously()
     {
         var bundle = AssetBundle.LoadFromMemory(AssetBundleWriter.Write("damaged", [new("Icons/Bad.png", Texture2DTests.DamagedPng)]))!;
