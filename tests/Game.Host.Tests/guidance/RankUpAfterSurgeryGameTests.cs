@@ -118,7 +118,7 @@ public sealed class RankUpAfterSurgeryGameTests : IDisposable
             return (story = Scenes.FindFirstActive<MissionNarrrativeSceneController>()) is not null && SceneTransitionManager.Instance.IsAvailableForTransition;
         }, 900);
         // The story's own pages come over it the first time: read as the player reads them.
-        for (var quiet = 0; quiet < 60; quiet = ReadPages() ? 0 : quiet + 1) Game.Host.Step();
+        for (int quiet = 0, frames = 0; quiet < 60 && frames < 1200; quiet = ReadPages() ? 0 : quiet + 1, frames++) Game.Host.Step();
         Assert.True(Profile.HasTutorialBeenSeen(nameof(TutorialId.NarrativeScreen)));
         Assert.Null(LessonOverlays.Top());
         SceneTransitionManager.Instance.CloseAdditiveScene(story!);

@@ -3,7 +3,10 @@ using Game.Tests.Startup;
 
 namespace Game.Tests.Missions;
 
-/// <summary>A story mission's rewards on the missions screen and its prize screen, as the started game shows them.</summary>
+/// <summary>
+/// A story mission's rewards on the missions screen and its prize screen, as the started game shows them; a skin
+/// reward shows that skin's own picture.
+/// </summary>
 public sealed class MissionRewardCaptionsGameTests : IDisposable
 {
     private const string Hospital = "MAIN_HOSPITAL";
@@ -11,6 +14,27 @@ public sealed class MissionRewardCaptionsGameTests : IDisposable
     private readonly FreshGame fresh = new();
 
     public void Dispose() => fresh.Dispose();
+
+    [Fact]
+    public void MI016s_ward_skin_shows_that_skins_own_picture_in_its_reward_slot()
+    {
+        var game = fresh.Game;
+        Sprite? skin = null;
+        game.StepUntil(() => (skin = MissionRewardArt.GetSpriteForDepartmentSkin("DS_WARD_Blue")) is not null, 300);
+        Assert.NotSame(AmountView.IconOf(nameof(MissionRewardType.DepartmentSkin)), skin);
+
+        // The slot shows the kinds and captions the description panel gives it for MI016's rewards.
+        var row = DataManager.Instance!.MissionDataMap["MI016"];
+        var kinds = MissionDescriptionForm.RewardKindsOf(row.Missionrewardtype, row.Missionrewardamount, "MI016");
+        var captions = MissionDescriptionForm.RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "MI016");
+        Assert.Equal("DepartmentSkin/DS_WARD_Blue", kinds[2]);
+        var slot = MissionRewardHelper.BuildRow(new SceneObject("Panel"), UiKit.Whole, 3)[2];
+        slot.showReward(captions[2], false, kinds[2]);
+        var view = AmountView.ViewOf(slot.rewardText.SceneObject.Parent!);
+        Assert.True(view.Icon.SceneObject.ActiveSelf);
+        Assert.Same(skin, view.Icon.Sprite);
+        Assert.Equal(LocalizedText.Get("Departments/WARD_Name"), slot.rewardText.Text);
+    }
 
     [Fact]
     public void An_episode_piece_reads_by_its_episode_with_its_picture_on_the_description_and_the_prize_screen()

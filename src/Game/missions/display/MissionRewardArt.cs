@@ -4,7 +4,8 @@ namespace Game.Missions.Display;
 
 /// <summary>
 /// Which picture shows which reward: the rows of the reward visuals asset, keyed "Reward/" + reward kind,
-/// "Training/" + training stat and "Donation/" + donation kind, each naming a picture of the game's resources.
+/// "Training/" + training stat and "Donation/" + donation kind, each naming a picture of the game's resources; and
+/// a skin reward's own picture, loaded from its skin row's material icon.
 /// </summary>
 public static class MissionRewardArt
 {
@@ -37,9 +38,13 @@ public static class MissionRewardArt
             ? card.TRAININGITEMTYPES
             : TrainingItemTypes.Max;
 
-    /// <summary>Start-up: names in the log every reward kind, training stat and donation kind the asset gives no picture.</summary>
+    /// <summary>
+    /// Start-up and each event start: the skins' pictures load (again, from newer bundles), and the log names every
+    /// reward kind, training stat and donation kind the asset gives no picture.
+    /// </summary>
     public static void Initialize()
     {
+        LoadSkinPictures();
         if (DataManager.Instance?.MissionRewardSpriteConfig is null)
         {
             Engine.Log.Warning("The reward visuals asset is missing; rewards show without pictures.");
@@ -58,5 +63,69 @@ public static class MissionRewardArt
             if (stat != TrainingItemTypes.Max) yield return Key(stat);
         foreach (var donation in Enum.GetValues<DonationTypes>())
             if (donation != DonationTypes.Max) yield return Key(donation);
+    }
+
+    // ---- skin pictures ----
+
+    /// <summary>Between a skin reward's kind and its skin id in the kind a reward slot shows ("HospitalSkin/Skin_Autumn_Main").</summary>
+    public const char SkinSeparator = '/';
+
+    private sealed class SkinPictures
+    {
+        public readonly Dictionary<string, Sprite?> Hospital = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Sprite?> Department = new(StringComparer.Ordinal);
+    }
+
+    // Shared by every reward display of a run, by the rows' skin ids; a skin has no picture until its load ends.
+    private static readonly RunScoped<SkinPictures> Skins = new(() => new SkinPictures());
+
+    /// <summary>The kind a skin reward's slot shows: the reward kind with the reward's skin, whose own picture it shows.</summary>
+    public static string SkinKind(MissionRewardType kind, string? rewardId) =>
+        string.IsNullOrEmpty(rewardId) ? kind.ToString() : kind.ToString() + SkinSeparator + rewardId;
+
+    /// <summary>The reward kind of a slot's kind, without a skin.</summary>
+    public static string BaseKind(string kind) => kind.IndexOf(SkinSeparator) is var at and >= 0 ? kind[..at] : kind;
+
+    public static Sprite? GetSpriteForHospitalSkin(string? rewardId) =>
+        rewardId is not null && DataManager.Instance?.SkinDataDataMap.GetValueOrDefault(rewardId)?.Skinid is { } id ? Picture(Skins.Value.Hospital, id) : null;
+
+    public static Sprite? GetSpriteForDepartmentSkin(string? rewardId) =>
+        rewardId is not null && DataManager.Instance?.SkinDepartmentDataMap.GetValueOrDefault(rewardId)?.Departmentskinid is { } id ? Picture(Skins.Value.Department, id) : null;
+
+    /// <summary>The own picture of a skin reward's kind (<see cref="SkinKind"/>); null for another kind or a picture not loaded.</summary>
+    public static Sprite? SkinPicture(string? kind)
+    {
+        if (kind is null || kind.IndexOf(SkinSeparator) is not (var at and >= 0)) return null;
+        var id = kind[(at + 1)..];
+        return kind[..at] switch
+        {
+            nameof(MissionRewardType.HospitalSkin) => GetSpriteForHospitalSkin(id),
+            nameof(MissionRewardType.DepartmentSkin) => GetSpriteForDepartmentSkin(id),
+            _ => null,
+        };
+    }
+
+    private static Sprite? Picture(Dictionary<string, Sprite?> table, string id)
+    {
+        lock (table) return table.GetValueOrDefault(id) is { } sprite && sprite.IsAlive() ? sprite : null;
+    }
+
+    /// <summary>Every hospital skin's picture, then every department skin's, starts loading; each load replaces the earlier picture of its id.</summary>
+    public static void LoadSkinPictures()
+    {
+        if (DataManager.Instance is not { } data) return;
+        var skins = Skins.Value;
+        foreach (var skin in data.SkinDataDataMap.Values) Load(skins.Hospital, skin.Skinid, skin.Materialiconpath, skin.Materialiconbundle);
+        foreach (var skin in data.SkinDepartmentDataMap.Values) Load(skins.Department, skin.Departmentskinid, skin.Materialiconpath, skin.Materialiconbundle);
+    }
+
+    private static void Load(Dictionary<string, Sprite?> table, string? id, string? path, string? bundle)
+    {
+        if (id is null || string.IsNullOrEmpty(path) || string.IsNullOrEmpty(bundle)) return;
+        CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAsset<EngineObject>(path, bundle, true, loaded =>
+        {
+            var sprite = loaded is null ? null : AssetLoaderAsyncOperation.ObjectToSprite(loaded);
+            lock (table) table[id] = sprite;
+        }));
     }
 }
