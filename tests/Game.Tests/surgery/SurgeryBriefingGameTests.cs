@@ -71,7 +71,10 @@ public sealed class SurgeryBriefingGameTests : IDisposable
         Assert.Equal("starter_pack", IAPManager.Instance!.PurchaseInFlight);
         mouse.Click("PurchaseCard/Backdrop/Card/Buy");
 
-        game.WaitForPopUp(p => p.Model is SmallPopUpModel { titleTextKey: GameSplashes.SplashPackagePurchase.PopUpTitleKey });
+        // What arrived is listed, the pack's recruitment box beside its gems.
+        PurchaseRewardPopUpController? arrived = null;
+        game.StepUntil(() => (arrived = game.PopUps!.CurrentPopUpController as PurchaseRewardPopUpController) is { Items.Count: > 0 } && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 600);
+        Assert.Equal(LocalizedText.Get(GameSplashes.SplashPackagePurchase.PopUpTitleKey), arrived!._titleText!.Text);
         Assert.Equal((null, GameSplashes.SplashPackagePurchase.Reason), (IAPManager.Instance.PurchaseInFlight, IAPManager.Instance.CurrentIapReason));
     }
 }
