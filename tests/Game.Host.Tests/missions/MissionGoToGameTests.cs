@@ -39,7 +39,8 @@ public sealed class MissionGoToGameTests : IDisposable
         var game = fresh.Game;
         var missions = MissionManager.Instance!;
         game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI000"), 300);
-        Assert.True(DataManager.Instance!.MissionDataMap["MI000"].Shownarrativeonce);
+        // Every story mission tells its start story once: a second Go (MI004's after its story was skipped) goes to the task.
+        Assert.All(DataManager.Instance!.MissionDataMap.Values.Where(m => m.GROUPTYPE == GroupType.Main && m.Narrativeids.Length > 0), m => Assert.True(m.Shownarrativeonce, m.Entryid));
         // The first go-to of this run told the story; the retry is the second press.
         missions.GetStatus("MI000")!.hasShowNarrative = true;
         MissionsScreen.Open();

@@ -116,6 +116,8 @@ public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
         screen.Refresh();
         Assert.Equal((true, MissionDonationLogic.NormalTextColor), (donation.CanDonate, donation.currencyAmount.Color));
         Assert.Equal(LocalizedText.Get(MissionDonationLogic.DonateKey), panel.Action.Label.Text);
+        // A listed mission not started yet says so above its action, not "In progress".
+        Assert.Equal("Ready to start", panel.Form!.Details);
         Assert.All(panel.RequirementMarks is { } marks ? new[] { marks._staffRequirementSuccess, marks._departmentRequirementSuccess } : [], m => Assert.True(m.ActiveSelf));
 
         // Paid: the line goes, the action claims; both rewards show, by their amounts beside their kinds' pictures.

@@ -296,6 +296,8 @@ public sealed class HospitalTopBarLogic : Behaviour
         if (_storeButton is null) GameLog.LogError("[HospitalTopBarLogic] ToggleCancelButton: _storeButton is null.");
         _storeButton?.SceneObject.SetActive(!enableCancel);
         SetButtonGroupActivation(!enableCancel, true, !enableCancel, false);
+        // The spin, social and offer buttons make way too: a lone Social over the placement reads as part of it.
+        _middleLeftButtonsGroup?.SetActive(!enableCancel && Hospital is not HospitalMainViewController { IsInEditMode: true });
         OverrideButtonsConfigurationForFTUE();
     }
 

@@ -272,8 +272,13 @@ public sealed class HospitalTopBarGameTests : IDisposable
         bar.ToggleCancelButton(true);
         Assert.False(bar._leftButtonsGroup!.ActiveSelf);
         Assert.False(bar._middleRightButtonsGroup!.ActiveSelf);
+        // Social and the offers leave with the others, not alone over the placement.
+        Assert.False(bar._middleLeftButtonsGroup!.ActiveSelf);
         Assert.True(bar._rightButtonsGroup!.ActiveSelf);
         driver.WaitFor(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.CANCEL));
+        bar.ToggleCancelButton(false);
+        Assert.True(bar._middleLeftButtonsGroup.ActiveSelf);
+        bar.ToggleCancelButton(true);
 
         bar.SetButtonGroupActivation(false, false, true, true);
         Assert.Null(driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.CANCEL)));
