@@ -46,4 +46,25 @@ public class ScriptsDrawingTests
             Assert.True(last > first && Math.Abs(last - first - measured) < 12, $"'{names[i]}' drew ink over {last - first} px, measured {measured:0} px");
         }
     }
+
+    [WindowedFact]
+    public void A_white_title_over_white_art_stays_readable_by_its_outline()
+    {
+        using var host = new HeadlessHost();
+        var path = Path.Combine(host.DataPath, "title.png");
+        using var window = RaylibWindow.Open(host.Runtime, new WindowOptions { Width = 480, Height = 160, TargetFrameRate = 0 });
+        var kit = new UiKit(new UiStyle { TitleFont = Font.Display });
+        var (root, _) = kit.Canvas("Canvas");
+        kit.Panel(root, "Art", UiKit.Whole, Color.White);
+        kit.Text(root, "Title", UiKit.Whole, "Maplewood", kit.Style.TitleSize * 2, Color.White);
+        host.Step(2);
+        window.PendingScreenshot = path;
+        host.Step();
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlue);
+        var dark = 0;
+        for (var i = 0; i < image.Width * image.Height; i++)
+            if (image.Data[i * 3] < 200) dark++;
+        Assert.True(dark > 300, $"{dark} outline pixels");
+    }
 }

@@ -91,7 +91,7 @@ public static class StoreLayouts
     public static StoreTab StoreTabTemplate(SceneObject bar, ExtendedTab config)
     {
         var ui = GameStyle.Ui;
-        var (toggle, label) = ui.Control<Toggle>(bar, "Tab_" + config.Name, new Rect(0, 0, 1, 1), "", size: 22);
+        var (toggle, label) = ui.Control<Toggle>(bar, "Tab_" + config.Name, new Rect(0, 0, 1, 1), "", size: 22, role: UiButtonRole.Tab);
         var face = toggle.SceneObject;
         var selected = ui.Area(face, "Selected", UiKit.Whole);
         selected.SiblingIndex = 0;
@@ -185,7 +185,7 @@ public static class StoreLayouts
         display._entrySpecialOfferDisplay._saleContainer = display._entrySpecialOfferDisplay._saleText.SceneObject;
         display._storeOfferInfoDisplay = StoreEntryVariants.Attach(panel, offer, special);
         display._prerequisitesButton = ui.Button(panel, "Prerequisites", BuyPlace, LocalizedText.Get("Store/Prerequisites"), display.OnEntryPrerequisites, size: 22);
-        var buy = ui.Button(panel, "Buy", BuyPlace, LocalizedText.Get("Store/Buy"), display.OnEntryBuy);
+        var buy = ui.Button(panel, "Buy", BuyPlace, LocalizedText.Get("Store/Buy"), display.OnEntryBuy, role: UiButtonRole.Buy);
         display.BuyButton = buy.Button;
         ButtonHighlightController.Attach(buy.Button, HighlightIds.StoreBuy + panel.Name);
         // An offer that sells out while shown (its department kind unlocked on the purchase's answer) stops selling.

@@ -69,7 +69,7 @@ public sealed partial class StoreOfferDisplay : Behaviour
         display.Icon.PreserveAspect = true;
         display.Icon.RaycastTarget = false;
         display.Label = ui.Text(face.SceneObject, "Label", new Rect(0.32f, 0.5f, 0.66f, 0.45f), "", 22);
-        var buy = ui.Button(face.SceneObject, "Buy", new Rect(0.35f, 0.08f, 0.6f, 0.38f), "", display.OnBuy, size: 20);
+        var buy = ui.Button(face.SceneObject, "Buy", new Rect(0.35f, 0.08f, 0.6f, 0.38f), "", display.OnBuy, size: 20, role: UiButtonRole.Buy);
         display.BuyButton = buy.Button;
         display.Price = AmountView.Build(buy.SceneObject, "Price", UiKit.Whole, 20, GameStyle.Look.ButtonText).Number;
         return display;

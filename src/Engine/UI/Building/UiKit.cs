@@ -120,7 +120,14 @@ public sealed partial class UiKit
         var label = Area(parent, name, place).AddComponent<Label>();
         label.Text = text;
         label.FontSize = size ?? Style.BodySize;
-        if (Style.TitleFont is { } title && label.FontSize >= Style.HeadingSize) label.Font = title;
+        if (Style.TitleFont is { } title && label.FontSize >= Style.HeadingSize)
+        {
+            // Titles and large numbers in the display face, outlined so that they read over pictures too.
+            label.Font = title;
+            var outline = label.SceneObject.AddComponent<Outline>();
+            outline.EffectColor = new Color(0f, 0f, 0f, 0.45f);
+            outline.EffectDistance = new Vector2(1.5f, 1.5f);
+        }
         label.Color = color ?? Style.Text;
         label.Alignment = alignment;
         label.RaycastTarget = false;

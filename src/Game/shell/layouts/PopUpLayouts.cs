@@ -32,7 +32,7 @@ public static class PopUpLayouts
     private static void AddButtons(PopUpController controller, SceneObject container)
     {
         var accept = GameStyle.Ui.Button(container, "Accept", new Rect(0, 0, 0.32f, 1), LocalizedText.Get("General/Message_Confirm"), controller.OnAcceptButton);
-        var decline = GameStyle.Ui.Button(container, "Decline", new Rect(0.34f, 0, 0.32f, 1), LocalizedText.Get("General/Cancel"), controller.OnDeclineButton);
+        var decline = GameStyle.Ui.Button(container, "Decline", new Rect(0.34f, 0, 0.32f, 1), LocalizedText.Get("General/Cancel"), controller.OnDeclineButton, role: UiButtonRole.Secondary);
         var pass = GameStyle.Ui.Button(container, "Pass", new Rect(0.68f, 0, 0.32f, 1), LocalizedText.Get("General/Label_Later"), controller.OnPassButton);
         controller._buttonObjects[(int)PopUpButtonIndexes.ACCEPT] = accept.SceneObject;
         controller._buttonObjects[(int)PopUpButtonIndexes.DECLINE] = decline.SceneObject;
@@ -54,7 +54,7 @@ public static class PopUpLayouts
         var two = GameStyle.Ui.Area(window, "TwoButtons", new Rect(0.05f, 0.05f, 0.9f, 0.17f));
         two.AddComponent<CentredButtonRow>();
         var accept = GameStyle.Ui.Button(two, "Accept", new Rect(0, 0, 0.48f, 1), LocalizedText.Get("General/Message_Confirm"), small.OnAcceptButton);
-        var decline = GameStyle.Ui.Button(two, "Decline", new Rect(0.52f, 0, 0.48f, 1), LocalizedText.Get("General/Cancel"), small.OnDeclineButton);
+        var decline = GameStyle.Ui.Button(two, "Decline", new Rect(0.52f, 0, 0.48f, 1), LocalizedText.Get("General/Cancel"), small.OnDeclineButton, role: UiButtonRole.Secondary);
         small._2ButtonsContainer = two;
         small._2ButtonsAcceptButton = accept.SceneObject;
         small._2ButtonsDeclineButton = decline.SceneObject;
