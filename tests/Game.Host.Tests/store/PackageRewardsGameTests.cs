@@ -36,7 +36,7 @@ public sealed class PackageRewardsGameTests : IDisposable
         game.StepUntil(() => (shown = PopUpManager.Instance!.CurrentPopUpController as PurchaseRewardPopUpController) is { Items.Count: > 0 }, 300);
         Settle(game);
         Assert.Equal(gems + 300, GameData.Currencies!["HardCurrency"]!.CurrentAmount);
-        Assert.Equal(["300", "Silver recruitment x1"], shown!.Items.Select(i => i.rewardText!.Text));
+        Assert.Equal(["300 gems", "Silver recruitment x1"], shown!.Items.Select(i => i.rewardText!.Text));
         Assert.Equal(1, GameData.Gachas!["Gacha_Silver"]!.CurrentAmount);
 
         // Claimed, the box opens as a store recruitment does: the reveal shows the member who joined.

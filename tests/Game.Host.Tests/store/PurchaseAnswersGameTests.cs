@@ -113,7 +113,7 @@ public sealed class PurchaseAnswersGameTests : IDisposable
         // The gems arrived silently before: now the popup says what came, and closing it asks nothing more.
         PurchaseRewardPopUpController? shown = null;
         game.StepUntil(() => (shown = PopUpManager.Instance!.CurrentPopUpController as PurchaseRewardPopUpController) is { Items.Count: > 0 }, 120);
-        Assert.Equal(["100"], shown!.Items.Select(i => i.rewardText!.Text));
+        Assert.Equal(["100 gems"], shown!.Items.Select(i => i.rewardText!.Text));
         shown.OnAcceptButton();
         game.Host.Step(30);
         Assert.False(PopUpManager.Instance!.IsAnyActivePopUp, "a popup came after the granted gems: " + PopUpManager.Instance.CurrentPopUpScene);

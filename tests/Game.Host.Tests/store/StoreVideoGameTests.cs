@@ -37,6 +37,6 @@ public sealed class StoreVideoGameTests : IDisposable
         PurchaseRewardPopUpController? shown = null;
         game.StepUntil(() => (shown = PopUpManager.Instance!.CurrentPopUpController as PurchaseRewardPopUpController) is { Items.Count: > 0 }, 600);
         Assert.Equal(cash + 250, GameData.Currencies!["SoftCurrency"]!.CurrentAmount);
-        Assert.Equal(["250"], shown!.Items.Select(i => i.rewardText!.Text));
+        Assert.Equal(["250 cash"], shown!.Items.Select(i => i.rewardText!.Text));
     }
 }

@@ -16,7 +16,19 @@ public sealed class PurchaseRewardPopUpItem : Behaviour
     public void init(MissionRewardType kind, TrainingItemTypes stat, int value)
     {
         if (rewardIcon is not null) MissionRewardArt.ShowReward(rewardIcon, kind, stat);
-        if (rewardText is not null) rewardText.Text = Constants.GetCultureLocalizedAmount(value);
+        if (rewardText is not null) rewardText.Text = AmountText(kind, value);
+    }
+
+    /// <summary>The amount with what it is where a currency is meant: "300 gems", "250 cash".</summary>
+    public static string AmountText(MissionRewardType kind, int value)
+    {
+        var amount = Constants.GetCultureLocalizedAmount(value);
+        return kind switch
+        {
+            MissionRewardType.HardCurrency => LocalizedText.Format("Store/Reward_Gems", amount),
+            MissionRewardType.SoftCurrency => LocalizedText.Format("Store/Reward_Cash", amount),
+            _ => amount,
+        };
     }
 
     /// <summary>A recruitment box: the recruitment's picture and its name with the count.</summary>

@@ -71,7 +71,7 @@ public static class RewardPopUpTestScenes
         [
             Show("the reward of the medium pack", () => PurchaseRewardPopUpModel.For(GameData.IAPs!["hc_pack_medium"]!)),
             TestStep.Expect(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount"),
-            TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "550"),
+            TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "550 gems"),
             TestStep.Click(Purchase + "/Window/Buttons/Accept"), TestStep.ExpectGone(Purchase),
         ]);
 
@@ -85,7 +85,7 @@ public static class RewardPopUpTestScenes
                 PopUpManager.Instance!.ShowPopUp(model);
             },
         [
-            TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "300"),
+            TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "300 gems"),
             TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_Box/Amount", "Silver recruitment x1"),
             TestStep.Click(Purchase + "/Window/Buttons/Accept"), TestStep.ExpectGone(Purchase),
         ]);
@@ -99,7 +99,7 @@ public static class RewardPopUpTestScenes
                 packageItems = [new PackageItem(GameData.Items!["Nurse_Barry"]!.Id, "ITEM", 1), new PackageItem(GameData.Currencies![nameof(CurrencyTypes.HardCurrency)]!.Id, "CURRENCY", 550)],
             }),
         [
-            TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "550"),
+            TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "550 gems"),
             TestStep.Click(Purchase + "/Window/Buttons/Accept"), TestStep.ExpectGone(Purchase),
         ]);
     
