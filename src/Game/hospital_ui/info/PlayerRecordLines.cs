@@ -12,11 +12,11 @@ public static class PlayerRecordLines
     public const string GemsEarned = "GemsEarned";
 
     /// <summary>Where the events line stands, over the gems line.</summary>
-    public const float EventsPlayedTop = 0.54f;
+    public const float EventsPlayedTop = 0.53f;
 
     public static void Build(SceneObject panel)
     {
-        var gems = Line(panel, GemsEarned, 0.5f, "Info/Gems_Earned",
+        var gems = Line(panel, GemsEarned, 0.48f, "Info/Gems_Earned",
             () => ProfileManager.Instance?.LocalProfileData?.EarnedCurrenciesByRewards.GetValueOrDefault(CurrencyTypes.HardCurrency) ?? 0);
         var rule = panel.AddComponent<ActivateAtEarnedCurrencyInLifetimeBehaviour>();
         rule._currency = CurrencyTypes.HardCurrency;
@@ -26,7 +26,7 @@ public static class PlayerRecordLines
     /// <summary>A line of the record at height <paramref name="y"/>, hidden until a rule shows it.</summary>
     public static SceneObject Line(SceneObject panel, string name, float y, string key, Func<int> count)
     {
-        var label = GameStyle.Ui.Text(panel, name, new Rect(0.55f, y, 0.4f, 0.04f), "", 20, alignment: TextAnchor.MiddleLeft);
+        var label = GameStyle.Ui.Text(panel, name, new Rect(0.55f, y, 0.4f, 0.05f), "", 22);
         var line = label.SceneObject.AddComponent<CountLine>();
         line._label = label;
         line._textKey = key;
