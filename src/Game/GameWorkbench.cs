@@ -28,6 +28,7 @@ public static class GameWorkbench
         catalog.Add(WorldMapTestScene.Entry(GameTestScenes.Screens));
         catalog.Add(WorldMapHospitalsTestScene.Entry(GameTestScenes.Screens));
         catalog.Add(HospitalInfoTestScene.Entry(GameTestScenes.Screens));
+        catalog.Add(HospitalInfoTestScene.RecordLinesEntry(GameTestScenes.Screens));
         catalog.Add(HospitalBuildingTestScene.Entry(GameTestScenes.Startup));
         catalog.Add(HospitalBuildingTestScene.RoomMenuEntry(GameTestScenes.Startup));
         catalog.Add(HospitalBuildingTestScene.RushMenuEntry(GameTestScenes.Startup));

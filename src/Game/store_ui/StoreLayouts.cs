@@ -52,8 +52,20 @@ public static class StoreLayouts
         controller._storeContentLogic._scrollView = list;
         controller._storeContentLogic._loadingContentObj = loading;
         ui.Button(root, "Close", new Rect(0.42f, 0.06f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        OddsFootnote(root);
         controller._confirmation = BuildConfirmation(root, controller.OnConfirm, controller.OnGetMore, controller.OnCancelConfirmation);
         return controller;
+    }
+
+    public const string RecruitmentTab = nameof(StoreOfferType.Recruitment);
+
+    // Beside the close button on the recruitment tab: where each recruitment's odds are. Its canvas follows the tab.
+    private static void OddsFootnote(SceneObject root)
+    {
+        var note = GameStyle.Ui.Text(root, "OddsFootnote", new Rect(0.08f, 0.06f, 0.33f, 0.08f), LocalizedText.Get("Store/Gacha_OddsFootnote"), 20,
+            alignment: TextAnchor.MiddleLeft).SceneObject;
+        note.AddComponent<Canvas>().Enabled = false;
+        note.AddComponent<ActivateUIAtStoreTabsBehaviour>()._storeTabsToActivate = [RecruitmentTab];
     }
 
     // Over the offers list: it takes the taps meant for the entries while they are being built or framed.

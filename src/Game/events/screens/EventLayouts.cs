@@ -119,6 +119,14 @@ public static class EventLayouts
         return bar;
     }
 
+    /// <summary>The hospital information panel's count of live events played, shown to players who have played one.</summary>
+    public static void PlayedEventsLineOn(SceneObject infoPanel)
+    {
+        var line = PlayerRecordLines.Line(infoPanel, PlayerRecordLines.EventsPlayed, PlayerRecordLines.EventsPlayedTop, "Info/Events_Played",
+            () => ProfileManager.Instance?.LocalProfileData?.ProfileMissionEventData.Count ?? 0);
+        infoPanel.AddComponent<ActivateAtPlayedAnyEventBehaviour>()._objectToActivate = line;
+    }
+
     /// <summary>The event icon: time left and progress over a button into or out of the event hospital.</summary>
     public static EventIconIndicatorController IconOn(SceneObject parent, Rect place, string caption)
     {

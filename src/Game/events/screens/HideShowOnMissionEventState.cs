@@ -109,34 +109,30 @@ public sealed class EventAutoTranslateBehaviour : Behaviour
     }
 }
 
-/// <summary>Shows its objects once the player has played any live event (the profile holds an event record).</summary>
+/// <summary>
+/// Shows its object to players who have played a live event: checked each time it is enabled, and set by every
+/// event start to whether that event is running.
+/// </summary>
 public sealed class ActivateAtPlayedAnyEventBehaviour : Behaviour
 {
-    public SceneObject?[] _targets = [];
+    public SceneObject? _objectToActivate;
 
-    private bool _subscribed;
+    protected override void OnEnable() => Display(MissionEventManager.Instance?.HasPlayedAnyEvent == true);
 
-    protected override void Start() => StartRoutine(WaitForManager());
-
-    private IEnumerator WaitForManager()
+    protected override void Start()
     {
-        Apply();
-        while (MissionEventManager.Instance is not { Initialized: true }) yield return null;
-        MissionEventManager.Instance.OnEventStart += HandleEventStart;
-        _subscribed = true;
-        Apply();
+        if (MissionEventManager.Instance is { } events) events.OnEventStart += HandleMissionEventManager_OnEventStart;
     }
 
-    private void HandleEventStart(RuntimeEventStatus status) => Apply();
+    public void HandleMissionEventManager_OnEventStart(RuntimeEventStatus status) => Display(status.IsActive);
 
-    private void Apply()
+    public void Display(bool shouldDisplay)
     {
-        var played = MissionEventManager.Instance?.HasPlayedAnyEvent == true;
-        foreach (var target in _targets) if (target is not null && target.IsAlive()) target.SetActive(played);
+        if (_objectToActivate.IsAlive()) _objectToActivate!.SetActive(shouldDisplay);
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed && MissionEventManager.Instance is { } events) events.OnEventStart -= HandleEventStart;
+        if (MissionEventManager.Instance is { } events) events.OnEventStart -= HandleMissionEventManager_OnEventStart;
     }
 }

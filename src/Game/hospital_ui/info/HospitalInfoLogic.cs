@@ -431,6 +431,7 @@ public sealed class HospitalInfoLogic : Behaviour
         ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), LocalizedText.Get("General/Label_Rename"), logic.OnHospitalNameChangeButton);
         logic.Figures = ui.Text(panel, "Figures", new Rect(0.05f, 0.5f, 0.5f, 0.34f), "", 24);
         logic.PatientsAndBeds = ui.Text(panel, "PatientsAndBeds", new Rect(0.55f, 0.6f, 0.4f, 0.2f), "", 24);
+        PlayerRecordLines.Build(panel);
         logic.Ids = ui.Text(panel, "Ids", new Rect(0.05f, 0.3f, 0.9f, 0.18f), "", 20);
         logic.ToggleMusic = ui.Toggle(panel, "Music", new Rect(0.05f, 0.21f, 0.4f, 0.07f), LocalizedText.Get("General/Label_Music"), logic.OnToggleMusic);
         logic.ToggleSfx = ui.Toggle(panel, "Sound", new Rect(0.55f, 0.21f, 0.4f, 0.07f), LocalizedText.Get("General/Label_Sound"), logic.OnToggleSfx);

@@ -33,6 +33,20 @@ public static class HospitalInfoTestScene
             TestStep.Check("the back key asked nothing more", () => PopUpManager.Instance is { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }),
         ]);
 
+    /// <summary>
+    /// The panel of a player who has played a live event and won gems as a reward: both record lines show. The
+    /// event's record is written straight into the profile, so that no event start screen covers the panel.
+    /// </summary>
+    public static TestSceneEntry RecordLinesEntry(string group) =>
+        HospitalViewTestScene.OnTheHospitalViewWith("HospitalInfoRecordLines", group, [Panel + "/" + PlayerRecordLines.EventsPlayed, Panel + "/" + PlayerRecordLines.GemsEarned], () =>
+        {
+            ProfileManager.Instance!.LocalProfileData.ProfileMissionEventData.TryAdd("EV001", new MissionEventProfileData());
+            var gems = 25;
+            MissionManager.Instance!.giveReward(ref gems, MissionRewardType.HardCurrency, null, "workbench", null, RewardTexts.REASON_REWARD_MISSION);
+            Info()!.showMenu();
+        },
+        [TestStep.Press(Key.Escape), TestStep.ExpectGone(Panel)]);
+
     private const string NoMoreGames = "PopUp_" + nameof(PopUpSceneIndex.BasePopUp);
 
     private static HospitalInfoLogic? Info() => Scenes.FindFirstActive<HospitalInfoLogic>();

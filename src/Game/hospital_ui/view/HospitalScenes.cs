@@ -38,7 +38,7 @@ public static class HospitalScenes
         HospitalHudLayouts.Build(root);
         EventLayouts.IconOn(root, new Rect(0.01f, 0.62f, 0.1f, 0.17f), LocalizedText.Get("Event/Icon/Enter"));
         GodVoiceLayout.Build(root);
-        HospitalInfoLogic.Build(root);
+        EventLayouts.PlayedEventsLineOn(HospitalInfoLogic.Build(root).HospitalInfoCanvas!);
         HospitalHudActivators.Attach(root);
         HospitalSocialHooks.Build(root);
         StaffTransferAirplaneController.Build(root);
