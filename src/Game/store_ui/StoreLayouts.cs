@@ -7,6 +7,9 @@ public static class StoreLayouts
 {
     public const string SceneName = nameof(SceneIndexEnum.StoreScene);
 
+    /// <summary>The scrolling list of the shown tab's offers.</summary>
+    public const string OffersName = "Offers";
+
     /// <summary>The first row of the offers list, where a tab's special offer shows.</summary>
     public const string SpecialOfferArea = "SpecialOffer";
 
@@ -33,7 +36,7 @@ public static class StoreLayouts
         controller._tabsBar = bar;
         var tabs = bar.AddComponent<StoreTabsPresenter>();
         tabs._storeTabsPivot = bar;
-        var list = ui.ScrollList(root, "Offers", new Rect(0.08f, 0.16f, 0.84f, 0.54f)).Content;
+        var list = ui.ScrollList(root, OffersName, new Rect(0.08f, 0.16f, 0.84f, 0.54f)).Content;
         // The special-offer area hears a selection before the entries, which record the tab as shown.
         var special = ui.Row(list, SpecialOfferArea, 110, new Color(0, 0, 0, 0));
         special.RaycastTarget = false;

@@ -84,9 +84,14 @@ public sealed class StoreSceneController : SceneController
     /// <summary>Shows the first tab with the focus id and focuses the offer once (see <see cref="StoreContentLogic.SetStoreTabFromType(string, ExtendedEntry?)"/>).</summary>
     public void SelectTab(string focusId, ExtendedEntry? offerToFocus) => _storeContentLogic?.SetStoreTabFromType(focusId, offerToFocus);
 
+    private ExtendedTab? _shownTab;
+
     /// <summary>A tab is shown: its title, the confirmation of another tab's offer closed, and the tab's followers told.</summary>
     public void OnTabShown(ExtendedTab config)
     {
+        // Another tab's offers slide in; the first tab the store opens on just shows.
+        if (_shownTab is not null && _shownTab != config && SceneObject.Find(StoreLayouts.OffersName) is { } offers) TabSlide.Play(offers);
+        _shownTab = config;
         _confirmation?.HideConfirmation(false);
         if (_title is not null) _title.Text = LocalizedText.Get(config.LabelKey ?? "");
         StoreTabSelection.Raise(config);

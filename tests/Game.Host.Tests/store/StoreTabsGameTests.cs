@@ -41,6 +41,23 @@ public sealed class StoreTabsGameTests : IDisposable
     private static int Balance(CurrencyTypes currency) => GameData.Currencies![currency.ToString()]!.CurrentAmount;
 
     [Fact]
+    public void The_offers_of_a_tab_the_player_taps_slide_in_within_a_quarter_second()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var store = Open(game, new StoreSceneModel());
+        game.Host.Step(30);
+        var offers = game.Host.Find(StoreLayouts.SceneName + "/" + StoreLayouts.OffersName)!.RectTransform!;
+        var rest = offers.AnchoredPosition;
+        game.Driver().Click(StoreLayouts.SceneName + "/Tabs/Tab_Currencies");
+        Assert.Same(Tab(store, "Currencies"), store.CurrentStoreTab);
+        Assert.True(offers.AnchoredPosition.X > rest.X, $"the offers stand at {offers.AnchoredPosition.X}, at rest {rest.X}");
+        // A quarter second at the headless host's 60 frames a second.
+        game.Host.Step(15);
+        Assert.Equal(rest, offers.AnchoredPosition);
+    }
+
+    [Fact]
     public void The_tabs_are_one_group_of_toggles_whose_selected_look_fades_over_to_the_tab_the_player_taps()
     {
         using var game = GameStartupHost.AtHospitalView(data);

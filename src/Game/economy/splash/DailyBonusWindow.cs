@@ -44,7 +44,7 @@ public static class DailyBonusWindow
         for (var i = 0; i < DayCount; i++)
             DayEntry(days, i, i * width + 0.01f, (i + 1) * width - 0.01f, calendar is not null && i < calendar.Count ? calendar[i] : null);
         GameStyle.Ui.Button(window, "Collect", new Rect(0.35f, 0.06f, 0.3f, 0.16f), LocalizedText.Get("General/Label_Collect"), () => WithHelper(h => h.CollectDailyBonusReward()));
-        GameStyle.Ui.Button(window, "Close", new Rect(0.92f, 0.86f, 0.07f, 0.12f), "X", () => WithHelper(h => h.CloseDailyBonus()));
+        GameStyle.Ui.Button(window, "Close", new Rect(0.92f, 0.86f, 0.07f, 0.12f), "X", () => WithHelper(h => h.CloseDailyBonus()), role: UiButtonRole.Close);
         root.SetActive(false);
         return root;
     }

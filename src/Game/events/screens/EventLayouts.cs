@@ -179,7 +179,7 @@ public static class EventLayouts
     public static EventMissionSceneController MissionScene()
     {
         var (screen, window) = WindowScene<EventMissionSceneController>(SceneIndexEnum.EventMissionScene, new Rect(0.2f, 0.12f, 0.6f, 0.76f));
-        Ui.Button(window, "Close", new Rect(0.86f, 0.9f, 0.12f, 0.08f), "X", screen.OnBackTransition);
+        Ui.Button(window, "Close", new Rect(0.86f, 0.9f, 0.12f, 0.08f), "X", screen.OnBackTransition, role: UiButtonRole.Close);
         screen._missionDescriptionLogic = MissionDescriptionLayout.Build(window, new Rect(0.02f, 0.02f, 0.96f, 0.86f), null);
         return screen;
     }
@@ -188,7 +188,7 @@ public static class EventLayouts
     {
         var (scene, window) = WindowScene<EventStartSceneController>(SceneIndexEnum.EventStart, new Rect(0.2f, 0.1f, 0.6f, 0.8f));
         scene._eventTitleText = Ui.Text(window, "Title", new Rect(0.05f, 0.86f, 0.8f, 0.11f), "", Ui.Style.HeadingSize);
-        Ui.Button(window, "Close", new Rect(0.86f, 0.87f, 0.12f, 0.1f), "X", scene.OnBackTransition);
+        Ui.Button(window, "Close", new Rect(0.86f, 0.87f, 0.12f, 0.1f), "X", scene.OnBackTransition, role: UiButtonRole.Close);
         scene._eventSubtitleText = Ui.Text(window, "Subtitle", new Rect(0.05f, 0.78f, 0.9f, 0.08f), "", Ui.Style.BodySize);
         scene._eventHistoryText = Ui.Text(window, "Story", new Rect(0.05f, 0.5f, 0.9f, 0.27f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
 

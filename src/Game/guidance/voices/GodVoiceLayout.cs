@@ -41,7 +41,7 @@ public static class GodVoiceLayout
         bubble.containerRect = rect;
         bubble.text = ui.Text(body.SceneObject, "Text", new Rect(0.04f, 0.05f, 0.8f, 0.9f), "", 24, Ink);
         bubble.text.RaycastTarget = false;
-        var close = ui.Button(body.SceneObject, "Close", new Rect(0.86f, 0.6f, 0.12f, 0.36f), "x", bubble.closeButtonClick, size: 20);
+        var close = ui.Button(body.SceneObject, "Close", new Rect(0.86f, 0.6f, 0.12f, 0.36f), "x", bubble.closeButtonClick, size: 20, role: UiButtonRole.Close);
         bubble.closeButton = close.SceneObject;
         // Down, Left, Up, Right: a bubble pushed that way from its target points back at it from the opposite side.
         bubble.arrows =
