@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.StoreUI;
+
 /// <summary>
 /// A tab's content sliding in from the side when the player picks the tab, through the framework's tweens: a short
 /// way in an eighth of a second, so it stays where taps expect it.
