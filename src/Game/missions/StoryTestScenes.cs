@@ -236,7 +236,8 @@ public static class StoryTestScenes
         Steps =
         [
             TestStep.Click(Collection + "/Cards/Card0/Play"),
-            TestStep.Expect(VideoSceneController.SceneName + "/Controls/Skip"), TestStep.Click(VideoSceneController.SceneName + "/Controls/Skip"),
+            TestStep.Expect(VideoSceneController.SceneName + "/Controls/Skip"),
+            TestStep.Check("the loading screen is gone", () => !GameServices.Current.LoadingScreen.IsShown), TestStep.Click(VideoSceneController.SceneName + "/Controls/Skip"),
             TestStep.ExpectGone(VideoSceneController.SceneName),
             TestStep.Check("the world map is back", () => SceneTransitionManager.Instance?.CurrentSceneController is WorldMapSceneController { IsInitialized: true }),
         ],
