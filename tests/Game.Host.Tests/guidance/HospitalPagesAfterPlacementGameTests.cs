@@ -33,5 +33,13 @@ public sealed class HospitalPagesAfterPlacementGameTests : IDisposable
         game.StepUntil(() => (pages = Scenes.FindFirstActive<TutorialSceneController>()) is { IsInitialized: true }, 600);
         Assert.Equal(TutorialId.MainHospitalScreen, pages!.ScreenID);
         Assert.False(view.IsInConstructionMode);
+
+        // The pointing hand stands left of the page's text, at its height, and points at it rather than at nothing.
+        game.StepUntil(() => pages.SceneObject.GetComponentsInChildren<Label>().Any(l => l.SceneObject.Name == "Mark" && l.SceneObject.ActiveInHierarchy), 300);
+        game.Host.Step(2);
+        var hand = pages.SceneObject.GetComponentsInChildren<Label>().First(l => l.SceneObject.Name == "Mark" && l.SceneObject.ActiveInHierarchy).SceneObject.Parent!.RectTransform!.WorldRect;
+        var text = pages.SceneObject.GetComponentsInChildren<Label>().First(l => l.SceneObject.Name == "Text" && l.SceneObject.ActiveInHierarchy).RectTransform!.WorldRect;
+        Assert.True(hand.XMax <= text.XMin, $"the hand {hand} overlaps or stands right of the text {text}");
+        Assert.True(hand.YMin < text.Center.Y && text.Center.Y < hand.YMax, $"the hand {hand} is not at the text's height {text}");
     }
 }

@@ -67,6 +67,9 @@ public sealed class SecondaryMissionsOnTheStartedGameTests : IDisposable
             Assert.Equal("Claim", entry.Action.Label.Text);
             soft = Soft();
             screen.OnSecondaryAction(Array.IndexOf(screen._secondaryEntries, entry));
+            // Claimed from its row, the mission is shown and its panel plays what it pays.
+            Assert.True(screen.IsAnimatingRewards);
+            Assert.NotNull(screen._description!.Form);
             game.StepUntil(() => Soft() >= soft + 200, 300);
             game.StepUntil(() => MissionManager.Instance!.rewardsProcessing == 0, 300);
             game.Host.Step(60);

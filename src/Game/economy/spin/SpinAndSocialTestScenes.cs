@@ -69,9 +69,11 @@ public static class SpinAndSocialTestScenes
         [
             TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)), TestStep.Expect(Connect + "/Window/Connect"),
             TestStep.Click(Connect + "/Window/Connect"), TestStep.ExpectGone(Connect),
-            TestStep.Expect(Hub + "/ContentLoading"), TestStep.Expect(SmallPopUp + "/Window/Title"),
+            // The answer ends the wait; once its message is closed the connect popup is offered again.
+            TestStep.Expect(SmallPopUp + "/Window/Title"), TestStep.ExpectGone(Hub + "/ContentLoading"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(SmallPopUp),
-            TestStep.Press(Key.Escape), TestStep.ExpectGone(Hub),
+            TestStep.Expect(Connect + "/Window/Connect"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Connect), TestStep.ExpectGone(Hub),
         ]);
 
         yield return OverTheShell(Hub, () => new SocialHubSceneModel(), [Hub + "/Title", Connect + "/Window/Connect"],

@@ -105,14 +105,15 @@ public static class TutorialScenes
         for (var i = 0; i < pages; i++)
         {
             var page = Ui.Panel(root, "Page" + (i + 1), UiKit.Whole, Ui.Style.Screen).SceneObject;
-            Ui.Text(page, "Text", new Rect(0.06f, 0.1f, 0.88f, 0.8f), LocalizedText.Get(PageTextKey(set, i)), Ui.Style.BodySize);
+            // The text leaves the left edge to the pointing hand, which points at it from there.
+            Ui.Text(page, "Text", new Rect(commonItem ? 0.2f : 0.06f, 0.1f, commonItem ? 0.74f : 0.88f, 0.8f), LocalizedText.Get(PageTextKey(set, i)), Ui.Style.HeadingSize);
             animations._tutorialAnimators.Add(page.AddComponent<Animator>());
             pager.pages.Add(page);
         }
         if (commonItem)
         {
             var common = root.AddComponent<TutorialCommonItemHandler>();
-            common._tutorialSlotsContainer = Ui.Area(root, "CommonSlot", new Rect(0.8f, 0.05f, 0.15f, 0.25f));
+            common._tutorialSlotsContainer = Ui.Area(root, "CommonSlot", new Rect(0.03f, 0.37f, 0.15f, 0.26f));
             common._tutorialCommonObject = slot =>
             {
                 // The hand's picture over its words, pointing back at the page's text.

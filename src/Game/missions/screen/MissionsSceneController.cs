@@ -367,6 +367,8 @@ public sealed class MissionsSceneController : SceneController
         if (record.missionState == MissionStates.CompletedWaitPrize)
         {
             GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
+            // Claimed from its row, the mission is shown first, so that the panel plays what it pays.
+            SelectSecondary(index);
             manager.giveListMissionReward(record);
             AfterClaim(record, RefreshTasks);
             return;
