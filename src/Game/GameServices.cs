@@ -128,6 +128,9 @@ public sealed class GameServices
 
     // ---- what the core and the live-ops layer ask ----
 
+    /// <summary>The standard message popup, shown by the popup manager.</summary>
+    public IMessagePopUps MessagePopUps { get; set; } = new ShellMessagePopUps();
+
     /// <summary>Whether an event runs, for the event music.</summary>
     public IEventState Events { get; set; } = new MissionEventState();
 

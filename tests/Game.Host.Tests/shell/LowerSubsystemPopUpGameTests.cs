@@ -1,0 +1,39 @@
+using Engine;
+using KREVBridge.Consistency;
+using PellorinSDK;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The popups and screens the lower subsystems ask for reach the started game's popup manager and scene flow.</summary>
+public sealed class LowerSubsystemPopUpGameTests : IDisposable
+{
+    private readonly FreshGame fresh = new();
+
+    public void Dispose() => fresh.Dispose();
+
+    private void WaitUntilNoPopUp() =>
+        fresh.Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && fresh.Game.PopUps!.CurrentPopUpController is null
+            && !fresh.Game.PopUps.IsAnyPopUpShownOrComing, 600);
+
+    [Fact]
+    public void Message_popups_of_the_core_and_the_economy_show_as_the_small_popup_and_their_buttons_close_it()
+    {
+        var game = fresh.Game;
+        Assert.IsType<ShellMessagePopUps>(game.Services.MessagePopUps);
+        WaitUntilNoPopUp();
+
+        TransactionsHelper.ShowErrorPopUp("Store/IAP_Error_Other", restartApplicationOnClose: false);
+        var error = game.WaitForPopUp(p => p.Model is { secondaryTitleKey: "Store/IAP_Error_PopUp_Title" });
+        Assert.Equal(("General/Message_Warning", "Store/IAP_Error_Other"), (error.Model!.titleTextKey, error.Model.descriptionTextKey));
+        error.OnAcceptButton();
+        WaitUntilNoPopUp();
+
+        CoroutineUtils.Start(ErrorHandling.HandleUserDataError(new PellorinErrorMessage { id = ErrorHandling.TransactionNotDoneId }));
+        var notDone = game.WaitForPopUp(p => p.Model is { secondaryTitleKey: var key } && key == Localization.Constants.TransactionNotDoneTitleKey);
+        Assert.True(notDone.Model!.is2ButtonsDisplay);
+        notDone.OnDeclineButton();
+        WaitUntilNoPopUp();
+        Assert.Null(game.PopUps!.CurrentPopUpController);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+}
