@@ -11,6 +11,7 @@ public sealed class MessagePopUp
     public string? TitleKey { get; init; } = "";
     public string? SecondaryTitleKey { get; init; } = "";
     public string? DescriptionKey { get; init; } = "";
+    public object?[] DescriptionArguments { get; init; } = [];
     public string? AcceptKey { get; init; } = "";
     public string? DeclineKey { get; init; } = "";
     public Action? OnAccept { get; init; }

@@ -36,4 +36,20 @@ public sealed class LowerSubsystemPopUpGameTests : IDisposable
         Assert.Null(game.PopUps!.CurrentPopUpController);
         Assert.Empty(game.Host.Runtime.Exceptions);
     }
+
+    [Fact]
+    public void The_download_question_of_the_configuration_shows_its_size_and_takes_the_answer()
+    {
+        var game = fresh.Game;
+        WaitUntilNoPopUp();
+        var accepted = false;
+        CoroutineUtils.Start(ABPackagesManager.Instance!.AskForDownloadAssetBundle(["HospitalAB"], "HospitalAB", "5 MB", () => accepted = true, null));
+        var ask = game.WaitForPopUp(p => p.Model is { descriptionTextKey: "DownloadConfirmation/AskHospitalAB" });
+        Assert.Equal(["5 MB"], ask.Model!.descParam);
+        ask.OnAcceptButton();
+        game.StepUntil(() => accepted, 60);
+        Assert.True(accepted);
+        WaitUntilNoPopUp();
+        Assert.Null(game.PopUps!.CurrentPopUpController);
+    }
 }

@@ -13,6 +13,7 @@ public sealed class ShellMessagePopUps : IMessagePopUps
         titleTextKey = popUp.TitleKey,
         secondaryTitleKey = popUp.SecondaryTitleKey,
         descriptionTextKey = popUp.DescriptionKey,
+        descParam = popUp.DescriptionArguments,
         buttonAcceptTextKey = popUp.AcceptKey,
         buttonDeniedTextKey = popUp.DeclineKey,
         onAcceptAction = popUp.OnAccept,
