@@ -121,6 +121,9 @@ public sealed class GameServices
 
     public IHospitalViews HospitalViews { get; set; } = new PresenterHospitalViews();
 
+    /// <summary>Where the profile's reset leads: a fresh hospital view.</summary>
+    public IProfileSceneFlow ProfileScenes { get; set; } = new HospitalViewSceneFlow();
+
     /// <summary>Raised with the new level after a level-up (missions, research and analytics listen).</summary>
     public event Action<int>? PlayerLeveledUp;
 
