@@ -134,6 +134,9 @@ public sealed class GameServices
     /// <summary>The standard message popup, shown by the popup manager.</summary>
     public IMessagePopUps MessagePopUps { get; set; } = new ShellMessagePopUps();
 
+    /// <summary>The start-up manager's readiness, culture and server-wait overlay.</summary>
+    public IStartupManagerState StartupManager { get; set; } = new InitializationManagerState();
+
     /// <summary>Whether an event runs, for the event music.</summary>
     public IEventState Events { get; set; } = new MissionEventState();
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Game.Core;
 
 // What the core's shared helpers ask of other subsystems. The answers live in GameServices.
@@ -29,4 +31,22 @@ public interface IMessagePopUps
 
     /// <summary>Closes the popup on top, if any.</summary>
     void CloseCurrent();
+}
+
+/// <summary>The start-up manager as the lower subsystems read it; every answer is empty while it does not run.</summary>
+public interface IStartupManagerState
+{
+    /// <summary>Whether the start-up manager runs.</summary>
+    bool Runs { get; }
+
+    /// <summary>Whether it runs and has finished start-up.</summary>
+    bool IsInitializationReady { get; }
+
+    /// <summary>The culture chosen at start, or none.</summary>
+    CultureInfo? Culture { get; }
+
+    /// <summary>Shows the shared server-wait overlay; each show is matched by a hide.</summary>
+    void ShowServerLoadingOverlay();
+
+    void HideServerLoadingOverlay();
 }

@@ -4,8 +4,8 @@ using PellorinSDK;
 
 namespace Game.Tests.Startup;
 
-/// <summary>The popups and screens the lower subsystems ask for reach the started game's popup manager and scene flow.</summary>
-public sealed class LowerSubsystemPopUpGameTests : IDisposable
+/// <summary>What the lower subsystems ask of the shell is answered by the started game's popup manager, scene flow and start-up.</summary>
+public sealed class ShellAnswersGameTests : IDisposable
 {
     private readonly FreshGame fresh = new();
 
@@ -51,5 +51,17 @@ public sealed class LowerSubsystemPopUpGameTests : IDisposable
         Assert.True(accepted);
         WaitUntilNoPopUp();
         Assert.Null(game.PopUps!.CurrentPopUpController);
+    }
+
+    [Fact]
+    public void The_start_up_state_the_core_and_the_economy_read_is_the_start_up_managers()
+    {
+        var game = fresh.Game;
+        Assert.IsType<InitializationManagerState>(game.Services.StartupManager);
+        var state = game.Services.StartupManager;
+        Assert.True(state.Runs && state.IsInitializationReady);
+        Assert.Same(game.Init!.CultureInfo, state.Culture);
+        Assert.True(AudioManager.Instance!.IsInitialised);
+        Assert.True(IAPManager.Instance!.canProcessPurchase);
     }
 }
