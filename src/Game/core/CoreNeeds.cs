@@ -18,6 +18,7 @@ public sealed class MessagePopUp
     public string? DeclineKey { get; init; } = "";
     public Action? OnAccept { get; init; }
     public Action? OnDecline { get; init; }
+    public Action? OnPass { get; init; }
     public Action? OnForceClose { get; init; }
     public bool IsError { get; init; }
     public bool HasTwoButtons { get; init; }

@@ -18,6 +18,7 @@ public sealed class ShellMessagePopUps : IMessagePopUps
         buttonDeniedTextKey = popUp.DeclineKey,
         onAcceptAction = popUp.OnAccept,
         onDeclineAction = popUp.OnDecline,
+        onPassAction = popUp.OnPass,
         onForceCloseAction = popUp.OnForceClose,
         isError = popUp.IsError,
         is2ButtonsDisplay = popUp.HasTwoButtons,
