@@ -121,12 +121,21 @@ public sealed class GameServices
 
     public IHospitalViews HospitalViews { get; set; } = new PresenterHospitalViews();
 
+    /// <summary>Where the profile's reset leads: a fresh hospital view.</summary>
+    public IProfileSceneFlow ProfileScenes { get; set; } = new HospitalViewSceneFlow();
+
     /// <summary>Raised with the new level after a level-up (missions, research and analytics listen).</summary>
     public event Action<int>? PlayerLeveledUp;
 
     internal void RaisePlayerLeveledUp(int level) => PlayerLeveledUp?.Invoke(level);
 
     // ---- what the core and the live-ops layer ask ----
+
+    /// <summary>The standard message popup, shown by the popup manager.</summary>
+    public IMessagePopUps MessagePopUps { get; set; } = new ShellMessagePopUps();
+
+    /// <summary>The start-up manager's readiness, culture and server-wait overlay.</summary>
+    public IStartupManagerState StartupManager { get; set; } = new InitializationManagerState();
 
     /// <summary>Whether an event runs, for the event music.</summary>
     public IEventState Events { get; set; } = new MissionEventState();

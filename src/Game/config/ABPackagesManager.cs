@@ -151,26 +151,25 @@ public sealed class ABPackagesManager : Singleton<ABPackagesManager>
                 if (!string.IsNullOrEmpty(entry.Optoutdescriptionidoverride)) optOutKey = entry.Optoutdescriptionidoverride;
             }
             var answer = Answer.None;
-            var popups = PopUpManager.Instance;
-            void Show(string description, string accept, string decline, Action onYes, Action onNo) => popups?.ShowPopUp(new SmallPopUpNotCloseModel
+            var popups = GameServices.Current.MessagePopUps;
+            void Show(string description, string accept, string decline, Action onYes, Action onNo) => popups.Show(new MessagePopUp
             {
-                popUpIndex = PopUpSceneIndex.BaseSmallPopUp,
-                titleTextKey = texts.WarningKey,
-                descriptionTextKey = description,
-                descParam = [sizeText],
-                buttonAcceptTextKey = accept,
-                buttonDeniedTextKey = decline,
-                onAcceptAction = onYes,
-                onDeclineAction = onNo,
+                TitleKey = texts.WarningKey,
+                DescriptionKey = description,
+                DescriptionArguments = [sizeText],
+                AcceptKey = accept,
+                DeclineKey = decline,
+                OnAccept = onYes,
+                OnDecline = onNo,
             });
             Show(askKey, texts.DownloadConfirmKey, texts.DownloadCancelKey,
-                () => { answer = Answer.Accepted; popups?.CloseCurrentPopUp(); },
+                () => { answer = Answer.Accepted; popups.CloseCurrent(); },
                 () =>
                 {
-                    popups?.CloseCurrentPopUp();
+                    popups.CloseCurrent();
                     Show(optOutKey, texts.ConfirmKey, texts.CancelKey,
-                        () => { answer = Answer.Declined; popups?.CloseCurrentPopUp(); },
-                        () => { answer = Answer.AskAgain; popups?.CloseCurrentPopUp(); });
+                        () => { answer = Answer.Declined; popups.CloseCurrent(); },
+                        () => { answer = Answer.AskAgain; popups.CloseCurrent(); });
                 });
             while (answer == Answer.None) yield return null;
             if (answer == Answer.Accepted)

@@ -12,6 +12,9 @@ public interface ILiveGameConfig
 
     /// <summary>The asset-bundle version of the live configuration.</summary>
     string? AbVersion { get; }
+
+    /// <summary>The downloaded content is the one in use: start-up takes its version as the one the game reports.</summary>
+    void AdoptAbVersion();
 }
 
 /// <summary>The SDK's live-ops items, for the department costs and prerequisites they carry.</summary>

@@ -98,7 +98,7 @@ public sealed class InitialConfigManager : Singleton<InitialConfigManager>
 
         var version = GameServices.Current.LiveConfig.AbVersion ?? "";
         // From here on the downloaded content is the one in use: its version is the one the game reports.
-        InitializationManager.Instance?.GetAbVersion();
+        GameServices.Current.LiveConfig.AdoptAbVersion();
         if (ServerBundleAddress is { } address) AssetBundleManager.SetSourceAssetBundleURL(address(version));
         yield return InitializeManifest();
         if (!AssetBundleManager.HasManifest) yield break;

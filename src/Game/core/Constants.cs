@@ -270,7 +270,7 @@ public static class Constants
     /// <summary>The amount with the format "#,##0" in the culture chosen at start, or in "en-US" without one.</summary>
     public static string GetCultureLocalizedAmount(int amount)
     {
-        var culture = InitializationManager.Instance?._cultureInfo ?? englishCultureInfo;
+        var culture = GameServices.Current.StartupManager.Culture ?? englishCultureInfo;
         return amount.ToString("#,##0", culture);
     }
 

@@ -283,8 +283,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
             _staffUsedByDepartments.Clear();
             SaveProfile(false);
         }
-        if (SceneTransitionManager.Instance is { } scenes)
-            StartRoutine(scenes.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel()));
+        if (GameServices.Current.ProfileScenes.LoadFreshHospitalView() is { } load) StartRoutine(load);
         yield break;
     }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Game.Profile;
 
 // What the profile asks of other subsystems. The answers live in GameServices.
@@ -64,6 +66,13 @@ public interface IMissionState
 
     /// <summary>Whether a staff member is busy on a mission.</summary>
     bool IsStaffOnMission(int staffId);
+}
+
+/// <summary>The scene flow as the profile's reset leads back to the game.</summary>
+public interface IProfileSceneFlow
+{
+    /// <summary>The single-scene load of a fresh hospital main view; none while no scene flow runs.</summary>
+    IEnumerator? LoadFreshHospitalView();
 }
 
 /// <summary>The hospital views of the run.</summary>

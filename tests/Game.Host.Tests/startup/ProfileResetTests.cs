@@ -20,6 +20,7 @@ public sealed class ProfileResetTests : IDisposable
         manager.LocalProfileData.PlayerRankAndLevel.Level = 7;
         manager.SaveProfile(false);
         var view = game.HospitalView;
+        Assert.IsType<HospitalViewSceneFlow>(game.Services.ProfileScenes);
 
         manager.StartRoutine(manager.ResetProfile(true));
         game.StepUntil(() => game.InHospitalView && !ReferenceEquals(game.HospitalView, view));

@@ -70,7 +70,7 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     private IEnumerator WaitForInitialization()
     {
-        while (!(InitializationManager.Instance is { isInitializationReady: true })) yield return null;
+        while (!GameServices.Current.StartupManager.IsInitializationReady) yield return null;
         Init();
     }
 

@@ -9,20 +9,19 @@ public static class PopupUtilities
     public static void ShowPopup(string? titleKey, string? secondaryTitleKey, string? descriptionKey, string? confirmKey, string? cancelKey,
         Action? onAccept = null, Action? onCancel = null, Action? onClose = null, bool doNotAutoCloseOnButtonClick = false, bool isError = false)
     {
-        var model = new SmallPopUpModel
+        var popUps = GameServices.Current.MessagePopUps;
+        popUps.Show(new MessagePopUp
         {
-            popUpIndex = PopUpSceneIndex.BaseSmallPopUp,
-            titleTextKey = titleKey,
-            secondaryTitleKey = secondaryTitleKey,
-            descriptionTextKey = descriptionKey,
-            buttonAcceptTextKey = string.IsNullOrEmpty(confirmKey) ? null : confirmKey,
-            buttonDeniedTextKey = string.IsNullOrEmpty(cancelKey) ? null : cancelKey,
-            onAcceptAction = doNotAutoCloseOnButtonClick ? onAccept : () => { onAccept?.Invoke(); PopUpManager.Instance?.CloseCurrentPopUp(); },
-            onDeclineAction = doNotAutoCloseOnButtonClick ? onCancel : () => { onCancel?.Invoke(); PopUpManager.Instance?.CloseCurrentPopUp(); },
-            onForceCloseAction = onClose,
-            isError = isError,
-        };
-        PopUpManager.Instance?.ShowPopUp(model);
+            TitleKey = titleKey,
+            SecondaryTitleKey = secondaryTitleKey,
+            DescriptionKey = descriptionKey,
+            AcceptKey = string.IsNullOrEmpty(confirmKey) ? null : confirmKey,
+            DeclineKey = string.IsNullOrEmpty(cancelKey) ? null : cancelKey,
+            OnAccept = doNotAutoCloseOnButtonClick ? onAccept : () => { onAccept?.Invoke(); popUps.CloseCurrent(); },
+            OnDecline = doNotAutoCloseOnButtonClick ? onCancel : () => { onCancel?.Invoke(); popUps.CloseCurrent(); },
+            OnForceClose = onClose,
+            IsError = isError,
+        });
     }
 
     /// <summary>The small popup with the warning title, flagged as an error.</summary>

@@ -150,20 +150,18 @@ public class DebugMenuController : SceneController
 
     public void ShowInfoPopup(string title, string subtitle, string message, bool error)
     {
-        var manager = PopUpManager.Instance;
-        if (manager is null) return;
-        Action close = () => PopUpManager.Instance?.CloseCurrentPopUp();
-        manager.ShowPopUp(new SmallPopUpModel
+        var popUps = GameServices.Current.MessagePopUps;
+        Action close = popUps.CloseCurrent;
+        popUps.Show(new MessagePopUp
         {
-            popUpIndex = PopUpSceneIndex.BaseSmallPopUp,
-            titleTextKey = title,
-            secondaryTitleKey = subtitle,
-            descriptionTextKey = message,
-            buttonAcceptTextKey = "OK",
-            isError = error,
-            onAcceptAction = close,
-            onDeclineAction = close,
-            onPassAction = close,
+            TitleKey = title,
+            SecondaryTitleKey = subtitle,
+            DescriptionKey = message,
+            AcceptKey = "OK",
+            IsError = error,
+            OnAccept = close,
+            OnDecline = close,
+            OnPass = close,
         });
     }
 

@@ -8,23 +8,15 @@ public static class TransactionsHelper
     public static void ShowErrorPopUp(string errorDescriptionKey, bool restartApplicationOnClose)
     {
         var keys = Localization.Constants;
-        var model = new SmallPopUpModel
+        var popUps = GameServices.Current.MessagePopUps;
+        popUps.Show(new MessagePopUp
         {
-            popUpIndex = PopUpSceneIndex.BaseSmallPopUp,
-            titleTextKey = keys.WarningKey,
-            secondaryTitleKey = keys.IAPErrorPopUpSubtitle,
-            descriptionTextKey = errorDescriptionKey,
-            buttonAcceptTextKey = keys.ConfirmKey,
-        };
-        if (restartApplicationOnClose)
-        {
-            model.onAcceptAction = App.Quit;
-            model.onForceCloseAction = App.Quit;
-        }
-        else
-        {
-            model.onAcceptAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
-        }
-        PopUpManager.Instance?.ShowPopUp(model);
+            TitleKey = keys.WarningKey,
+            SecondaryTitleKey = keys.IAPErrorPopUpSubtitle,
+            DescriptionKey = errorDescriptionKey,
+            AcceptKey = keys.ConfirmKey,
+            OnAccept = restartApplicationOnClose ? App.Quit : popUps.CloseCurrent,
+            OnForceClose = restartApplicationOnClose ? App.Quit : null,
+        });
     }
 }

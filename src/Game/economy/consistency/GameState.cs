@@ -115,23 +115,23 @@ public static class ErrorHandling
         GameTrace.Log(error.id, error.name, error.message);
         if (error.id != TransactionNotDoneId) yield break;
         var keys = Localization.Constants;
-        var model = new SmallPopUpModel
+        var popUps = GameServices.Current.MessagePopUps;
+        popUps.Show(new MessagePopUp
         {
-            titleTextKey = keys.WarningKey,
-            secondaryTitleKey = keys.TransactionNotDoneTitleKey,
-            descriptionTextKey = keys.TransactionNotDoneDescKey,
-            buttonAcceptTextKey = keys.NotEnoughCurrencyKey,
-            buttonDeniedTextKey = keys.CancelKey,
-            is2ButtonsDisplay = true,
-        };
-        model.onDeclineAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
-        model.onAcceptAction = OnGoToStoreButton;
-        PopUpManager.Instance?.ShowPopUp(model);
+            TitleKey = keys.WarningKey,
+            SecondaryTitleKey = keys.TransactionNotDoneTitleKey,
+            DescriptionKey = keys.TransactionNotDoneDescKey,
+            AcceptKey = keys.NotEnoughCurrencyKey,
+            DeclineKey = keys.CancelKey,
+            HasTwoButtons = true,
+            OnDecline = popUps.CloseCurrent,
+            OnAccept = OnGoToStoreButton,
+        });
     }
 
     private static void OnGoToStoreButton()
     {
-        PopUpManager.Instance?.CloseCurrentPopUp();
+        GameServices.Current.MessagePopUps.CloseCurrent();
         GameServices.Current.CurrencyStore.OpenCurrencyStore();
     }
 }

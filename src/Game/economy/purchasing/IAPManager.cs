@@ -201,11 +201,11 @@ public sealed class IAPManager : Singleton<IAPManager>
         }
         GameLog.IAPLog(string.Format("[IAPManager] Purchasing product asychronously: '{0}'", product.Id));
         _purchaseInFlight = product.Id;
-        InitializationManager.Instance?.ShowServerLoadingOverlay();
+        GameServices.Current.StartupManager.ShowServerLoadingOverlay();
         Call(PurchaseMethod, product.Id);
     }
 
-    public bool canProcessPurchase => InitializationManager.Instance is not null && DataManager.Instance is { IsDataReady: true };
+    public bool canProcessPurchase => GameServices.Current.StartupManager.Runs && DataManager.Instance is { IsDataReady: true };
 
     /// <summary>
     /// Grants the purchase from its package; false when the product is unknown (the purchase stays pending). The
@@ -303,7 +303,7 @@ public sealed class IAPManager : Singleton<IAPManager>
         callback?.Invoke(value);
     }
 
-    private static void HideOverlay() => InitializationManager.Instance?.HideServerLoadingOverlay();
+    private static void HideOverlay() => GameServices.Current.StartupManager.HideServerLoadingOverlay();
 
     // ---- granted transactions, kept beside the profile ----
 

@@ -53,7 +53,7 @@ public sealed partial class SocialUserManager
 
     private IEnumerator RefreshFriendListPerInterval()
     {
-        while (IsFriendListRefreshPaused || InitializationManager.Instance is not { IsInitializationReady: true }) yield return null;
+        while (IsFriendListRefreshPaused || !GameServices.Current.StartupManager.IsInitializationReady) yield return null;
     }
 
     /// <summary>

@@ -8,6 +8,8 @@ public sealed class StartupLiveGameConfig : ILiveGameConfig
     public JSONGameData.GameData? GameData => Config?.GameData;
 
     public string? AbVersion => Config?.abVersion;
+
+    public void AdoptAbVersion() => InitializationManager.Instance?.GetAbVersion();
 }
 
 /// <summary>The baby-ward event missions of the live configuration that start-up read.</summary>

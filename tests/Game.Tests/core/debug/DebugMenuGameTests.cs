@@ -48,6 +48,18 @@ public sealed class DebugMenuGameTests : IDisposable
     }
 
     [Fact]
+    public void The_info_popup_button_shows_the_error_message_popup_whose_button_closes_it()
+    {
+        OpenMenu();
+        driver.Click(Window + "/Info popup");
+        var popUp = game.WaitForPopUp(p => p.Model is { isError: true } model && model.descriptionTextKey == Localization.Constants.ConnectionErrorDescriptionKey);
+        Assert.Equal("OK", popUp.Model!.buttonAcceptTextKey);
+        popUp.OnAcceptButton();
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpShownOrComing, 300);
+        Assert.Null(game.PopUps!.CurrentPopUpController);
+    }
+
+    [Fact]
     public void Speed_x2_halves_the_rooms_cycle_lengths_and_normal_speed_restores_them()
     {
         OpenMenu();

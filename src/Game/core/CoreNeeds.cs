@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace Game.Core;
+
+// What the core's shared helpers ask of other subsystems. The answers live in GameServices.
+
+/// <summary>
+/// What the standard message popup shows: its texts by localization key and the actions of its buttons.
+/// The keys start empty, as the popup's own model does.
+/// </summary>
+public sealed class MessagePopUp
+{
+    public string? TitleKey { get; init; } = "";
+    public string? SecondaryTitleKey { get; init; } = "";
+    public string? DescriptionKey { get; init; } = "";
+    public object?[] DescriptionArguments { get; init; } = [];
+    public string? AcceptKey { get; init; } = "";
+    public string? DeclineKey { get; init; } = "";
+    public Action? OnAccept { get; init; }
+    public Action? OnDecline { get; init; }
+    public Action? OnPass { get; init; }
+    public Action? OnForceClose { get; init; }
+    public bool IsError { get; init; }
+    public bool HasTwoButtons { get; init; }
+}
+
+/// <summary>The popup system's message popup: shown over the current screen, closed by whoever answers it.</summary>
+public interface IMessagePopUps
+{
+    /// <summary>Shows the popup; nothing happens while no popup system runs.</summary>
+    void Show(MessagePopUp popUp);
+
+    /// <summary>Closes the popup on top, if any.</summary>
+    void CloseCurrent();
+}
+
+/// <summary>The start-up manager as the lower subsystems read it; every answer is empty while it does not run.</summary>
+public interface IStartupManagerState
+{
+    /// <summary>Whether the start-up manager runs.</summary>
+    bool Runs { get; }
+
+    /// <summary>Whether it runs and has finished start-up.</summary>
+    bool IsInitializationReady { get; }
+
+    /// <summary>The culture chosen at start, or none.</summary>
+    CultureInfo? Culture { get; }
+
+    /// <summary>Shows the shared server-wait overlay; each show is matched by a hide.</summary>
+    void ShowServerLoadingOverlay();
+
+    void HideServerLoadingOverlay();
+}

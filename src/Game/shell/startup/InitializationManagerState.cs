@@ -1,0 +1,17 @@
+using System.Globalization;
+
+namespace Game.Shell.Startup;
+
+/// <summary>The start-up manager of the run as the lower subsystems read it.</summary>
+public sealed class InitializationManagerState : IStartupManagerState
+{
+    public bool Runs => InitializationManager.Instance is not null;
+
+    public bool IsInitializationReady => InitializationManager.Instance is { isInitializationReady: true };
+
+    public CultureInfo? Culture => InitializationManager.Instance?._cultureInfo;
+
+    public void ShowServerLoadingOverlay() => InitializationManager.Instance?.ShowServerLoadingOverlay();
+
+    public void HideServerLoadingOverlay() => InitializationManager.Instance?.HideServerLoadingOverlay();
+}

@@ -1,0 +1,67 @@
+using Engine;
+using KREVBridge.Consistency;
+using PellorinSDK;
+
+namespace Game.Tests.Startup;
+
+/// <summary>What the lower subsystems ask of the shell is answered by the started game's popup manager, scene flow and start-up.</summary>
+public sealed class ShellAnswersGameTests : IDisposable
+{
+    private readonly FreshGame fresh = new();
+
+    public void Dispose() => fresh.Dispose();
+
+    private void WaitUntilNoPopUp() =>
+        fresh.Game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && fresh.Game.PopUps!.CurrentPopUpController is null
+            && !fresh.Game.PopUps.IsAnyPopUpShownOrComing, 600);
+
+    [Fact]
+    public void Message_popups_of_the_core_and_the_economy_show_as_the_small_popup_and_their_buttons_close_it()
+    {
+        var game = fresh.Game;
+        Assert.IsType<ShellMessagePopUps>(game.Services.MessagePopUps);
+        WaitUntilNoPopUp();
+
+        TransactionsHelper.ShowErrorPopUp("Store/IAP_Error_Other", restartApplicationOnClose: false);
+        var error = game.WaitForPopUp(p => p.Model is { secondaryTitleKey: "Store/IAP_Error_PopUp_Title" });
+        Assert.Equal(("General/Message_Warning", "Store/IAP_Error_Other"), (error.Model!.titleTextKey, error.Model.descriptionTextKey));
+        error.OnAcceptButton();
+        WaitUntilNoPopUp();
+
+        CoroutineUtils.Start(ErrorHandling.HandleUserDataError(new PellorinErrorMessage { id = ErrorHandling.TransactionNotDoneId }));
+        var notDone = game.WaitForPopUp(p => p.Model is { secondaryTitleKey: var key } && key == Localization.Constants.TransactionNotDoneTitleKey);
+        Assert.True(notDone.Model!.is2ButtonsDisplay);
+        notDone.OnDeclineButton();
+        WaitUntilNoPopUp();
+        Assert.Null(game.PopUps!.CurrentPopUpController);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
+    public void The_download_question_of_the_configuration_shows_its_size_and_takes_the_answer()
+    {
+        var game = fresh.Game;
+        WaitUntilNoPopUp();
+        var accepted = false;
+        CoroutineUtils.Start(ABPackagesManager.Instance!.AskForDownloadAssetBundle(["HospitalAB"], "HospitalAB", "5 MB", () => accepted = true, null));
+        var ask = game.WaitForPopUp(p => p.Model is { descriptionTextKey: "DownloadConfirmation/AskHospitalAB" });
+        Assert.Equal(["5 MB"], ask.Model!.descParam);
+        ask.OnAcceptButton();
+        game.StepUntil(() => accepted, 60);
+        Assert.True(accepted);
+        WaitUntilNoPopUp();
+        Assert.Null(game.PopUps!.CurrentPopUpController);
+    }
+
+    [Fact]
+    public void The_start_up_state_the_core_and_the_economy_read_is_the_start_up_managers()
+    {
+        var game = fresh.Game;
+        Assert.IsType<InitializationManagerState>(game.Services.StartupManager);
+        var state = game.Services.StartupManager;
+        Assert.True(state.Runs && state.IsInitializationReady);
+        Assert.Same(game.Init!.CultureInfo, state.Culture);
+        Assert.True(AudioManager.Instance!.IsInitialised);
+        Assert.True(IAPManager.Instance!.canProcessPurchase);
+    }
+}
