@@ -198,7 +198,9 @@ public sealed class StaffScreensGameTests
             Assert.Equal(!lesson, energy.UseButton(ConsumableType.EnergyNormal).Button.Interactable);
             // The screen says what holds the greyed buttons back, and only while it does.
             Assert.Equal(lesson, screen.LessonHoldNote!.SceneObject.ActiveInHierarchy);
+            // It names the energy drinks too: a greyed Use with drinks owned and energy to fill is the lesson's.
             if (lesson) Assert.Contains(LocalizedText.Get("Missions/MI010_Title"), screen.LessonHoldNote.Text);
+            if (lesson) Assert.Contains("energy drinks", screen.LessonHoldNote.Text);
         }
     }
 
