@@ -107,6 +107,9 @@ public static class ScreenLessonTestScenes
                     ? new[] { upgrade._staffRow, upgrade._timeRow, upgrade._poolCapRow }.Select(r => r.Container)
                         .Concat(upgrade.SceneObject.GetComponentsInChildren<Button>().Where(b => b.SceneObject.Name == "Accept").Select(b => b.SceneObject))
                     : [])),
+            TestStep.Check("the box leaves the popup's title in sight", () => Shown()?.Dialog?.SceneObject.RectTransform is { } box
+                && PopUpManager.Instance?.CurrentPopUpController is UpgradeConfirmationPopUpController { _titleText: { Text.Length: > 0 } title }
+                && !WordsOf(title).Overlaps(box.WorldRect)),
         ]);
         // The training lesson's first box over the staff collection: it frames Barry's card, whose tap opens his screen.
         yield return Entry(group, "_StaffTrainingCard", ShowOverTheCollection(),
@@ -144,6 +147,15 @@ public static class ScreenLessonTestScenes
         yield return null;
         GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
         Display(GodBoxID.IntroductionToPrerequisitesA, null);
+    }
+
+    // Where a centred label's words stand on screen: its width shrunk to the text's, its height kept.
+    private static Rect WordsOf(Label label)
+    {
+        var at = label.RectTransform!.WorldRect;
+        var local = label.RectTransform.Rect.Width;
+        var width = local > 0 ? Math.Min(at.Width, label.PreferredWidth * at.Width / local) : at.Width;
+        return new Rect(at.Center.X - width / 2, at.Y, width, at.Height);
     }
 
     private static bool ClearOfWhatItNames(GodBoxSceneController? overlay, IEnumerable<SceneObject?> named) =>
