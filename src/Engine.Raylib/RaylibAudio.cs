@@ -12,7 +12,10 @@ public sealed class RaylibAudio : IDisposable
     private readonly EngineRuntime runtime;
     private readonly Action onFrame;
     private readonly Dictionary<AudioClip, Sound> clips = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioVoice, Sound> playing = new(ReferenceEqualityComparer.Instance);
+    // A voice's sound with the id it was started for: a one-shot voice sounds again under a new id.
+    private readonly Dictionary<AudioVoice, (int Id, Sound Sound)> playing = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<AudioVoice> live = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioVoice> gone = new();
     private readonly List<AudioClip> destroyedClips = new();
     private bool disposed;
 
@@ -48,19 +51,24 @@ public sealed class RaylibAudio : IDisposable
         var audio = AudioSystem.Current;
         var now = audio.DspTime;
         var voices = audio.Voices;
-        var live = new HashSet<AudioVoice>(voices, ReferenceEqualityComparer.Instance);
-        foreach (var gone in playing.Keys.Where(v => !live.Contains(v)).ToArray()) Release(gone);
+        live.Clear();
+        foreach (var voice in voices) live.Add(voice);
+        foreach (var (voice, started) in playing)
+            if (!live.Contains(voice) || started.Id != voice.Id) gone.Add(voice);
+        foreach (var voice in gone) Release(voice);
+        gone.Clear();
         ForgetDestroyedClips();
         foreach (var voice in voices)
         {
             if (voice.IsWaiting(now)) continue;
-            if (!playing.TryGetValue(voice, out var sound))
+            if (!playing.TryGetValue(voice, out var started))
             {
                 if (SoundOf(voice.Clip) is not { } source) continue;
-                sound = Raylib.LoadSoundAlias(source);
-                playing[voice] = sound;
-                Raylib.PlaySound(sound);
+                started = (voice.Id, Raylib.LoadSoundAlias(source));
+                playing[voice] = started;
+                Raylib.PlaySound(started.Sound);
             }
+            var sound = started.Sound;
             Raylib.SetSoundVolume(sound, Math.Clamp(voice.Volume, 0f, 1f));
             Raylib.SetSoundPitch(sound, Math.Max(0.01f, voice.Pitch));
             if (voice.IsPaused) Raylib.PauseSound(sound);
@@ -108,7 +116,7 @@ public sealed class RaylibAudio : IDisposable
 
     private void Release(AudioVoice voice)
     {
-        var sound = playing[voice];
+        var sound = playing[voice].Sound;
         Raylib.StopSound(sound);
         Raylib.UnloadSoundAlias(sound);
         playing.Remove(voice);

@@ -130,7 +130,16 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Voices of this source that sound now or are scheduled.</summary>
-    public int ActiveVoiceCount => (main is not null && !Over(main) ? 1 : 0) + oneShots.Count(v => !Over(v));
+    public int ActiveVoiceCount
+    {
+        get
+        {
+            var count = main is not null && !Over(main) ? 1 : 0;
+            foreach (var voice in oneShots)
+                if (!Over(voice)) count++;
+            return count;
+        }
+    }
 
     public AudioVoice? MainVoice => main is not null && !Over(main) ? main : null;
 
@@ -156,8 +165,15 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null) return;
-        oneShots.RemoveAll(Over);
-        oneShots.Add(AudioSystem.Current.Start(this, clip, Dsp, 0, false, Math.Max(0, volumeScale), oneShot: true));
+        var scale = Math.Max(0, volumeScale);
+        // A one-shot that is over sounds the new clip: a game playing an alert now and then makes no new voice.
+        foreach (var voice in oneShots)
+        {
+            if (!Over(voice)) continue;
+            AudioSystem.Current.Restart(voice, clip, Dsp, scale);
+            return;
+        }
+        oneShots.Add(AudioSystem.Current.Start(this, clip, Dsp, 0, false, scale, oneShot: true));
     }
 
     public void Pause()
@@ -179,7 +195,6 @@ public sealed class AudioSource : Behaviour
     {
         StopMain();
         foreach (var voice in oneShots) AudioSystem.Current.Stop(voice);
-        oneShots.Clear();
     }
 
     protected internal override void OnEnable()

@@ -39,8 +39,10 @@ public sealed class AudioSystem
     {
         get
         {
+            // A loop, not RemoveAll: a backend reads this every frame, and the predicate's capture would be allocated.
             var now = DspTime;
-            voices.RemoveAll(v => v.IsOver(now));
+            for (var i = voices.Count - 1; i >= 0; i--)
+                if (voices[i].IsOver(now)) voices.RemoveAt(i);
             return voices;
         }
     }
@@ -50,6 +52,16 @@ public sealed class AudioSystem
         var voice = new AudioVoice(++nextVoiceId, source, clip, startDsp, offset, loop, volumeScale, oneShot);
         voices.Add(voice);
         return voice;
+    }
+
+    /// <summary>
+    /// Sounds a voice that is over again as a new sound (a new id, so a backend that still holds its last sound
+    /// starts another): a source's one-shots reuse their finished voices instead of making one per play.
+    /// </summary>
+    internal void Restart(AudioVoice voice, AudioClip clip, double startDsp, float volumeScale)
+    {
+        voice.Reset(++nextVoiceId, clip, startDsp, volumeScale);
+        if (!voices.Contains(voice)) voices.Add(voice);
     }
 
     internal void Stop(AudioVoice voice)
@@ -74,11 +86,22 @@ public sealed class AudioVoice
         IsOneShot = oneShot;
     }
 
-    public int Id { get; }
+    public int Id { get; private set; }
     public AudioSource Source { get; }
-    public AudioClip Clip { get; }
+    public AudioClip Clip { get; private set; }
     public bool IsOneShot { get; }
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
+
+    internal void Reset(int id, AudioClip clip, double startDsp, float volumeScale)
+    {
+        Id = id;
+        Clip = clip;
+        StartDsp = startDsp;
+        StartOffset = 0;
+        VolumeScale = volumeScale;
+        Stopped = false;
+        PausedAt = null;
+    }
 
     /// <summary>Audio-clock time at which the clip position was <see cref="StartOffset"/>.</summary>
     public double StartDsp { get; internal set; }

@@ -68,6 +68,38 @@ public class AudioTests : HostFixture
     }
 
     [Fact]
+    public void A_one_shot_after_earlier_ones_ended_sounds_its_own_clip_from_the_start_as_a_new_voice()
+    {
+        var source = NewSource();
+        source.PlayOneShot(Clip(0.2, "first"));
+        var first = AudioSystem.Current.Voices.Single();
+        var firstId = first.Id;
+        Host.Step(30, 1 / 60.0); // over, but not yet dropped by anyone reading the voices
+        source.PlayOneShot(Clip(0.2, "stopped"));
+        source.Stop();
+
+        source.PlayOneShot(Clip(1.0, "alert"), 0.5f);
+        var alert = Assert.Single(AudioSystem.Current.Voices);
+        Assert.Equal("alert", alert.Clip.Name);
+        Assert.True(alert.Id > firstId);
+        Assert.Equal(0f, (float)alert.PositionAt(AudioSystem.Current.DspTime), 3);
+        Assert.Equal(0.5f, alert.VolumeScale);
+        Assert.False(alert.Stopped);
+        Assert.Equal(1, source.ActiveVoiceCount);
+        Host.Step(30, 1 / 60.0);
+        Assert.Equal(0.5f, (float)alert.PositionAt(AudioSystem.Current.DspTime), 2);
+
+        // Many plays over time keep using the voices that are over.
+        for (var i = 0; i < 20; i++)
+        {
+            Host.Step(70, 1 / 60.0);
+            source.PlayOneShot(Clip(1.0, "alert"));
+        }
+        Assert.Single(AudioSystem.Current.Voices);
+        Assert.Equal(1, source.ActiveVoiceCount);
+    }
+
+    [Fact]
     public void Mixer_groups_use_decibels_and_snapshots_move_over_time()
     {
         var mixer = AudioSystem.Current.Mixer;

@@ -56,5 +56,12 @@ public sealed class RoomFiguresGameTests : IDisposable
         game.StepUntil(() => seen.Add(figure.StaffRenderer!.Sprite) && seen.Count >= 3, 900);
         // A place without its patient shows the empty bed and plays nothing.
         Assert.False(room.Figures._patientCharactersList[1].PatientObj!.ActiveInHierarchy);
+
+        // A patient shown later plays the same frames, dressed at its first frame from the ones gathered before.
+        room.Figures.ShowAllCurrentPatients(2);
+        var next = room.Figures._patientCharactersList[1].PatientObj!;
+        game.Host.Step(1);
+        Assert.True(next.GetComponent<PatientFlipBook>()!.Dressed);
+        Assert.Equal(figure.StaffAnimTextures, next.GetComponent<StaffPopulationConfig>()!.StaffAnimTextures);
     }
 }

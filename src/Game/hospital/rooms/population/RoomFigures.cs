@@ -29,6 +29,11 @@ public static class RoomFigures
 
     public static string PatientFrameName(PatientPose pose, int frame) => "Figures/PATIENT_" + pose.ToString().ToUpperInvariant() + "_F" + frame;
 
+    // One key list per pose, shared by its patients, so that their frames are gathered once for all of them.
+    private static readonly string[][] PatientFrameKeys = Enum.GetValues<PatientPose>()
+        .Select(pose => Enumerable.Range(1, FrameCount).Select(i => PatientFrameName(pose, i) + "|" + StaffBundle).ToArray())
+        .ToArray();
+
     /// <summary>The pose of a room's patients, or none for a room that holds no patients.</summary>
     public static PatientPose? PatientPoseOf(DepartmentType type, DepartmentLogicType logic) => logic switch
     {
@@ -107,7 +112,7 @@ public static class RoomFigures
         var figure = node.AddComponent<StaffPopulationConfig>();
         figure.StaffRenderer = renderer;
         var player = node.AddComponent<PatientFlipBook>();
-        player.Keys = Enumerable.Range(1, FrameCount).Select(i => PatientFrameName(pose, i) + "|" + StaffBundle).ToArray();
+        player.Keys = PatientFrameKeys[(int)pose];
         player.Size = new Vector2(FigureSize * 0.8f, FigureSize * 0.8f);
         return node;
     }
@@ -163,20 +168,47 @@ public sealed class PatientFlipBook : Behaviour
 
     private bool Dress(StaffPopulationConfig figure)
     {
-        // Waiting for the pictures to load costs nothing per frame: the frames are gathered once they are all known.
-        foreach (var key in Keys)
-            if (!RoomSprites.Get(key).Known) return false;
-        var frames = new List<Sprite>(Keys.Length);
-        foreach (var key in Keys)
-            if (RoomSprites.Get(key).Sprite is { } sprite) frames.Add(sprite);
+        if (PatientFrames.Of(Keys) is not { } frames) return false;
         Dressed = true;
-        figure.StaffAnimTextures = frames.ToArray();
+        figure.StaffAnimTextures = frames;
         figure.ToggleStaff(true, null);
         // Patients of one room do not move in step: each starts after a pause of its own.
         figure.TimeUntilNextAnimCycle = RandomSource.Range(0f, figure.waitTimeRange.Y);
-        if (frames.Count == 0 || figure.StaffRenderer is not { } renderer) return true;
+        if (frames.Length == 0 || figure.StaffRenderer is not { } renderer) return true;
         renderer.Sprite = frames[0];
         Transform.LocalScale = SpriteFit.ScaleToSize(frames[0], Size);
+        return true;
+    }
+}
+
+/// <summary>
+/// The frames of a patient flip-book's keys, gathered once they are all known and then shared by every patient
+/// with the same keys, so that a patient shown for the first time in a long game allocates nothing.
+/// </summary>
+public static class PatientFrames
+{
+    private static readonly RunScoped<Dictionary<string[], Sprite[]>> Gathered = new(() => new Dictionary<string[], Sprite[]>(ReferenceEqualityComparer.Instance));
+
+    /// <summary>The frames that loaded, in the keys' order; null while one is still loading.</summary>
+    public static Sprite[]? Of(string[] keys)
+    {
+        // A frame of a bundle let go since is gathered again with the reloaded one.
+        if (Gathered.Value.TryGetValue(keys, out var frames) && AllAlive(frames)) return frames;
+        // Waiting for the pictures to load costs nothing per frame: the frames are gathered once they are all known.
+        foreach (var key in keys)
+            if (!RoomSprites.Get(key).Known) return null;
+        var loaded = new List<Sprite>(keys.Length);
+        foreach (var key in keys)
+            if (RoomSprites.Get(key).Sprite is { } sprite) loaded.Add(sprite);
+        frames = loaded.ToArray();
+        Gathered.Value[keys] = frames;
+        return frames;
+    }
+
+    private static bool AllAlive(Sprite[] frames)
+    {
+        foreach (var frame in frames)
+            if (!frame.IsAlive()) return false;
         return true;
     }
 }
