@@ -49,6 +49,7 @@ public static class GameSetup
         StageTemplates.EnsureRegistered(runtime.Templates);
         DailyBonusWindow.EnsureRegistered(runtime.Templates);
         QteTemplates.EnsureRegistered(runtime.Templates);
+        EventRewardTemplates.EnsureRegistered(runtime.Templates);
         GodBoxSceneLayout.Register(runtime.SceneCatalog, runtime.Templates);
         EventLayouts.Register(runtime.SceneCatalog);
         var services = new GameServices();

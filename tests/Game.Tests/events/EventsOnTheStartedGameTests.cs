@@ -320,4 +320,50 @@ public sealed class EventsOnTheStartedGameTests
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
+
+    [Fact]
+    public void The_gem_milestone_shows_its_festival_pouch_in_the_bar_until_reached_and_in_its_reward_popup()
+    {
+        var data = GameStartupHost.NewDataDir();
+        try
+        {
+            using var game = new GameStartupHost(data);
+            game.StepToHospitalView();
+            EventTestScenes.ClaimOpeningMission();
+            EventStartSceneController? start = null;
+            game.StepUntil(() => (start = Engine.Scenes.FindFirstActive<EventStartSceneController>()) is { IsInitialized: true }, 900);
+            Events.CurrentEvent!.SeenCurrentEventNarrative = true;
+            start!.GoToEventWorld();
+            game.StepUntil(() => Engine.Scenes.FindFirstActive<EventHospitalMainViewController>() is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 900);
+            EventMilestoneRewardsController? bar = null;
+            game.StepUntil(() => (bar = Engine.Scenes.FindFirstActive<EventMilestoneRewardsController>()) is { _eventMilestones.Count: > 1 }
+                && bar._eventMilestones[1].SceneObject.Find(EventMilestoneRewardsController.TemplateName) is not null, 300);
+
+            // T2 (20 gems) has its bar template in place of its picture and amount; T1 keeps its picture.
+            var gems = bar!._eventMilestones[1].SceneObject;
+            var shown = gems.Find(EventMilestoneRewardsController.TemplateName)!;
+            Assert.Equal(EventRewardTemplates.FestivalGemPouchBar, shown.Children[0].Name);
+            Assert.Equal("20", shown.GetComponentInChildren<EventRewardBarItemPrefabController>()!.AmountText);
+            Assert.False(gems.Find(EventMilestoneRewardsController.RewardName)!.ActiveSelf);
+            Assert.Null(bar._eventMilestones[0].SceneObject.Find(EventMilestoneRewardsController.TemplateName));
+
+            // Reached, it asks to be claimed in words; claimed, its popup presents the pouch in place of the amount.
+            Events.AddEventScore(300);
+            game.StepUntil(() => gems.Find(EventMilestoneRewardsController.TemplateName) is null, 60);
+            Assert.True(gems.Find(EventMilestoneRewardsController.RewardName)!.ActiveSelf);
+            Assert.Equal(2, Events.CurrentEvent!.ClaimAllPendingRewards());
+            EventRewardsPopUpController? popUp = null;
+            game.StepUntil(() => (popUp = game.PopUps?.CurrentPopUpController as EventRewardsPopUpController) is { ShownIndex: 0 }, 300);
+            Assert.Null(popUp!.ShownTemplate);
+            Assert.True(AmountView.HolderOf(popUp._rewardLabel!).ActiveSelf);
+            popUp.OnContinueAction();
+            Assert.Equal(EventRewardTemplates.FestivalGemPouch, popUp.ShownTemplate?.Name);
+            Assert.False(AmountView.HolderOf(popUp._rewardLabel!).ActiveSelf);
+            Assert.Null(popUp.ShownCard);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
 }

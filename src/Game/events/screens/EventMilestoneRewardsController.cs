@@ -69,11 +69,13 @@ public sealed class EventMilestoneRewardsController : Behaviour
 
     public const string RewardName = "Reward";
 
+    private static readonly Rect RewardPlace = new(0.04f, 0.06f, 0.92f, 0.44f);
+
     /// <summary>Lays a milestone out in the holder of its score label: the score on top, its reward's amount below.</summary>
     public static void Lay(Label score)
     {
         score.RectTransform!.Place(new Rect(0.02f, 0.52f, 0.96f, 0.44f));
-        AmountView.Build(score.SceneObject.Parent!, RewardName, new Rect(0.04f, 0.06f, 0.92f, 0.44f), score.FontSize);
+        AmountView.Build(score.SceneObject.Parent!, RewardName, RewardPlace, score.FontSize);
     }
 
     /// <summary>A milestone as its entry shows it: its score over its reward's picture and amount, or over "Claim" or "Claimed".</summary>
@@ -82,6 +84,7 @@ public sealed class EventMilestoneRewardsController : Behaviour
         score.Text = reward.score.ToString(CultureInfo.InvariantCulture);
         if (score.SceneObject.Parent?.Find(RewardName) is not { } holder) return;
         var view = AmountView.ViewOf(holder);
+        ShowTemplate(holder, reward);
         switch (reward.state)
         {
             case EventRewardState.Claimed: view.Show(LocalizedText.Get("Event/Milestone/Claimed"), null); break;
@@ -95,6 +98,38 @@ public sealed class EventMilestoneRewardsController : Behaviour
                 else view.Show(AmountTexts.KindName(kind), kind);
                 break;
         }
+    }
+
+    public const string TemplateName = "RewardTemplate";
+
+    /// <summary>
+    /// A milestone whose reward has a bar template shows it in place of the picture and amount until it can be
+    /// claimed, the amount in the template's amount line; "Claim" and "Claimed" show as words again.
+    /// </summary>
+    private static void ShowTemplate(SceneObject holder, RuntimeEventReward reward)
+    {
+        var milestone = holder.Parent!;
+        var shown = milestone.Find(TemplateName);
+        var template = reward.state is EventRewardState.Claimed or EventRewardState.NotClaimed ? null : MissionRewardArt.GetPrefabForEventBarRewardId(reward.id);
+        if (template is null || !MissionRewardArt.ExistsPrefabForEventBarRewardId(reward.id))
+        {
+            if (shown is not null) EngineObject.DestroyNow(shown);
+            if (!holder.ActiveSelf) holder.SetActive(true);
+            return;
+        }
+        if (shown is null || shown.Children.Count == 0 || shown.Children[0].Name != template)
+        {
+            if (shown is not null) EngineObject.DestroyNow(shown);
+            shown = GameStyle.Ui.Area(milestone, TemplateName, RewardPlace);
+            if (MissionRewardArt.Instantiate(template, shown) is null)
+            {
+                EngineObject.DestroyNow(shown);
+                return;
+            }
+        }
+        holder.SetActive(false);
+        var amount = MissionManager.ParseRewardAmount(reward.RewardType, reward.missionrewardamount);
+        if (amount != -1 && shown.GetComponentInChildren<EventRewardBarItemPrefabController>() is { } item) item.SetAmount(Constants.GetCultureLocalizedAmount(amount));
     }
 
     private void ShowProgress(RuntimeEventPlayerProgress progress)

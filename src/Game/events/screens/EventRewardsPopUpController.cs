@@ -56,8 +56,39 @@ public sealed class EventRewardsPopUpController : PopUpController
         if (_titleText is not null) _titleText.Text = LocalizedText.Get(reward.titleid);
         var description = string.Equals(reward.descriptionid, Constants.TARGET_NONE, StringComparison.OrdinalIgnoreCase) || reward.WasOwnedBeforeClaiming ? "" : LocalizedText.Get(reward.descriptionid);
         if (_descriptionText is not null) _descriptionText.Text = description;
-        if (_rewardLabel is not null) ShowReward(_rewardLabel, reward);
+        if (ShowTemplate(reward))
+        {
+            ClearStaffCard();
+            if (_rewardLabel is not null) AmountView.HolderOf(_rewardLabel).SetActive(false);
+            return;
+        }
+        if (_rewardLabel is not null)
+        {
+            AmountView.HolderOf(_rewardLabel).SetActive(true);
+            ShowReward(_rewardLabel, reward);
+        }
         ShowStaffCard(reward);
+    }
+
+    /// <summary>The display template standing for the reward shown now, or none.</summary>
+    public Engine.SceneObject? ShownTemplate { get; private set; }
+
+    /// <summary>
+    /// A reward with a popup template shows it where a staff card stands, in place of its picture and amount (the
+    /// template says what it gives); false when the reward has none.
+    /// </summary>
+    private bool ShowTemplate(RuntimeEventReward reward)
+    {
+        if (ShownTemplate is { } old) Engine.EngineObject.DestroyNow(old);
+        ShownTemplate = _cardAnchor is null ? null : MissionRewardArt.Instantiate(MissionRewardArt.GetPrefabForEventRewardId(reward.id), _cardAnchor);
+        return ShownTemplate is not null;
+    }
+
+    private void ClearStaffCard()
+    {
+        if (ShownCard is { } old) Engine.EngineObject.DestroyNow(old.SceneObject);
+        ShownCard = null;
+        ShownTrainingCard = null;
     }
 
     /// <summary>
@@ -66,9 +97,7 @@ public sealed class EventRewardsPopUpController : PopUpController
     /// </summary>
     private void ShowStaffCard(RuntimeEventReward reward)
     {
-        if (ShownCard is { } old) Engine.EngineObject.DestroyNow(old.SceneObject);
-        ShownCard = null;
-        ShownTrainingCard = null;
+        ClearStaffCard();
         if (_cardAnchor is null || reward.RewardType != MissionRewardType.Staff || Replacement(reward) is not null) return;
         ShownCard = GetStaffCardForStaffId(reward.missionrewardamount, dontShowDuplicate: !reward.WasOwnedBeforeClaiming);
         if (ShownCard is null)

@@ -65,6 +65,42 @@ public static class MissionRewardArt
             if (donation != DonationTypes.Max) yield return Key(donation);
     }
 
+    // ---- display templates ----
+
+    private static MissionRewardConfig? Config => DataManager.Instance?.MissionRewardSpriteConfig;
+
+    /// <summary>A template table by key; a later row of the same key replaces an earlier one.</summary>
+    private static Dictionary<string, string?> Table(IEnumerable<MissionRewardTemplateEntry>? rows, Func<MissionRewardTemplateEntry, string?> key)
+    {
+        var table = new Dictionary<string, string?>(StringComparer.Ordinal);
+        foreach (var row in rows ?? [])
+            if (key(row) is { Length: > 0 } k) table[k] = row.templatename;
+        return table;
+    }
+
+    public static bool ExistsPrefabForRewardType(MissionRewardType kind) => Table(Config?.RewardTemplates, r => r.rewardtype).ContainsKey(kind.ToString());
+
+    /// <summary>The template name of a reward kind, or null.</summary>
+    public static string? GetPrefabForRewardType(MissionRewardType kind) => Table(Config?.RewardTemplates, r => r.rewardtype).GetValueOrDefault(kind.ToString());
+
+    public static bool ExistsPrefabForEventBarRewardId(string? rewardId) =>
+        rewardId is not null && Table(Config?.EventBarRewardTemplates, r => r.rewardid).ContainsKey(rewardId);
+
+    /// <summary>The template name of an event reward in the event's reward bar, or null.</summary>
+    public static string? GetPrefabForEventBarRewardId(string? rewardId) =>
+        rewardId is null ? null : Table(Config?.EventBarRewardTemplates, r => r.rewardid).GetValueOrDefault(rewardId);
+
+    public static bool ExistsPrefabForEventRewardId(string? rewardId) =>
+        rewardId is not null && Table(Config?.EventRewardTemplates, r => r.rewardid).ContainsKey(rewardId);
+
+    /// <summary>The template name of an event reward in its reward popup, or null.</summary>
+    public static string? GetPrefabForEventRewardId(string? rewardId) =>
+        rewardId is null ? null : Table(Config?.EventRewardTemplates, r => r.rewardid).GetValueOrDefault(rewardId);
+
+    /// <summary>Builds a named template under a parent; none when the name is empty or the catalogue lacks it.</summary>
+    public static SceneObject? Instantiate(string? templateName, SceneObject parent) =>
+        !string.IsNullOrEmpty(templateName) && EngineRuntime.Current.Templates.TryInstantiate(templateName, parent, out var made) ? made : null;
+
     // ---- skin pictures ----
 
     /// <summary>Between a skin reward's kind and its skin id in the kind a reward slot shows ("HospitalSkin/Skin_Autumn_Main").</summary>
