@@ -112,14 +112,16 @@ public sealed partial class UiKit
         outside.ColorTransition = false;
         var frame = Shaped(Panel(root, "Window", window, windowColor ?? Style.Window)).SceneObject;
         var titlePlace = new Rect(0.05f, 0.8f, 0.9f, 0.15f);
-        TitleRibbon(frame, titlePlace);
+        var ribbon = TitleRibbon(frame, titlePlace);
         var label = Text(frame, "Title", titlePlace, title, Style.HeadingSize + 4);
+        ribbon?.ShowsWith(label);
         return new UiPopupFrame(outside, frame, label);
     }
 
     /// <summary>
     /// The drawn kit's header ribbon behind a window's title at <paramref name="titlePlace"/>, a little wider than
-    /// the title; it never takes the pointer. Nothing is added where the kit has no ribbon.
+    /// the title; it never takes the pointer. Nothing is added where the kit has no ribbon. Built before the title so
+    /// that it draws behind it; <see cref="UiKitRibbons.ShowsWith"/> then hides it while the title is empty.
     /// </summary>
     public Image? TitleRibbon(SceneObject window, Rect titlePlace)
     {
@@ -129,4 +131,10 @@ public sealed partial class UiKit
         ribbon.RaycastTarget = false;
         return ribbon;
     }
+}
+
+public static class UiKitRibbons
+{
+    /// <summary>Shows the ribbon only while <paramref name="title"/> has words.</summary>
+    public static void ShowsWith(this Image ribbon, Label title) => ribbon.SceneObject.AddComponent<TitleRibbonFollower>().Title = title;
 }

@@ -144,8 +144,9 @@ public static class GachaInformationLayouts
         var controller = root.AddComponent<T>();
         controller._containerPanel = group;
         var titlePlace = new Rect(0.05f, 0.88f, 0.9f, 0.1f);
-        ui.TitleRibbon(panel, titlePlace);
+        var ribbon = ui.TitleRibbon(panel, titlePlace);
         controller._screenTitle = ui.Text(panel, "Title", titlePlace, "", 40);
+        ribbon?.ShowsWith(controller._screenTitle);
         controller._screenDescription = ui.Text(panel, "Description", new Rect(0.05f, 0.78f, 0.9f, 0.1f), "", 22);
         controller._screenRates = ui.Text(panel, "Rates", new Rect(0.05f, 0.71f, 0.9f, 0.07f), "", 28);
         controller._gachaContentParent = scroll
