@@ -91,7 +91,7 @@ public static class DepartmentPrerequisitesLayouts
         controller._departmentInstanceText = ui.Text(window, "Instance", new Rect(0.65f, 0.78f, 0.3f, 0.09f), "", 28);
         controller._departmentCostText = AmountView.Build(window, "Cost", new Rect(0.05f, 0.69f, 0.9f, 0.08f), 26, alignment: TextAnchor.MiddleLeft).Number;
         controller._prerequisitesAnchor = ui.List(window, "Prerequisites", new Rect(0.05f, 0.18f, 0.9f, 0.5f));
-        ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.11f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.11f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         return controller;
     }
 

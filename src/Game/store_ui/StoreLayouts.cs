@@ -54,7 +54,7 @@ public static class StoreLayouts
         controller._storeContentLogic._storeTabsPresenter = tabs;
         controller._storeContentLogic._scrollView = list;
         controller._storeContentLogic._loadingContentObj = loading;
-        ui.Button(root, "Close", new Rect(0.42f, 0.06f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        ui.Button(root, "Close", new Rect(0.42f, 0.06f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         OddsFootnote(root);
         controller._confirmation = BuildConfirmation(root, controller.OnConfirm, controller.OnGetMore, controller.OnCancelConfirmation);
         return controller;
@@ -94,7 +94,7 @@ public static class StoreLayouts
         display._notEnoughCurrencyText = ui.Text(panel, "NotEnough", new Rect(0.05f, 0.34f, 0.9f, 0.14f), "", 24);
         display._confirmButton = ui.Button(panel, "Confirm", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("Store/Buy"), confirm).SceneObject;
         display._getMoreButton = ui.Button(panel, "GetMore", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("Store/Get_More"), getMore).SceneObject;
-        ui.Button(panel, "Cancel", new Rect(0.06f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("General/Message_Cancel"), cancel);
+        ui.Button(panel, "Cancel", new Rect(0.06f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("General/Message_Cancel"), cancel, role: UiButtonRole.Secondary);
         veil.SetActive(false);
         return display;
     }

@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game.Tests.Startup;
 
-/// <summary>A popup opening on the started game: its window grows and the popup fades in, and a tap during the motion counts.</summary>
+/// <summary>
+/// A popup opening and closing on the started game: its window grows and the popup fades in, a tap during the motion
+/// counts, and a closed popup fades out as a copy that only draws.
+/// </summary>
 public sealed class PopUpMotionGameTests : IDisposable
 {
     private readonly FreshGame fresh = new();
@@ -10,7 +13,7 @@ public sealed class PopUpMotionGameTests : IDisposable
     public void Dispose() => fresh.Dispose();
 
     [Fact]
-    public void A_popup_grows_and_fades_in_within_a_quarter_second_and_takes_a_tap_meanwhile()
+    public void A_popup_grows_and_fades_in_and_out_within_a_quarter_second_and_takes_a_tap_meanwhile()
     {
         var game = fresh.Game;
         game.StepUntil(() => SceneTransitionManager.Instance!.IsAvailableForTransition && game.PopUps!.CurrentPopUpController is null, 600);
@@ -28,6 +31,18 @@ public sealed class PopUpMotionGameTests : IDisposable
         var driver = new TestSceneDriver(game.Host);
         driver.Click("PopUp_BasePopUp/Window/Buttons/Accept");
         game.StepUntil(() => accepted == 1 && game.PopUps.CurrentPopUpController is null, 60);
+
+        // Closed: the popup itself is gone at once; a copy that only draws shrinks and fades out within a quarter second.
+        Assert.False(popUp.IsAlive());
+        var closing = Scenes.FindAllActive<CanvasGroup>().FirstOrDefault(g => g.SceneObject.Name.StartsWith(PopUpMotion.ClosingName + "_"));
+        Assert.NotNull(closing);
+        Assert.False(closing!.BlocksRaycasts);
+        Assert.Empty(closing.SceneObject.GetComponentsInChildren<Selectable>());
+        Assert.Empty(closing.SceneObject.GetComponentsInChildren<PopUpController>());
+        game.Host.Step(1);
+        Assert.True(closing.Alpha < 1f, $"alpha {closing.Alpha} while closing");
+        game.Host.Step(15);
+        Assert.False(closing.IsAlive());
 
         // Tapped at once the next time: the accept works while the window still grows.
         game.PopUps.ShowPopUp(new PopUpModel(PopUpSceneIndex.BasePopUp) { onAcceptAction = () => accepted++ });

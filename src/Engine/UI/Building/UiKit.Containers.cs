@@ -111,7 +111,30 @@ public sealed partial class UiKit
         var outside = shade.SceneObject.AddComponent<Button>();
         outside.ColorTransition = false;
         var frame = Shaped(Panel(root, "Window", window, windowColor ?? Style.Window)).SceneObject;
-        var label = Text(frame, "Title", new Rect(0.05f, 0.8f, 0.9f, 0.15f), title, Style.HeadingSize + 4);
+        var titlePlace = new Rect(0.05f, 0.8f, 0.9f, 0.15f);
+        var ribbon = TitleRibbon(frame, titlePlace);
+        var label = Text(frame, "Title", titlePlace, title, Style.HeadingSize + 4);
+        ribbon?.ShowsWith(label);
         return new UiPopupFrame(outside, frame, label);
     }
+
+    /// <summary>
+    /// The drawn kit's header ribbon behind a window's title at <paramref name="titlePlace"/>, a little wider than
+    /// the title; it never takes the pointer. Nothing is added where the kit has no ribbon. Built before the title so
+    /// that it draws behind it; <see cref="UiKitRibbons.ShowsWith"/> then hides it while the title is empty.
+    /// </summary>
+    public Image? TitleRibbon(SceneObject window, Rect titlePlace)
+    {
+        if (Style.Skin?.Invoke("Ribbon") is null) return null;
+        var place = new Rect(titlePlace.X - 0.03f, titlePlace.Y, titlePlace.Width + 0.06f, titlePlace.Height);
+        var ribbon = Skinned(Panel(window, "Ribbon", place, Style.Button), "Ribbon");
+        ribbon.RaycastTarget = false;
+        return ribbon;
+    }
+}
+
+public static class UiKitRibbons
+{
+    /// <summary>Shows the ribbon only while <paramref name="title"/> has words.</summary>
+    public static void ShowsWith(this Image ribbon, Label title) => ribbon.SceneObject.AddComponent<TitleRibbonFollower>().Title = title;
 }

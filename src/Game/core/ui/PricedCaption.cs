@@ -33,6 +33,8 @@ public static class PricedCaption
 
     private static SceneObject Build(UiButton button)
     {
+        // A button that names a price is a buy button: it takes that drawn look.
+        if (button.Button.TargetGraphic is Image face) GameStyle.Ui.Look(button.Button, face, UiButtonRole.Buy);
         var size = button.Label.FontSize;
         var color = button.Label.Color;
         var row = AmountView.BuildRow(button.Button.SceneObject, Name, UiKit.Whole, size, color, TextAnchor.MiddleCenter);

@@ -62,7 +62,7 @@ public sealed class GodBoxSingleStoreTabDisplay : GodBoxElement
     private static StoreTab TabTemplate(SceneObject bar, ExtendedTab config)
     {
         var ui = GameStyle.Ui;
-        var (toggle, label) = ui.Control<Toggle>(bar, "Tab_" + config.Name, new Rect(0, 0, 1, 1), "", size: 22);
+        var (toggle, label) = ui.Control<Toggle>(bar, "Tab_" + config.Name, new Rect(0, 0, 1, 1), "", size: 22, role: UiButtonRole.Tab);
         var tab = toggle.SceneObject.AddComponent<StoreTab>();
         tab._name = label;
         tab._toggle = toggle;

@@ -76,7 +76,7 @@ public static class GodBoxSceneLayout
     // A bubble template, kept inactive: the overlay copies it to an anchor.
     private static GodBoxDialog Bubble(SceneObject root, string name, Rect place)
     {
-        var bubble = Ui.Panel(root, name, place, BubbleColour);
+        var bubble = Ui.Skinned(Ui.Panel(root, name, place, BubbleColour), "Bubble");
         bubble.RaycastTarget = false;
         var dialog = bubble.SceneObject.AddComponent<GodBoxDialog>();
         dialog._leftAvatar = Speaker(bubble.SceneObject, "LeftSpeaker", new Rect(0.02f, 0.15f, 0.18f, 0.7f));

@@ -82,7 +82,7 @@ public static class TutorialScenes
         Ui.Text(window, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), LocalizedText.Get("Tutorial/List_Title"), Ui.Style.HeadingSize);
         controller._tutorialElementParent = Ui.List(window, "Rows", new Rect(0.08f, 0.16f, 0.84f, 0.68f), spacing: 12);
         controller._tutorialListElement = BuildRow;
-        Ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        Ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         return controller;
     }
 

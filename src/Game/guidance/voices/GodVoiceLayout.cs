@@ -34,7 +34,7 @@ public static class GodVoiceLayout
         var rect = root.RectTransform!;
         rect.SizeDelta = new Vector2(360, 110);
         // Only the close button takes the pointer: the hospital under a bubble stays clickable.
-        var body = ui.Panel(root, "Body", UiKit.Whole, Body);
+        var body = ui.Skinned(ui.Panel(root, "Body", UiKit.Whole, Body), "Bubble");
         body.RaycastTarget = false;
         var bubble = root.AddComponent<GodVoiceLogic>();
         bubble.myRect = rect;

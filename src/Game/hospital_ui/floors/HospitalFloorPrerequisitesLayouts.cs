@@ -19,7 +19,7 @@ public static class HospitalFloorPrerequisitesLayouts
         controller._prerequisitesAnchor = GameStyle.Ui.List(root, "Prerequisites", new Rect(0.25f, 0.28f, 0.5f, 0.38f));
         controller._acceptButton = GameStyle.Ui.Button(root, "Accept", new Rect(0.3f, 0.14f, 0.18f, 0.1f), LocalizedText.Get("Store/Buy"), controller.OnAcceptButton).SceneObject;
         controller._getMoreButton = GameStyle.Ui.Button(root, "GetMore", new Rect(0.3f, 0.14f, 0.18f, 0.1f), LocalizedText.Get("Store/Get_More"), controller.OnGoToShop).SceneObject;
-        GameStyle.Ui.Button(root, "Close", new Rect(0.52f, 0.14f, 0.18f, 0.1f), LocalizedText.Get("General/Message_Close"), controller.OnBackButtonPressed);
+        GameStyle.Ui.Button(root, "Close", new Rect(0.52f, 0.14f, 0.18f, 0.1f), LocalizedText.Get("General/Message_Close"), controller.OnBackButtonPressed, role: UiButtonRole.Secondary);
         return controller;
     }
 }

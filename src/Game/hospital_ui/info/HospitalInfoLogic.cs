@@ -446,12 +446,12 @@ public sealed class HospitalInfoLogic : Behaviour
         var bottom = ButtonRow(panel, "Bottom", 0.025f);
         ui.Button(bottom, "Credits", RowCell(0, 4), LocalizedText.Get("General/Label_Credits"), () => logic.ToggleCredits(true), size: 24);
         logic._tutorialButton = ui.Button(bottom, "Tutorials", RowCell(1, 4), LocalizedText.Get("Tutorial/List_Title"), TutorialListSceneModel.Open, size: 24).SceneObject;
-        ui.Button(bottom, "Close", RowCell(2, 4), LocalizedText.Get("General/Message_Close"), logic.OnBackButton, size: 24);
+        ui.Button(bottom, "Close", RowCell(2, 4), LocalizedText.Get("General/Message_Close"), logic.OnBackButton, size: 24, role: UiButtonRole.Secondary);
         ui.Button(bottom, "MoreGames", RowCell(3, 4), LocalizedText.Get("General/Label_MoreGames"), logic.OnMoreAppsButtonOnClick, size: 24);
         var credits = ui.Area(panel, "CreditsPage", new Rect(0.05f, 0.1f, 0.9f, 0.75f));
         ui.Panel(credits, "Background", UiKit.Whole, GameStyle.Look.Screen);
         ui.Text(credits, "Text", new Rect(0.05f, 0.2f, 0.9f, 0.7f), LocalizedText.Get("Info/Credits_Text"), 26);
-        ui.Button(credits, "Back", new Rect(0.4f, 0.04f, 0.2f, 0.12f), LocalizedText.Get("General/Label_Back"), () => logic.ToggleCredits(false));
+        ui.Button(credits, "Back", new Rect(0.4f, 0.04f, 0.2f, 0.12f), LocalizedText.Get("General/Label_Back"), () => logic.ToggleCredits(false), role: UiButtonRole.Secondary);
         logic._creditsGroup = credits;
         credits.SetActive(false);
 
@@ -466,7 +466,7 @@ public sealed class HospitalInfoLogic : Behaviour
         logic.RenameField.OnValueChanged.AddListener(logic.OnNameChanged);
         logic.RenameCost = AmountView.Build(rename, "Cost", new Rect(0.05f, 0.3f, 0.9f, 0.15f), 24).Number;
         logic._changeButton = ui.Button(rename, "Confirm", new Rect(0.05f, 0.05f, 0.4f, 0.2f), LocalizedText.Get("General/Message_Change"), logic.OnRenameConfirm);
-        ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.2f), LocalizedText.Get("General/Cancel"), () => rename.SetActive(false));
+        ui.Button(rename, "Cancel", new Rect(0.55f, 0.05f, 0.4f, 0.2f), LocalizedText.Get("General/Cancel"), () => rename.SetActive(false), role: UiButtonRole.Secondary);
         logic.RenamePanel = rename;
         rename.SetActive(false);
         panel.SetActive(false);

@@ -30,7 +30,7 @@ public static class PerkSceneLayouts
             controller.OnNextPage();
         }).SceneObject;
         controller._progressStepsParent = GameStyle.Ui.Area(root, "Steps", new Rect(0.35f, 0.14f, 0.3f, 0.05f));
-        GameStyle.Ui.Button(root, "Close", new Rect(0.78f, 0.82f, 0.1f, 0.06f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, size: 20);
+        GameStyle.Ui.Button(root, "Close", new Rect(0.78f, 0.82f, 0.1f, 0.06f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, size: 20, role: UiButtonRole.Secondary);
         return controller;
     }
 

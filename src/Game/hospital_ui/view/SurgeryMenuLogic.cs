@@ -188,7 +188,7 @@ public static class SurgeryMenuLayout
             logic.lockedIcon = locked.SceneObject;
             menu.buttonsConfiguration.Add(new SurgeryMenuLogic.buttonsActivationConfig(logic, minimum));
         }
-        Ui.Button(window, "Close", new Rect(0.8f, 0.88f, 0.17f, 0.09f), LocalizedText.Get("General/Message_Close"), menu.OnBackButton);
+        Ui.Button(window, "Close", new Rect(0.8f, 0.88f, 0.17f, 0.09f), LocalizedText.Get("General/Message_Close"), menu.OnBackButton, role: UiButtonRole.Secondary);
         menu.Init();
         return menu;
     }

@@ -21,7 +21,7 @@ public static class StaffTransferSceneBuilder
         var screen = root.AddComponent<StaffTransferSceneController>();
         ui.Panel(root, "Background", new Rect(0, 0, 1, 1), GameStyle.Look.Screen);
         ui.Text(root, "Title", new Rect(0.1f, 0.88f, 0.8f, 0.1f), LocalizedText.Get("General/Label_StaffTransfer"), 44);
-        ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.12f, 0.09f), LocalizedText.Get("General/Label_Back"), screen.OnBackTransition);
+        ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.12f, 0.09f), LocalizedText.Get("General/Label_Back"), screen.OnBackTransition, role: UiButtonRole.Secondary);
 
         screen._fromHospitalName = ui.Text(root, "From", new Rect(0.05f, 0.79f, 0.35f, 0.07f), "", 30);
         ui.Button(root, "Swap", new Rect(0.42f, 0.79f, 0.16f, 0.07f), LocalizedText.Get("General/Label_Switch"), screen.OnNextOrigin);

@@ -48,7 +48,7 @@ public static class WorldMapSceneBuilder
             background.Color = Color.White;
         }
         ui.Text(root, "Title", new Rect(0.1f, 0.88f, 0.8f, 0.1f), LocalizedText.Get("General/Label_WorldMap"), 44);
-        ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.12f, 0.09f), LocalizedText.Get("General/Label_Back"), map.OnBackTransition);
+        ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.12f, 0.09f), LocalizedText.Get("General/Label_Back"), map.OnBackTransition, role: UiButtonRole.Secondary);
 
         var scroll = ui.ScrollView(root, "Map", new Rect(0.02f, 0.3f, 0.96f, 0.56f));
         scroll.Scroll.Vertical = false;

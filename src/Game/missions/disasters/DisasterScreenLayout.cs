@@ -23,7 +23,7 @@ public static class DisasterScreenLayout
         Ui.Text(header, "Title", new Rect(0, 0, 0.5f, 1), LocalizedText.Get("Disaster/Screen_Title"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         controller._disasterTab = Tab(header, "DisasterTab", new Rect(0.52f, 0.2f, 0.15f, 0.6f), "Disaster/Tab_Disaster", () => controller.SwitchDisasterPanel(DisasterMainSceneController.DisasterWindowType.Disaster));
         controller._replayTab = Tab(header, "ReplayTab", new Rect(0.69f, 0.2f, 0.15f, 0.6f), "Disaster/Tab_Replay", () => controller.SwitchDisasterPanel(DisasterMainSceneController.DisasterWindowType.Replay));
-        Ui.Button(header, "Close", new Rect(0.86f, 0.2f, 0.14f, 0.6f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        Ui.Button(header, "Close", new Rect(0.86f, 0.2f, 0.14f, 0.6f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         var body = new Rect(0.02f, 0.02f, 0.96f, 0.83f);
         controller._preDisasterUi = PrePanel(root, body);
         controller._disasterUi = DisasterPanel(root, body, controller);

@@ -21,7 +21,7 @@ public static class EpisodeScreensLayout
         var controller = root.AddComponent<EpisodeCollectionSceneController>();
         Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
         Ui.Text(root, "Title", new Rect(0.02f, 0.86f, 0.6f, 0.12f), LocalizedText.Get("VideoMenus/Collection_Title"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
-        Ui.Button(root, "Close", new Rect(0.84f, 0.88f, 0.14f, 0.09f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        Ui.Button(root, "Close", new Rect(0.84f, 0.88f, 0.14f, 0.09f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         controller._contentAnchor = Ui.Area(root, "Cards", new Rect(0.02f, 0.05f, 0.96f, 0.78f));
         controller._cardTemplate = Card;
         return controller;
@@ -61,7 +61,7 @@ public static class EpisodeScreensLayout
         bar.Type = ImageType.Filled;
         controller._videoTimerFillbar = bar;
         controller._videoTimerLabel = Ui.Text(controls, "Seconds", new Rect(0.79f, 0, 0.07f, 1), "", Ui.Style.BodySize, Color.White);
-        Ui.Button(controls, "Skip", new Rect(0.87f, 0, 0.13f, 1), LocalizedText.Get("General/Message_Skip"), controller.OnSkipButton);
+        Ui.Button(controls, "Skip", new Rect(0.87f, 0, 0.13f, 1), LocalizedText.Get("General/Message_Skip"), controller.OnSkipButton, role: UiButtonRole.Secondary);
         return controller;
     }
 }

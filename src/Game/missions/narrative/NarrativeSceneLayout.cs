@@ -32,7 +32,7 @@ public static class NarrativeSceneLayout
         ui._dialogLabelText = Ui.Text(dialog.SceneObject, "Text", new Rect(0.02f, 0.05f, 0.78f, 0.68f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
         ui._nextDialogButton = Ui.Button(dialog.SceneObject, "Next", new Rect(0.82f, 0.1f, 0.16f, 0.4f), LocalizedText.Get("General/Message_Next"), ui.OnNextNarrativeButton);
         ui._callToActionButton = Ui.Button(dialog.SceneObject, "End", new Rect(0.82f, 0.1f, 0.16f, 0.4f), LocalizedText.Get("General/Message_Confirm"), () => ui.OnCallToActionButton(false));
-        ui._skipButton = Ui.Button(overlay, "Skip", new Rect(0.86f, 0.9f, 0.12f, 0.08f), LocalizedText.Get("General/Message_Skip"), ui.TriggerSkipConfirmation);
+        ui._skipButton = Ui.Button(overlay, "Skip", new Rect(0.86f, 0.9f, 0.12f, 0.08f), LocalizedText.Get("General/Message_Skip"), ui.TriggerSkipConfirmation, role: UiButtonRole.Secondary);
         ui._skipConfirmButton = Ui.Button(overlay, "SkipConfirm", new Rect(0.7f, 0.9f, 0.28f, 0.08f), LocalizedText.Get("General/Message_Skip") + "?", () => ui.OnCallToActionButton(true));
         ui._loadingObject = Ui.Text(overlay, "Loading", new Rect(0.3f, 0.45f, 0.4f, 0.1f), "…", Ui.Style.HeadingSize).SceneObject;
         return controller;

@@ -22,7 +22,7 @@ public static class SocialScenes
         var hub = root.AddComponent<SocialHubController>();
         ui.Panel(root, "Background", new Rect(0.08f, 0.08f, 0.84f, 0.8f), GameStyle.Look.Screen);
         ui.Text(root, "Title", new Rect(0.1f, 0.78f, 0.8f, 0.08f), LocalizedText.Get("InviteFriends/Hub_Title"), 44);
-        ui.Button(root, "Close", new Rect(0.8f, 0.79f, 0.1f, 0.07f), LocalizedText.Get("General/Message_Close"), () => SceneTransitionManager.Instance?.CloseAllAditiveScenes(), size: 24);
+        ui.Button(root, "Close", new Rect(0.8f, 0.79f, 0.1f, 0.07f), LocalizedText.Get("General/Message_Close"), () => SceneTransitionManager.Instance?.CloseAllAditiveScenes(), size: 24, role: UiButtonRole.Secondary);
 
         var friends = ui.Area(root, "FriendList", new Rect(0.1f, 0.18f, 0.38f, 0.58f));
         hub._friendListPanel = friends;
@@ -99,7 +99,7 @@ public static class SocialScenes
         var frame = ui.PopupFrame(root, new Rect(0.3f, 0.25f, 0.4f, 0.5f), LocalizedText.Get("InviteFriends/FB_Connect_Title"));
         ui.Text(frame.Window, "Description", new Rect(0.06f, 0.38f, 0.88f, 0.34f), LocalizedText.Get("InviteFriends/FB_Connect_Description"), 26);
         popUp._connectButton = ui.Button(frame.Window, "Connect", new Rect(0.08f, 0.08f, 0.4f, 0.18f), LocalizedText.Get(SocialUserManager.c_loginTextKey), popUp.OnConnectClick).Button;
-        ui.Button(frame.Window, "Close", new Rect(0.52f, 0.08f, 0.4f, 0.18f), LocalizedText.Get("General/Message_Close"), popUp.OnCloseButtonClick);
+        ui.Button(frame.Window, "Close", new Rect(0.52f, 0.08f, 0.4f, 0.18f), LocalizedText.Get("General/Message_Close"), popUp.OnCloseButtonClick, role: UiButtonRole.Secondary);
         return popUp;
     }
 

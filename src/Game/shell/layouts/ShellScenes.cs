@@ -61,7 +61,7 @@ public static class ShellScenes
         var controller = root.AddComponent<PlaceholderSceneController>();
         GameStyle.Ui.Panel(root, "Background", new Rect(0.1f, 0.1f, 0.8f, 0.8f), GameStyle.Look.Screen);
         GameStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.75f, 0.8f, 0.15f), LocalizedText.Get("Scenes/" + scene), 48);
-        GameStyle.Ui.Button(root, "Close", new Rect(0.42f, 0.15f, 0.16f, 0.1f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        GameStyle.Ui.Button(root, "Close", new Rect(0.42f, 0.15f, 0.16f, 0.1f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         return controller;
     }
 

@@ -201,6 +201,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     {
         var holder = popup.SceneObject;
         var scene = holder.Scene;
+        PopUpMotion.PlayOut(popup);
         EngineObject.Destroy(holder);
         if (scene.IsLoaded && scene != Scenes.ActiveScene && scene.GetRootObjects().All(r => r == holder || !r.IsAlive()))
             Scenes.UnloadAsync(scene);

@@ -46,7 +46,7 @@ public sealed class StaffMoreInfoSceneController : SceneController
         var controller = root.AddComponent<StaffMoreInfoSceneController>();
         ui.Panel(root, "Background", new Rect(0.05f, 0.03f, 0.9f, 0.87f), GameStyle.Look.Screen);
         ui.Text(root, "Title", new Rect(0.08f, 0.81f, 0.6f, 0.08f), LocalizedText.Get("StaffInfo/More_Info_Title"), 40);
-        ui.Button(root, "Close", new Rect(0.83f, 0.81f, 0.1f, 0.07f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        ui.Button(root, "Close", new Rect(0.83f, 0.81f, 0.1f, 0.07f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         var cardArea = ui.Area(root, "CardArea", new Rect(0.08f, 0.2f, 0.22f, 0.58f));
         controller.Card = StaffCardLayout.Build(cardArea, "Card");
         controller.Card.CardButton!.Interactable = false;

@@ -87,7 +87,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
         picture.PreserveAspect = true;
         controller._folderPicture = picture;
         controller._openBoxButton = ui.Button(folder.SceneObject, "Open", new Rect(0.15f, 0.08f, 0.7f, 0.16f), LocalizedText.Get("Store/Gacha_Open"), controller.OnUnboxRecruitmentItem).SceneObject;
-        var redo = ui.Button(root, "BuyAgain", new Rect(0.04f, 0.05f, 0.24f, 0.09f), "", size: 22);
+        var redo = ui.Button(root, "BuyAgain", new Rect(0.04f, 0.05f, 0.24f, 0.09f), "", size: 22, role: UiButtonRole.Buy);
         controller._redoGachaButton = redo.SceneObject.AddComponent<RedoGachaButtonShortcut>();
         var redoPrice = AmountView.Build(redo.SceneObject, "Price", new Rect(0.05f, 0f, 0.9f, 0.45f), 18).Number;
         controller._redoGachaButton._bundlePrice = redoPrice.SceneObject.AddComponent<OfferPriceDisplay>();

@@ -89,7 +89,7 @@ public sealed class StaffTrayManager : Behaviour
         var panel = ui.Panel(root, "Panel", new Rect(0, 0, 1, 0.36f), new Color(0.06f, 0.08f, 0.12f, 0.95f)).SceneObject;
         tray._panel = panel;
         tray._staffCategoryLabel = ui.Text(panel, "Category", new Rect(0.01f, 0.86f, 0.5f, 0.13f), "", 24, alignment: TextAnchor.MiddleLeft);
-        ui.Button(panel, "Close", new Rect(0.9f, 0.86f, 0.09f, 0.13f), LocalizedText.Get("General/Message_Close"), tray.onClickOutsideTray, size: 20);
+        ui.Button(panel, "Close", new Rect(0.9f, 0.86f, 0.09f, 0.13f), LocalizedText.Get("General/Message_Close"), tray.onClickOutsideTray, size: 20, role: UiButtonRole.Secondary);
         var store = ui.Button(panel, "Recruit", new Rect(0.72f, 0.86f, 0.16f, 0.13f), LocalizedText.Get("StaffTray/Recruit_Button"), size: 20);
         tray._storeButton = store.Button.SceneObject.AddComponent<StaffSlotEmptyController>();
         store.Button.OnClick.AddListener(tray._storeButton.onButtonPressed);

@@ -137,18 +137,22 @@ public static class GachaInformationLayouts
     {
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(name, 7);
-        var panel = ui.Panel(root, "Window", new Rect(0.12f, 0.06f, 0.76f, 0.88f), GameStyle.Look.Window).SceneObject;
+        // The odds are the offer's tooltip: drawn on the kit's tooltip picture, the title on its ribbon.
+        var panel = ui.Skinned(ui.Panel(root, "Window", new Rect(0.12f, 0.06f, 0.76f, 0.88f), GameStyle.Look.Window), "Tooltip").SceneObject;
         var group = panel.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         var controller = root.AddComponent<T>();
         controller._containerPanel = group;
-        controller._screenTitle = ui.Text(panel, "Title", new Rect(0.05f, 0.88f, 0.9f, 0.1f), "", 40);
+        var titlePlace = new Rect(0.05f, 0.88f, 0.9f, 0.1f);
+        var ribbon = ui.TitleRibbon(panel, titlePlace);
+        controller._screenTitle = ui.Text(panel, "Title", titlePlace, "", 40);
+        ribbon?.ShowsWith(controller._screenTitle);
         controller._screenDescription = ui.Text(panel, "Description", new Rect(0.05f, 0.78f, 0.9f, 0.1f), "", 22);
         controller._screenRates = ui.Text(panel, "Rates", new Rect(0.05f, 0.71f, 0.9f, 0.07f), "", 28);
         controller._gachaContentParent = scroll
             ? ui.ScrollList(panel, "Groups", new Rect(0.04f, 0.12f, 0.92f, 0.58f)).Content
             : ui.Grid(panel, "Pictures", new Rect(0.04f, 0.12f, 0.92f, 0.58f), new Vector2(120, 150), new Vector2(8, 8));
-        ui.Button(panel, "Close", new Rect(0.4f, 0.02f, 0.2f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        ui.Button(panel, "Close", new Rect(0.4f, 0.02f, 0.2f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         return controller;
     }
 }

@@ -23,7 +23,7 @@ public static class StoreRoomInformationLayouts
         var steps = ui.ScrollList(window, "Steps", new Rect(0.05f, 0.16f, 0.9f, 0.5f));
         description._stepsContainer = steps.Content;
         description._stepItemPrefab = Step;
-        var back = ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), LocalizedText.Get("General/Message_Close"));
+        var back = ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), LocalizedText.Get("General/Message_Close"), role: UiButtonRole.Secondary);
         var controller = root.AddComponent<StoreRoomInformationController>();
         controller._descriptionHandler = description;
         controller._backButtonObj = back.SceneObject;

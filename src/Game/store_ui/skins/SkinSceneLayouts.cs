@@ -38,7 +38,7 @@ public static class SkinSceneLayouts
             controller._storeTabsContentList.Add(logic);
         }
         controller._loadingContentObj = ui.Text(main, "Loading", new Rect(0.3f, 0.4f, 0.4f, 0.1f), "…", 30).SceneObject;
-        ui.Button(main, "Close", new Rect(0.42f, 0.06f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition);
+        ui.Button(main, "Close", new Rect(0.42f, 0.06f, 0.16f, 0.08f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         controller._previewBar = ModeBar(root, "PreviewBar", LocalizedText.Get("Skins/Preview_Hint"), LocalizedText.Get("General/Message_Close"), controller.OnClosePreview);
         controller._chooseBar = ModeBar(root, "ChooseBar", LocalizedText.Get("Skins/Choose_Department_Hint"), LocalizedText.Get("General/Message_Cancel"), controller.OnCancelChoice);
         return controller;
@@ -107,7 +107,7 @@ public static class SkinItemLayout
         item._skinConfirmationCannotBuyBg = cannot;
         item._notEnoughCurrencyText = ui.Text(cannot, "NotEnough", new Rect(0, 0.55f, 1, 0.45f), "", 16);
         ui.Button(cannot, "GetMore", new Rect(0, 0, 1, 0.55f), LocalizedText.Get("Store/Get_More"), item.OnNotEnoughCurrencyTap, size: 18);
-        ui.Button(selected, "Cancel", new Rect(0.68f, 0.15f, 0.3f, 0.7f), LocalizedText.Get("General/Message_Cancel"), item.OnCancelSkinSelected, size: 22);
+        ui.Button(selected, "Cancel", new Rect(0.68f, 0.15f, 0.3f, 0.7f), LocalizedText.Get("General/Message_Cancel"), item.OnCancelSkinSelected, size: 22, role: UiButtonRole.Secondary);
         selected.SetActive(false);
         return item;
     }

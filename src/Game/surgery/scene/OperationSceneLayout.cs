@@ -264,7 +264,7 @@ public static class OperationSceneLayout
             scene.finishMarks[i] = done.SceneObject;
             ui.SceneObject.SetActive(false);
         }
-        Ui.Button(canvas, "Back", new Rect(0.02f, 0.03f, 0.14f, 0.08f), LocalizedText.Get("General/Label_Back"), scene.OnBriefingBack);
+        Ui.Button(canvas, "Back", new Rect(0.02f, 0.03f, 0.14f, 0.08f), LocalizedText.Get("General/Label_Back"), scene.OnBriefingBack, role: UiButtonRole.Secondary);
         var store = Ui.Button(canvas, "Store", new Rect(0.84f, 0.03f, 0.14f, 0.08f), LocalizedText.Get("General/Label_Store"), scene.OnStoreButtonClick);
         var brief = canvas.AddComponent<BriefScreenLogic>();
         scene.briefScreen = brief;

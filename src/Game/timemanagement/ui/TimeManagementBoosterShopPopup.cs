@@ -31,7 +31,7 @@ public sealed class TimeManagementBoosterShopPopup
         animation = LevelPopupAnimation.On(root, window);
         container = GameStyle.Ui.Area(window, "Entries", new Rect(0.05f, 0.2f, 0.9f, 0.6f));
         shopNotInitializedText = GameStyle.Ui.Text(window, "NotInitialized", new Rect(0.05f, 0.4f, 0.9f, 0.2f), LocalizedText.Get("TM/Booster_Shop_Unavailable"), 24);
-        GameStyle.Ui.Button(window, "Close", new Rect(0.35f, 0.04f, 0.3f, 0.12f), LocalizedText.Get(Localization.Constants.CloseKey), OnClose);
+        GameStyle.Ui.Button(window, "Close", new Rect(0.35f, 0.04f, 0.3f, 0.12f), LocalizedText.Get(Localization.Constants.CloseKey), OnClose, role: UiButtonRole.Secondary);
     }
 
     public bool IsShown => root.ActiveSelf;

@@ -51,7 +51,7 @@ public sealed class TimeManagementNotEnoughCurrencyPopup : Behaviour
         popup._slotsContainer = popup._stateInitialized;
         popup._stateNotInitialized = ui.Area(frame, "Unavailable", new Rect(0.05f, 0.2f, 0.9f, 0.58f));
         popup.unavailableText = ui.Text(popup._stateNotInitialized, "Message", UiKit.Whole, LocalizedText.Get("General/Label_TheStoreCannotBeReachedRightNow"), 26);
-        ui.Button(frame, "Close", new Rect(0.35f, 0.04f, 0.3f, 0.12f), LocalizedText.Get("General/Message_Close"), popup.OnClose);
+        ui.Button(frame, "Close", new Rect(0.35f, 0.04f, 0.3f, 0.12f), LocalizedText.Get("General/Message_Close"), popup.OnClose, role: UiButtonRole.Secondary);
         root.SetActive(false);
         return popup;
     }

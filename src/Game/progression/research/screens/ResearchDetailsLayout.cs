@@ -15,7 +15,7 @@ public static class ResearchDetailsLayout
         var window = Ui.Panel(root, "Window", new Rect(0.1f, 0.06f, 0.8f, 0.88f), Ui.Style.Window).SceneObject;
         var content = window.AddComponent<ResearchDetailsMainCanvasLogic>();
         controller._uiLogic = content;
-        Ui.Button(window, "Back", new Rect(0.86f, 0.9f, 0.12f, 0.08f), LocalizedText.Get("General/Label_Back"), controller.OnBackTransition);
+        Ui.Button(window, "Back", new Rect(0.86f, 0.9f, 0.12f, 0.08f), LocalizedText.Get("General/Label_Back"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         content._researchTitle = Ui.Text(window, "Title", new Rect(0.03f, 0.88f, 0.8f, 0.1f), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         content._researchDescription = Ui.Text(window, "Description", new Rect(0.03f, 0.78f, 0.94f, 0.1f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
         Ui.Text(window, "RewardCaption", new Rect(0.03f, 0.7f, 0.3f, 0.07f), LocalizedText.Get("Research/Reward"), Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);

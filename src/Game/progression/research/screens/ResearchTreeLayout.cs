@@ -17,7 +17,7 @@ public static class ResearchTreeLayout
         Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
         var header = Ui.Area(root, "Header", new Rect(0.02f, 0.88f, 0.96f, 0.11f));
         controller._titleLabel = Ui.Text(header, "Title", new Rect(0, 0, 0.7f, 1), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
-        Ui.Button(header, "Back", new Rect(0.86f, 0.15f, 0.14f, 0.7f), LocalizedText.Get("General/Label_Back"), controller.OnBackTransition);
+        Ui.Button(header, "Back", new Rect(0.86f, 0.15f, 0.14f, 0.7f), LocalizedText.Get("General/Label_Back"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         var view = Ui.Area(root, "Tree", new Rect(0.01f, 0.03f, 0.98f, 0.84f));
         view.AddComponent<Image>().Color = Color.Clear;
         view.AddComponent<RectMask>();

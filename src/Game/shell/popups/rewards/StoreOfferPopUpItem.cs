@@ -132,7 +132,7 @@ public abstract class StoreOfferPopUpItem : Behaviour
         item._descriptionText = ui.Text(face.SceneObject, "Description", new Rect(0, 0.28f, 1, 0.1f), "", 16);
         item._offerDurationContainer.SetActive(false);
         item._offerEffectAmountContainer.SetActive(false);
-        var buy = ui.Button(face.SceneObject, "Buy", new Rect(0.08f, 0.04f, 0.84f, 0.22f), "", item.onOfferClick, size: 20);
+        var buy = ui.Button(face.SceneObject, "Buy", new Rect(0.08f, 0.04f, 0.84f, 0.22f), "", item.onOfferClick, size: 20, role: UiButtonRole.Buy);
         item._offerPurchaseButton = buy.Button;
         item._offerPriceText = AmountView.Build(buy.SceneObject, "Price", UiKit.Whole, 20, GameStyle.Look.ButtonText).Number;
         return item;

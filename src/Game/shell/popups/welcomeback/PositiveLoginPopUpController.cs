@@ -242,7 +242,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         popUp.missionStatisticsController.content = list.Content;
         popUp.missionStatisticsController.emptyState = popUp.missionsText.SceneObject;
         popUp.tabs.AddRange([cash, staff, missions]);
-        var decline = ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), LocalizedText.Get("General/Message_Close"), popUp.OnDeclineButton);
+        var decline = ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), LocalizedText.Get("General/Message_Close"), popUp.OnDeclineButton, role: UiButtonRole.Secondary);
         popUp._buttonObjects[(int)PopUpButtonIndexes.DECLINE] = decline.SceneObject;
         popUp._buttonTextLabels[(int)PopUpButtonIndexes.DECLINE] = decline.Label;
         popUp.notEnoughCurrencyPopup = TimeManagementNotEnoughCurrencyPopup.Build(root);

@@ -37,7 +37,7 @@ public sealed class LevelInfoPopup : Popup
         popup.costText = ui.Text(window, "Cost", new Rect(0.05f, 0.44f, 0.9f, 0.1f), "", 26);
         popup.boostersText = ui.Text(window, "Boosters", new Rect(0.05f, 0.34f, 0.9f, 0.1f), "", 22);
         ui.Button(window, "Play", new Rect(0.08f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Label_Play"), popup.OnPlay).Sounding();
-        ui.Button(window, "Close", new Rect(0.52f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Message_Close"), popup.Close).Sounding(SampleSounds.BUTTON_CLICK2);
+        ui.Button(window, "Close", new Rect(0.52f, 0.06f, 0.4f, 0.18f), LocalizedText.Get("General/Message_Close"), popup.Close, role: UiButtonRole.Secondary).Sounding(SampleSounds.BUTTON_CLICK2);
         return root;
     }
 
