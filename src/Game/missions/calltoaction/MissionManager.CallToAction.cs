@@ -1,4 +1,5 @@
 using KREVBridge;
+using Statistics;
 
 namespace Game.Missions.Core;
 
@@ -10,7 +11,7 @@ public sealed partial class MissionManager
         switch (family)
         {
             case ObjectiveFamily.Statistics or ObjectiveFamily.HospitalStatistics: return StatisticManager.getCallToActionType(objectiveId);
-            case ObjectiveFamily.Multiparameter: return CallToActionType.Manage;
+            case ObjectiveFamily.Multiparameter: return MultiParameterStatisticManager.getCallToActionType(objectiveId);
             case ObjectiveFamily.Special: return getSpecialCallToAction(objectiveId);
             case ObjectiveFamily.Items: return direction == ObjectiveAmountDirection.Up ? CallToActionType.ItemShop : CallToActionType.StaffCollection;
             case ObjectiveFamily.Departments or ObjectiveFamily.DepartmentsLogic or ObjectiveFamily.DepartmentsBought: return CallToActionType.BuildShop;

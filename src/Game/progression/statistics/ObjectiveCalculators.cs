@@ -37,6 +37,7 @@ public static class ObjectiveCalculators
             case ObjectiveFamily.StaffInBreakRoom: return StaffInBreakRoom(Constants.ParseEnum<StaffCategory>(id));
             case ObjectiveFamily.DepartmentsUpgraded: return HighestLevel(Constants.ParseEnum<DepartmentType>(id));
             case ObjectiveFamily.StaffTransfer: return StatisticManager.getIdValue(StatisticValues.StaffTransfer, null);
+            case ObjectiveFamily.Multiparameter: return MultiParameterStatisticManager.getIdValue(id, hospitalId, extra);
             case ObjectiveFamily.StaffAssignOnDepartment: return StaffAssigned(Constants.ParseEnum<DepartmentType>(id));
             case ObjectiveFamily.StaffAssignOnDepartmentLogic: return StaffAssignedOfLogic(Constants.ParseEnum<DepartmentLogicType>(id));
             case ObjectiveFamily.ResearchPercent: return ResearchStatistics.ResearchPercent(id);
