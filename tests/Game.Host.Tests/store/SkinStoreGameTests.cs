@@ -1,3 +1,4 @@
+using static TestSupport.SceneButtons;
 using Engine;
 using KREVBridge;
 
@@ -14,24 +15,6 @@ public sealed class SkinStoreGameTests : IDisposable
     public void Dispose()
     {
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-    }
-
-    private static SceneObject? FindOrNull(SceneObject root, string name)
-    {
-        if (root.Name == name) return root;
-        foreach (var child in root.Children)
-            if (FindOrNull(child, name) is { } found) return found;
-        return null;
-    }
-
-    private static SceneObject Find(SceneObject root, string name) => FindOrNull(root, name) ?? throw new InvalidOperationException(name + " not found under " + root.Name);
-
-    private static void Press(GameStartupHost game, SceneObject button)
-    {
-        var control = button.GetComponent<Button>() ?? throw new InvalidOperationException(button.Name + " is no button");
-        Assert.True(control.Interactable, button.Name + " is not interactable");
-        control.Press();
-        game.Host.Step(2);
     }
 
     private static SkinSceneController? Skins => SceneTransitionManager.Instance!.AdditiveScenes.OfType<SkinSceneController>().SingleOrDefault();
