@@ -26,17 +26,6 @@ public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
 
     private static GameCurrency Soft => GameData.Currencies![CurrencyTypes.SoftCurrency]!;
 
-    private static void EnterEventHospital(GameStartupHost game)
-    {
-        game.StepToHospitalView();
-        EventTestScenes.ClaimOpeningMission();
-        EventStartSceneController? start = null;
-        game.StepUntil(() => (start = Engine.Scenes.FindFirstActive<EventStartSceneController>()) is { IsInitialized: true }, 900);
-        Events.CurrentEvent!.SeenCurrentEventNarrative = true;
-        start!.GoToEventWorld();
-        game.StepUntil(() => Engine.Scenes.FindFirstActive<EventHospitalMainViewController>() is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 900);
-    }
-
     private static EventMissionSceneController OpenMission(GameStartupHost game, string missionId)
     {
         var status = Missions.Status(missionId)!;
@@ -51,7 +40,7 @@ public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
     public void Showing_EM01_starts_its_highlight_sequence_and_its_action_button_glows()
     {
         using var game = new GameStartupHost(data);
-        EnterEventHospital(game);
+        EventHospitalEntry.Enter(game);
         var screen = OpenMission(game, "EM01");
         var highlights = HighlightManager.Instance!;
         Assert.Equal(("EM01", "MissionAction_EM01"), (highlights.RunningMissionId, highlights.NextHighlightID));
@@ -64,7 +53,7 @@ public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
     public void Departments_load_their_evo_pictures_and_an_unknown_one_its_placeholder_once()
     {
         using var game = new GameStartupHost(data);
-        EnterEventHospital(game);
+        EventHospitalEntry.Enter(game);
         var triage = EventDepartmentGridLogic.Instance!.Departments["ED_TRIAGE"]._departmentAssetController!;
         game.StepUntil(() => triage.IsLoaded, 300);
         Assert.Equal(1, triage.SelectedEvo);
@@ -93,7 +82,7 @@ public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
     public void EM02s_donation_line_follows_the_balance_and_its_claim_plays_each_reward_slot_with_input_held()
     {
         using var game = new GameStartupHost(data);
-        EnterEventHospital(game);
+        EventHospitalEntry.Enter(game);
         var em02 = Missions.Status("EM02")!;
         Missions.AddOneMissionToList(em02);
         Soft.Balance(-Soft.CurrentAmount + 299, "Test", "Event", null, null, null);
@@ -170,7 +159,7 @@ public sealed class EventMissionPanelOnTheStartedGameTests : IDisposable
     public void A_running_campaign_boosts_the_reputation_slot_until_it_ends_and_a_baby_ward_mission_shows_its_second_bar()
     {
         using var game = new GameStartupHost(data);
-        EnterEventHospital(game);
+        EventHospitalEntry.Enter(game);
         var em03 = Missions.Status("EM03")!;
         em03.missionData.Missionrewardtype = ["Reputation", "EventTokens"];
         em03.missionData.OBJECTIVEFAMILY = ObjectiveFamily.TimeManagement;

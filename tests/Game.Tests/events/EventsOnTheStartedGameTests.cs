@@ -289,13 +289,7 @@ public sealed class EventsOnTheStartedGameTests
         try
         {
             using var game = new GameStartupHost(data);
-            game.StepToHospitalView();
-            EventTestScenes.ClaimOpeningMission();
-            EventStartSceneController? start = null;
-            game.StepUntil(() => (start = Engine.Scenes.FindFirstActive<EventStartSceneController>()) is { IsInitialized: true }, 900);
-            Events.CurrentEvent!.SeenCurrentEventNarrative = true;
-            start!.GoToEventWorld();
-            game.StepUntil(() => Engine.Scenes.FindFirstActive<EventHospitalMainViewController>() is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 900);
+            EventHospitalEntry.Enter(game);
             Assert.All(Events.CurrentEvent!.rewardsManager!.EventRewards, r => Assert.Equal(Constants.MAIN_HOSPITAL_ID, r.rewardhospital));
 
             HospitalPresenter.ActivateHospital(Constants.BEACH_HOSPITAL_ID, enablePresentation: false);
@@ -328,13 +322,7 @@ public sealed class EventsOnTheStartedGameTests
         try
         {
             using var game = new GameStartupHost(data);
-            game.StepToHospitalView();
-            EventTestScenes.ClaimOpeningMission();
-            EventStartSceneController? start = null;
-            game.StepUntil(() => (start = Engine.Scenes.FindFirstActive<EventStartSceneController>()) is { IsInitialized: true }, 900);
-            Events.CurrentEvent!.SeenCurrentEventNarrative = true;
-            start!.GoToEventWorld();
-            game.StepUntil(() => Engine.Scenes.FindFirstActive<EventHospitalMainViewController>() is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 900);
+            EventHospitalEntry.Enter(game);
             EventMilestoneRewardsController? bar = null;
             game.StepUntil(() => (bar = Engine.Scenes.FindFirstActive<EventMilestoneRewardsController>()) is { _eventMilestones.Count: > 1 }
                 && bar._eventMilestones[1].SceneObject.Find(EventMilestoneRewardsController.TemplateName) is not null, 300);
