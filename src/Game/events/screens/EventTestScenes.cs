@@ -59,6 +59,33 @@ public static class EventTestScenes
         if (narrativeSeen) MissionEventManager.Instance.CurrentEvent.SeenCurrentEventNarrative = true;
     }
 
+    /// <summary>The 20 gems' milestone granted: its popup presents the festival pouch, the template the reward visuals name for it.</summary>
+    private static TestSceneEntry GemPouchEntry() => new()
+    {
+        Name = nameof(PopUpSceneIndex.EventRewardPopUpScene) + "_Template", Group = GameTestScenes.PopUps,
+        Ready = () => PopUpManager.Instance?.CurrentPopUpController is EventRewardsPopUpController,
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return ShowGemPouch();
+        },
+        Shows = [RewardPopUp + "/Window/Buttons/Accept"],
+        Steps =
+        [
+            TestStep.Check("the 20 gems show as the festival pouch", () =>
+                (PopUpManager.Instance?.CurrentPopUpController as EventRewardsPopUpController)?.ShownTemplate?.Name == EventRewardTemplates.FestivalGemPouch),
+            TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(RewardPopUp),
+        ],
+    };
+
+    private static System.Collections.IEnumerator ShowGemPouch()
+    {
+        var open = OpenEvent(narrativeSeen: true);
+        while (open.MoveNext()) yield return open.Current;
+        while (Scenes.FindFirstActive<EventStartSceneController>() is not { IsInitialized: true }) yield return null;
+        PopUpManager.Instance!.ShowPopUp(new EventRewardsPopUpModel([.. Events.CurrentEvent!.rewardsManager!.EventRewards.Where(r => r.id == "T2")]));
+    }
+
     /// <summary>EM01 of the triage tent in its description panel: its nurse seat opens the staff tray and the pick takes it.</summary>
     private static TestSceneEntry MissionFormEntry() => new()
     {
@@ -251,10 +278,14 @@ public static class EventTestScenes
             new TestStep("show the three milestones as granted", _ =>
                 PopUpManager.Instance!.ShowPopUp(new EventRewardsPopUpModel([.. Events.CurrentEvent!.rewardsManager!.EventRewards]))),
             TestStep.Expect(RewardPopUp + "/Window/Reward"),
-            TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"), TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"),
+            TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"),
+            TestStep.Check("the 20 gems show as the festival pouch", () =>
+                (PopUpManager.Instance?.CurrentPopUpController as EventRewardsPopUpController)?.ShownTemplate?.Name == EventRewardTemplates.FestivalGemPouch),
+            TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"),
             TestStep.Expect(RewardPopUp + "/Card/Card/Name"),
             TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(RewardPopUp),
         ], group: GameTestScenes.PopUps);
+        yield return GemPouchEntry();
         yield return OnTheEvent(nameof(PopUpSceneIndex.EventRewardsInfoPopUp), [Start + "/RewardsInfo"],
         [
             TestStep.Click(Start + "/RewardsInfo"), TestStep.Expect(RewardsInfoPopUp + "/Window/Description"),
