@@ -85,6 +85,29 @@ public class UiKitTests
     }
 
     [Fact]
+    public void A_skinned_popup_frame_draws_its_title_on_the_ribbon_only_while_the_title_has_words()
+    {
+        using var ui = new UITestScene();
+        var ribbonPicture = new Sprite(null, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f)) { Name = "Ribbon" };
+        var kit = new UiKit(UiStyle.Default with { Skin = part => part == "Ribbon" ? ribbonPicture : null });
+        var (root, _) = kit.Canvas("PopUp");
+        var frame = kit.PopupFrame(root, new Rect(0.25f, 0.25f, 0.5f, 0.5f), "");
+        var ribbon = frame.Window.Find("Ribbon")!.GetComponent<Image>()!;
+        ui.Frame();
+
+        // Behind the title (drawn before it), over at least the title's place, never taking a tap.
+        Assert.Equal(ribbonPicture, ribbon.Sprite);
+        Assert.True(ribbon.SceneObject.Parent!.Children.ToList().IndexOf(ribbon.SceneObject) < frame.Window.Children.ToList().IndexOf(frame.Title.SceneObject));
+        Assert.True(ribbon.RectTransform.WorldRect.Width >= frame.Title.RectTransform.WorldRect.Width);
+        Assert.False(ribbon.RaycastTarget);
+        Assert.False(ribbon.Enabled);
+
+        frame.Title.Text = "Welcome back";
+        ui.Frame();
+        Assert.True(ribbon.Enabled);
+    }
+
+    [Fact]
     public void A_toggle_flips_from_its_box_and_an_input_field_shows_its_placeholder_only_while_empty()
     {
         using var ui = new UITestScene();
