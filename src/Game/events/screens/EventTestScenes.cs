@@ -63,7 +63,7 @@ public static class EventTestScenes
     private static TestSceneEntry GemPouchEntry() => new()
     {
         Name = nameof(PopUpSceneIndex.EventRewardPopUpScene) + "_Template", Group = GameTestScenes.PopUps,
-        Ready = () => PopUpManager.Instance?.CurrentPopUpController is EventRewardsPopUpController,
+        Ready = () => ShellBenchController.IsSettled() && SceneTransitionManager.Instance is { IsLoading: false },
         Open = _ =>
         {
             StartupScenes.BuildBoot();
