@@ -50,4 +50,13 @@ public interface IStartupManagerState
     void ShowServerLoadingOverlay();
 
     void HideServerLoadingOverlay();
+
+    /// <summary>Shows a download's fraction (0–1) on the start-up's loading screen.</summary>
+    void ShowDownloadFraction(float fraction);
+
+    /// <summary>The start-up's connection error popup; its retry button closes it only when asked to.</summary>
+    void ShowRetryConnectionError(bool closeOnAccept);
+
+    /// <summary>The start-up's popup of downloaded content that could not be fetched.</summary>
+    void ShowContentDownloadError();
 }

@@ -14,4 +14,10 @@ public sealed class InitializationManagerState : IStartupManagerState
     public void ShowServerLoadingOverlay() => InitializationManager.Instance?.ShowServerLoadingOverlay();
 
     public void HideServerLoadingOverlay() => InitializationManager.Instance?.HideServerLoadingOverlay();
+
+    public void ShowDownloadFraction(float fraction) => InitializationManager.Instance?.LoadingScreenLogic?.SetDownloadingPercentage(fraction);
+
+    public void ShowRetryConnectionError(bool closeOnAccept) => InitializationManager.Instance?.ShowRetryConnectionErrorPopUp(closeOnAccept);
+
+    public void ShowContentDownloadError() => InitializationManager.Instance?.ShowABErrorPopUp();
 }
