@@ -60,3 +60,10 @@ public interface IStartupManagerState
     /// <summary>The start-up's popup of downloaded content that could not be fetched.</summary>
     void ShowContentDownloadError();
 }
+
+/// <summary>The scene system as the development tools open their menu over whatever screen is shown.</summary>
+public interface IDebugMenuScenes
+{
+    /// <summary>Opens the debug menu, or closes it when it is open; false while screens are changing.</summary>
+    bool ToggleDebugMenu();
+}
