@@ -46,6 +46,9 @@ public interface IStartupManagerState
     /// <summary>The culture chosen at start, or none.</summary>
     CultureInfo? Culture { get; }
 
+    /// <summary>The live configuration's delay before a scene's splash screens, or 0.</summary>
+    int SplashScreenDelay { get; }
+
     /// <summary>Shows the shared server-wait overlay; each show is matched by a hide.</summary>
     void ShowServerLoadingOverlay();
 

@@ -86,6 +86,7 @@ public sealed class ShellAnswersGameTests : IDisposable
         var state = game.Services.StartupManager;
         Assert.True(state.Runs && state.IsInitializationReady);
         Assert.Same(game.Init!.CultureInfo, state.Culture);
+        Assert.Equal(game.Init.TavixConfig!.splashScreenDelay, state.SplashScreenDelay);
         Assert.True(AudioManager.Instance!.IsInitialised);
         Assert.True(IAPManager.Instance!.canProcessPurchase);
     }

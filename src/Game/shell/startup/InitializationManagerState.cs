@@ -11,6 +11,8 @@ public sealed class InitializationManagerState : IStartupManagerState
 
     public CultureInfo? Culture => InitializationManager.Instance?._cultureInfo;
 
+    public int SplashScreenDelay => InitializationManager.Instance?.TavixConfig?.splashScreenDelay ?? 0;
+
     public void ShowServerLoadingOverlay() => InitializationManager.Instance?.ShowServerLoadingOverlay();
 
     public void HideServerLoadingOverlay() => InitializationManager.Instance?.HideServerLoadingOverlay();
