@@ -137,6 +137,9 @@ public sealed class GameServices
     /// <summary>The start-up manager's readiness, culture and server-wait overlay.</summary>
     public IStartupManagerState StartupManager { get; set; } = new InitializationManagerState();
 
+    /// <summary>The debug menu's screen, opened by the scene system.</summary>
+    public IDebugMenuScenes DebugMenuScenes { get; set; } = new SceneFlowDebugMenu();
+
     /// <summary>Whether an event runs, for the event music.</summary>
     public IEventState Events { get; set; } = new MissionEventState();
 

@@ -46,8 +46,27 @@ public interface IStartupManagerState
     /// <summary>The culture chosen at start, or none.</summary>
     CultureInfo? Culture { get; }
 
+    /// <summary>The live configuration's delay before a scene's splash screens, or 0.</summary>
+    int SplashScreenDelay { get; }
+
     /// <summary>Shows the shared server-wait overlay; each show is matched by a hide.</summary>
     void ShowServerLoadingOverlay();
 
     void HideServerLoadingOverlay();
+
+    /// <summary>Shows a download's fraction (0–1) on the start-up's loading screen.</summary>
+    void ShowDownloadFraction(float fraction);
+
+    /// <summary>The start-up's connection error popup; its retry button closes it only when asked to.</summary>
+    void ShowRetryConnectionError(bool closeOnAccept);
+
+    /// <summary>The start-up's popup of downloaded content that could not be fetched.</summary>
+    void ShowContentDownloadError();
+}
+
+/// <summary>The scene system as the development tools open their menu over whatever screen is shown.</summary>
+public interface IDebugMenuScenes
+{
+    /// <summary>Opens the debug menu, or closes it when it is open; false while screens are changing.</summary>
+    bool ToggleDebugMenu();
 }

@@ -47,6 +47,28 @@ public sealed class EpisodeVideoDownloadGameTests : IDisposable
     }
 
     [Fact]
+    public void A_video_that_cannot_be_written_shows_the_insufficient_space_popup_whose_button_quits()
+    {
+        using var game = GameStartupHost.AtHospitalView(data);
+        game.StepToHospitalView();
+        var episode = DataManager.Instance!.MovieEpisodesDataMap.Values.First();
+        var folder = Path.Combine(host, episode.Pathtovideo ?? "");
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, FileName(episode)), new byte[1024]);
+        using var server = new LoopbackHttpServer(host);
+        var downloads = VideoDownloadManager.Instance!;
+        downloads.VideosRoot = server.BaseUrl;
+        downloads.Folder = Path.Combine(data, "videos-gone");
+        downloads.Init();
+        // The folder vanishes before the first file arrives, so writing it fails.
+        Directory.Delete(downloads.Folder, recursive: true);
+        var popUp = game.WaitForPopUp(p => p.Model!.descriptionTextKey == "General/Insufficient_Space_Error_Desc");
+        Assert.IsType<SmallPopUpModel>(popUp.Model);
+        Assert.True(downloads.IsStopped);
+        Assert.Equal(nameof(App.Quit), popUp.Model!.onAcceptAction!.Method.Name);
+    }
+
+    [Fact]
     public void A_host_that_cannot_be_found_shows_the_asset_bundle_error_popup_whose_button_quits()
     {
         using var game = GameStartupHost.AtHospitalView(data);

@@ -238,6 +238,14 @@ public sealed class SocialGameTests : IDisposable
         Assert.False(badge._notificationObjects[0].ActiveSelf);
         Assert.False(social.ClaimFriendInviteReward(DataManager.Instance!.FriendInviteRewardsDataMap["FI_1"]));
         Assert.True(ProfileManager.Instance!.IsFriendInviteRewardAlreadyClaimed("FI_1"));
+
+        // Disconnecting asks first; keeping the account closes the question and gives the button back.
+        hub.OnLogoutClick();
+        var ask = game.WaitForPopUp(p => p.Model is SmallPopUpModel { is2ButtonsDisplay: true, titleTextKey: var key } && key == hub._disconnectAlertTitleTextKey);
+        Assert.Equal(hub._disconnectAlertSecondaryTitleKey, ((SmallPopUpModel)ask.Model!).secondaryTitleKey);
+        ask.OnDeclineButton();
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpShownOrComing, 600);
+        Assert.True(hub._disconnectButton!.Interactable);
     }
 
     [Theory]

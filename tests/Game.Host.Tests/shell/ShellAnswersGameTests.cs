@@ -54,6 +54,31 @@ public sealed class ShellAnswersGameTests : IDisposable
     }
 
     [Fact]
+    public void The_social_login_errors_show_as_the_small_popup_and_their_buttons_close_it()
+    {
+        var game = fresh.Game;
+        var social = SocialUserManager.Instance!;
+        WaitUntilNoPopUp();
+
+        var keys = Localization.Constants;
+        social.ShowSimpleErrorMessagePopUp(keys.ConnectionErrorKey, keys.ConnectionErrorSubtitleKey, keys.ConfirmKey);
+        var error = game.WaitForPopUp(p => p.Model is SmallPopUpModel { isError: true, titleTextKey: var key } && key == keys.ConnectionErrorKey);
+        error.OnAcceptButton();
+        WaitUntilNoPopUp();
+
+        // No social network answers here, so the login fails its authentication.
+        social.LoginToTavixGames(null, null);
+        var auth = game.WaitForPopUp(p => p.Model is { titleTextKey: var key } && key == social._authErrorTitleKey);
+        Assert.True(auth.Model!.is2ButtonsDisplay);
+        Assert.Equal((SocialUserManager.c_loginTextKey, PopUpSceneIndex.BaseSmallPopUp), (auth.Model.buttonAcceptTextKey, auth.Model.popUpIndex));
+        // Playing as the guest logs in again and may restart the run, so only the popup's closing is waited for.
+        auth.OnDeclineButton();
+        game.StepUntil(() => game.PopUps?.CurrentPopUpController != auth, 60);
+        Assert.NotSame(auth, game.PopUps?.CurrentPopUpController);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
     public void The_start_up_state_the_core_and_the_economy_read_is_the_start_up_managers()
     {
         var game = fresh.Game;
@@ -61,6 +86,7 @@ public sealed class ShellAnswersGameTests : IDisposable
         var state = game.Services.StartupManager;
         Assert.True(state.Runs && state.IsInitializationReady);
         Assert.Same(game.Init!.CultureInfo, state.Culture);
+        Assert.Equal(game.Init.TavixConfig!.splashScreenDelay, state.SplashScreenDelay);
         Assert.True(AudioManager.Instance!.IsInitialised);
         Assert.True(IAPManager.Instance!.canProcessPurchase);
     }

@@ -117,9 +117,9 @@ public sealed class VideoDownloadManagerTests : IDisposable
     [Fact]
     public void The_popup_of_a_video_file_that_cannot_be_written_quits()
     {
-        var model = VideoDownloadManager.InsufficientSpaceModel();
-        Assert.Equal(("General/Insufficient_Space_Error_Title", "General/Insufficient_Space_Error_Desc", true), (model.secondaryTitleKey, model.descriptionTextKey, model.isError));
-        Assert.Equal(nameof(App.Quit), model.onAcceptAction!.Method.Name);
+        var popUp = VideoDownloadManager.InsufficientSpace();
+        Assert.Equal(("General/Insufficient_Space_Error_Title", "General/Insufficient_Space_Error_Desc", true), (popUp.SecondaryTitleKey, popUp.DescriptionKey, popUp.IsError));
+        Assert.Equal(nameof(App.Quit), popUp.OnAccept!.Method.Name);
     }
 
     public static TheoryData<string, string> RefusedNames() => new()

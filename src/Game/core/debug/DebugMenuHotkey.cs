@@ -34,13 +34,7 @@ public sealed class DebugMenuHotkey : Behaviour
     }
 
     /// <summary>Opens the debug menu, or closes it when it is open; false while screens are changing.</summary>
-    public static bool ToggleMenu()
-    {
-        if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true } transitions) return false;
-        if (transitions.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.DebugMenuScreen) is DebugMenuController open) open.CloseDebugMenu();
-        else CoroutineUtils.Start(transitions.AddSceneAsync(new DebugMenuModel()));
-        return true;
-    }
+    public static bool ToggleMenu() => GameServices.Current.DebugMenuScenes.ToggleDebugMenu();
 
     private static ReporterToggle BuildReporter(SceneObject parent)
     {

@@ -101,7 +101,7 @@ public static class HospitalSplashScreens
         var list = GetSplashScreensByScene(sceneIndex, false);
         if (list.Count == 0) return;
         S.Availability[sceneIndex] = list.Select(e => e.Enabled).ToList();
-        var delay = InitializationManager.Instance?.TavixConfig?.splashScreenDelay ?? 0;
+        var delay = GameServices.Current.StartupManager.SplashScreenDelay;
         if (list.Count == 1)
         {
             if (!IsSplashScreenEnabled(list[0].Splashscreenid)) return;

@@ -140,32 +140,32 @@ public sealed class SocialHubController : SceneController
     public void OnLogoutClick()
     {
         if (_disconnectButton is not null) _disconnectButton.Interactable = false;
-        var model = new SmallPopUpModel
+        var popUps = GameServices.Current.MessagePopUps;
+        popUps.Show(new MessagePopUp
         {
-            titleTextKey = _disconnectAlertTitleTextKey,
-            secondaryTitleKey = _disconnectAlertSecondaryTitleKey,
-            descriptionTextKey = _disconnectAlertDescriptionKey,
-            buttonAcceptTextKey = _disconnectAlertAcceptTextKey,
-            buttonDeniedTextKey = _disconnectAlertDeclineTextKey,
-            is2ButtonsDisplay = true,
-        };
-        model.onAcceptAction = () =>
-        {
-            GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
-            PopUpManager.Instance?.CloseCurrentPopUp();
-            SocialUserManager.Logout();
-            SceneTransitionManager.Instance?.CloseAllAditiveScenes();
-            PellorinSDK.Pellorin.Instance.ResetData();
-            TavixEventsListener.Instance?.ResetGameStateFlags();
-            SocialUserManager.Instance?.ReloadApp(true);
-        };
-        model.onDeclineAction = () =>
-        {
-            GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel);
-            PopUpManager.Instance?.CloseCurrentPopUp();
-            if (_disconnectButton is not null) _disconnectButton.Interactable = true;
-        };
-        PopUpManager.Instance?.ShowPopUp(model);
+            TitleKey = _disconnectAlertTitleTextKey,
+            SecondaryTitleKey = _disconnectAlertSecondaryTitleKey,
+            DescriptionKey = _disconnectAlertDescriptionKey,
+            AcceptKey = _disconnectAlertAcceptTextKey,
+            DeclineKey = _disconnectAlertDeclineTextKey,
+            HasTwoButtons = true,
+            OnAccept = () =>
+            {
+                GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
+                popUps.CloseCurrent();
+                SocialUserManager.Logout();
+                SceneTransitionManager.Instance?.CloseAllAditiveScenes();
+                PellorinSDK.Pellorin.Instance.ResetData();
+                TavixEventsListener.Instance?.ResetGameStateFlags();
+                SocialUserManager.Instance?.ReloadApp(true);
+            },
+            OnDecline = () =>
+            {
+                GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonCancel);
+                popUps.CloseCurrent();
+                if (_disconnectButton is not null) _disconnectButton.Interactable = true;
+            },
+        });
     }
 
     protected override void OnDestroy()

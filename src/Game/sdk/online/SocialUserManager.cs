@@ -184,29 +184,29 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
 
     private void OnTavixAuthenticationError(PellorinErrorMessage error)
     {
-        var model = new SmallPopUpModel
+        var popUps = Services.MessagePopUps;
+        popUps.Show(new MessagePopUp
         {
-            buttonAcceptTextKey = c_loginTextKey,
-            buttonDeniedTextKey = _playAsGuestTextKey,
-            titleTextKey = _authErrorTitleKey,
-            descriptionTextKey = _authErrorMessageKey,
-            is2ButtonsDisplay = true,
-        };
-        model.onAcceptAction = () =>
-        {
-            _comingFromAuthError = true;
-            OnTavixRequestLogin();
-            PopUpManager.Instance?.CloseCurrentPopUp();
-            // "Log in" tries again, so the SDK answers it like the first attempt.
-            LoginToTavixGames(null, null);
-        };
-        model.onDeclineAction = () =>
-        {
-            _comingFromAuthError = true;
-            Pellorin.Instance.UserPlayAsGuest();
-            PopUpManager.Instance?.CloseCurrentPopUp();
-        };
-        PopUpManager.Instance?.ShowPopUp(model);
+            AcceptKey = c_loginTextKey,
+            DeclineKey = _playAsGuestTextKey,
+            TitleKey = _authErrorTitleKey,
+            DescriptionKey = _authErrorMessageKey,
+            HasTwoButtons = true,
+            OnAccept = () =>
+            {
+                _comingFromAuthError = true;
+                OnTavixRequestLogin();
+                popUps.CloseCurrent();
+                // "Log in" tries again, so the SDK answers it like the first attempt.
+                LoginToTavixGames(null, null);
+            },
+            OnDecline = () =>
+            {
+                _comingFromAuthError = true;
+                Pellorin.Instance.UserPlayAsGuest();
+                popUps.CloseCurrent();
+            },
+        });
         _isAuthorized = false;
         OnLoginEndedAsGuest?.Invoke();
     }
@@ -281,15 +281,15 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
 
     public void ShowSimpleErrorMessagePopUp(string titleKey, string descriptionKey, string acceptButtonKey)
     {
-        var model = new SmallPopUpModel
+        var popUps = Services.MessagePopUps;
+        popUps.Show(new MessagePopUp
         {
-            titleTextKey = titleKey,
-            descriptionTextKey = descriptionKey,
-            buttonAcceptTextKey = acceptButtonKey,
-            isError = true,
-        };
-        model.onAcceptAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
-        PopUpManager.Instance?.ShowPopUp(model);
+            TitleKey = titleKey,
+            DescriptionKey = descriptionKey,
+            AcceptKey = acceptButtonKey,
+            IsError = true,
+            OnAccept = popUps.CloseCurrent,
+        });
     }
 
     // ---- cloud-save merge ----------------------------------------------------------------------------------------
@@ -333,14 +333,14 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
             ShowMergeConflictPopUp();
             yield break;
         }
-        if (InitializationManager.Instance is null && Services.Restart.LoadSingletonScene() is { } load) StartRoutine(load);
-        while (InitializationManager.Instance is null || !Services.Restart.LoadingScreenReady) yield return null;
+        if (!Services.StartupManager.Runs && Services.Restart.LoadSingletonScene() is { } load) StartRoutine(load);
+        while (!Services.StartupManager.Runs || !Services.Restart.LoadingScreenReady) yield return null;
         var transitions = SceneTransitionManager.Instance!;
         while (!transitions.IsAvailableForTransition) yield return null;
         yield return StartRoutine(transitions.LoadSceneAsync(SceneIndexEnum.InitializationIdle, null));
         TavixSDKInitializer.Instance?.DestroyInitialManagers();
         Services.Restart.DestroySingletonsPreparingForReset();
-        while (InitializationManager.Instance is not null) yield return null;
+        while (Services.StartupManager.Runs) yield return null;
         TavixSDKInitializer.Instance?.InstanceInitialManagers();
         ShowMergeConflictPopUp();
     }

@@ -11,7 +11,15 @@ public sealed class InitializationManagerState : IStartupManagerState
 
     public CultureInfo? Culture => InitializationManager.Instance?._cultureInfo;
 
+    public int SplashScreenDelay => InitializationManager.Instance?.TavixConfig?.splashScreenDelay ?? 0;
+
     public void ShowServerLoadingOverlay() => InitializationManager.Instance?.ShowServerLoadingOverlay();
 
     public void HideServerLoadingOverlay() => InitializationManager.Instance?.HideServerLoadingOverlay();
+
+    public void ShowDownloadFraction(float fraction) => InitializationManager.Instance?.LoadingScreenLogic?.SetDownloadingPercentage(fraction);
+
+    public void ShowRetryConnectionError(bool closeOnAccept) => InitializationManager.Instance?.ShowRetryConnectionErrorPopUp(closeOnAccept);
+
+    public void ShowContentDownloadError() => InitializationManager.Instance?.ShowABErrorPopUp();
 }

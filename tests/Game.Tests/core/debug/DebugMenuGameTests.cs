@@ -38,6 +38,7 @@ public sealed class DebugMenuGameTests : IDisposable
         Assert.False(MenuOpen);
         Assert.Null(game.Host.Find(DebugMenuHotkey.ObjectName + "/Reporter"));
 
+        Assert.IsType<SceneFlowDebugMenu>(game.Services.DebugMenuScenes);
         OpenMenu();
         Assert.IsType<HospitalPresenter>(SceneTransitionManager.Instance!.CurrentSceneController);
         driver.WaitFor(DebugMenuHotkey.ObjectName + "/Reporter/Switch");

@@ -51,7 +51,7 @@ public sealed class VideoDownloadManager : Singleton<VideoDownloadManager>
     public float DownloadFraction => _currentRequestCount == 0 ? 0f : _currentRequestProgress / _currentRequestCount;
 
     /// <summary>Where the fraction is shown; the start-up's loading screen unless set (tests).</summary>
-    public Action<float> ShowFraction { get; set; } = fraction => InitializationManager.Instance?.LoadingScreenLogic?.SetDownloadingPercentage(fraction);
+    public Action<float> ShowFraction { get; set; } = fraction => GameServices.Current.StartupManager.ShowDownloadFraction(fraction);
 
     public static string GetLanguageFilenameCode(bool forceEnglish) => EpisodeVideoAddress.GetLanguageFilenameCode(forceEnglish);
 
@@ -124,7 +124,7 @@ public sealed class VideoDownloadManager : Singleton<VideoDownloadManager>
             if (request.ErrorKind != WebErrorKind.None)
             {
                 _failedThisFrame.Add(download);
-                InitializationManager.Instance?.ShowRetryConnectionErrorPopUp(closeOnAccept: false);
+                GameServices.Current.StartupManager.ShowRetryConnectionError(closeOnAccept: false);
                 continue;
             }
             GameLog.Log("[VideoDownloadManager] Downloading " + download.LocalPath + " is done at frame " + FrameTime.FrameCount);
@@ -166,16 +166,16 @@ public sealed class VideoDownloadManager : Singleton<VideoDownloadManager>
             _hasWriteVideoFileError = true;
             GameLog.LogError("[VideoDownloadManager] Writing " + download.LocalPath + " failed: " + e.Message);
             TryDelete(partial);
-            PopUpManager.Instance?.ShowPopUp(InsufficientSpaceModel());
+            GameServices.Current.MessagePopUps.Show(InsufficientSpace());
             return false;
         }
     }
 
     /// <summary>The popup of a video file that could not be written: its one button quits the game.</summary>
-    internal static SmallPopUpModel InsufficientSpaceModel() => new()
+    internal static MessagePopUp InsufficientSpace() => new()
     {
-        isError = true, titleTextKey = "General/Message_Warning", secondaryTitleKey = "General/Insufficient_Space_Error_Title",
-        descriptionTextKey = "General/Insufficient_Space_Error_Desc", buttonAcceptTextKey = "General/Message_Confirm", onAcceptAction = App.Quit,
+        IsError = true, TitleKey = "General/Message_Warning", SecondaryTitleKey = "General/Insufficient_Space_Error_Title",
+        DescriptionKey = "General/Insufficient_Space_Error_Desc", AcceptKey = "General/Message_Confirm", OnAccept = App.Quit,
     };
 
     // A file address reports a missing file as a network error: that one is a missing file, as a 404 is.
@@ -193,7 +193,7 @@ public sealed class VideoDownloadManager : Singleton<VideoDownloadManager>
         if (IsHostUnreachable(error))
         {
             GameLog.Log("No network connection for video downloading.");
-            InitializationManager.Instance?.ShowABErrorPopUp();
+            GameServices.Current.StartupManager.ShowContentDownloadError();
             _networkNotAvailable = true;
             return;
         }

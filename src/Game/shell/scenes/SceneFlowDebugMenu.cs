@@ -1,0 +1,13 @@
+namespace Game.Shell.SceneFlow;
+
+/// <summary>The debug menu opened and closed as an additive scene of the scene system.</summary>
+public sealed class SceneFlowDebugMenu : IDebugMenuScenes
+{
+    public bool ToggleDebugMenu()
+    {
+        if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true } transitions) return false;
+        if (transitions.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.DebugMenuScreen) is DebugMenuController open) open.CloseDebugMenu();
+        else CoroutineUtils.Start(transitions.AddSceneAsync(new DebugMenuModel()));
+        return true;
+    }
+}
