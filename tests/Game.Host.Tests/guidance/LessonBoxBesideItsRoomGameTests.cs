@@ -58,6 +58,23 @@ public sealed class LessonBoxBesideItsRoomGameTests : IDisposable
         Assert.False(bubble.Overlaps(drawn), $"The box {id} at {bubble} lies over the {room} at {drawn}.");
     }
 
+    [Fact]
+    public void The_mission_complete_box_leaves_the_first_reward_tile_in_sight()
+    {
+        GodBoxManager.Instance!.DisplayGodBox(DataManager.Instance!.GodboxDataMap[GodBoxID.AssignStaffToWardClickTasksButton], () => { }, null, null, doNotSetSeenFlag: true);
+        GodBoxSceneController? overlay = null;
+        MissionsSceneController? screen = null;
+        game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, IsCloseRequested: false }
+                             && overlay.GodBoxModel?.GodBoxData?.GODBOXID == GodBoxID.AssignStaffToWardClickTasksButton && overlay.Element is { IsInitialized: true }
+                             && (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true } && !SceneTransitionManager.Instance!.IsLoading, 600);
+        game.Host.Step(30);
+        var tile = screen!._description!.Rewards[0];
+        Assert.True(tile.IsShown, "the first reward tile is hidden");
+        var bubble = overlay!.Dialog!.SceneObject.RectTransform!.WorldRect;
+        var at = tile.Root.RectTransform!.WorldRect;
+        Assert.False(bubble.Overlaps(at), $"The box at {bubble} lies over the first reward tile at {at}.");
+    }
+
     // The room's sprites projected on the screen, as one rectangle (pixels, origin at the lower left, as the UI's).
     private static Rect OnScreen(DepartmentType type)
     {
