@@ -80,4 +80,30 @@ public sealed class RankBarGameTests : IDisposable
         Assert.Equal(Constants.GetCultureLocalizedAmount(level + 1), view._levelText.Text);
         Assert.True(view.IsAnimating);
     }
+
+    [Fact]
+    public void A_level_ups_cash_reaches_the_top_bar_when_its_popup_shows_it_not_before()
+    {
+        var bar = GameServices.Current.RankBar;
+        var game = fresh.Game;
+        var level = fresh.Profile.PlayerRankAndLevel.Level;
+        var cash = KREVBridge.GameData.Currencies![CurrencyTypes.SoftCurrency.ToString()]!;
+        var counter = PlayerTopBarLogic.Instance!._softCurrencyValue!;
+        var before = cash.CurrentAmount;
+        GiveReputation(bar.NextRequirement - bar.ShownReputation + 5);
+        game.StepUntil(() => fresh.Profile.PlayerRankAndLevel.Level > level && cash.CurrentAmount > before, 600);
+        var reward = cash.CurrentAmount - before;
+        Assert.True(reward > 0, "the level pays cash");
+
+        // Frame by frame until the popup is up: the counter never counts the level's cash ahead of it.
+        game.StepUntil(() =>
+        {
+            if (game.PopUps!.CurrentPopUpController is RankPopUpController) return true;
+            Assert.Equal(before, counter.Target);
+            Assert.Equal(before, counter.Shown);
+            return false;
+        }, 2400);
+        game.StepUntil(() => counter.Shown == cash.CurrentAmount && !counter.IsCounting, 600);
+        Assert.Equal(0, bar.HeldReward(CurrencyTypes.SoftCurrency));
+    }
 }

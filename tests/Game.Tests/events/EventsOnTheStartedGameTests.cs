@@ -151,18 +151,20 @@ public sealed class EventsOnTheStartedGameTests
             game.StepUntil(() => triage._staffAnimator!.HasFrames, 300);
             Assert.All(triage._staffAnimator!.AnimatedStaff, f => Assert.True(f.SceneObject.ActiveInHierarchy && f.StaffImage!.Sprite is not null));
 
-            // A tap on an open department opens its mission and brings it, closer, to the middle of the view.
+            // A tap on an open department opens its mission and brings it closer, toward the middle of the view, as far
+            // as the row's end lets the camera go: the triage tent stands at the row's end, which stops on the view's edge.
             var camera = grid._inputCameraLogic!;
             Assert.Equal(1f, camera.Transform.LocalScale.X);
             game.StepUntil(() => triage.CurrentState == EventDepartmentLogic.State.Available, 300);
             // The tap comes once the view's own camera work has settled, as a player's does.
             game.StepUntil(() => !camera.IsMoving && camera.MovementEnabled, 300);
+            static float Left(Engine.Transform element) => ((Engine.RectTransform)element).GetWorldCorners().Min(c => c.X);
             triage.OnClick();
             // The move may start after the mission's screen is up (its bundle loads on a worker): it waits for the arrival.
             game.StepUntil(() => !camera.IsMoving && camera.MovementEnabled && Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>() is { IsInitialized: true }
-                                 && Math.Abs(EventHospitalCamera.Centre(camera._viewCentre)!.Value.X - EventHospitalCamera.Centre(triage.Transform)!.Value.X) < 1, 300);
-            Assert.Equal(camera.zoomedScale, camera.Transform.LocalScale.X, 3);
-            Assert.Equal(EventHospitalCamera.Centre(camera._viewCentre)!.Value.X, EventHospitalCamera.Centre(triage.Transform)!.Value.X, 1);
+                                 && camera.Transform.LocalScale.X > 1, 300);
+            Assert.InRange(camera.Transform.LocalScale.X, 1.01f, camera.zoomedScale);
+            Assert.Equal(Left(camera._viewCentre!), Left(triage.Transform), 1);
             Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()!.OnBackTransition();
             game.StepUntil(() => Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>() is null, 300);
 
@@ -174,7 +176,7 @@ public sealed class EventsOnTheStartedGameTests
             Assert.Equal(EventHospitalCamera.Centre(camera._viewCentre)!.Value.X, EventHospitalCamera.Centre(grid.Departments["ED_CLINIC"].Transform)!.Value.X, 1);
             var waited = grid.StartRoutine(grid.TargetCameraToDepartmentWhenReady(5));
             game.StepUntil(() => waited.IsDone, 300);
-            Assert.Equal(EventHospitalCamera.Centre(camera._viewCentre)!.Value.X, EventHospitalCamera.Centre(grid.Departments["ED_TRIAGE"].Transform)!.Value.X, 1);
+            Assert.Equal(Left(camera._viewCentre!), Left(grid.Departments["ED_TRIAGE"].Transform), 1);
 
             // A passive mission under way counts down on the department's badge; once it is done the badge makes way for the claim.
             var em01 = Missions.Status("EM01")!;

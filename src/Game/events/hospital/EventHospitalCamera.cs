@@ -38,9 +38,55 @@ public sealed class EventHospitalCamera : Behaviour
         var current = Transform.LocalScale.X == 0 ? 1 : Transform.LocalScale.X;
         var pivot = Transform.Position;
         var inArea = (worldPoint - pivot) / current;
+        var bounds = ContentBounds(pivot, current);
+        var view = ViewBounds();
+        if (bounds is var (low, high) && view is var (viewLow, viewHigh))
+        {
+            // Never closer than keeps every department whole in the view.
+            var size = high - low;
+            var room = viewHigh - viewLow;
+            if (size.X > 0) scale = Math.Min(scale, room.X / size.X);
+            if (size.Y > 0) scale = Math.Min(scale, room.Y / size.Y);
+        }
         var moved = centre - inArea * scale;
+        if (bounds is var (l, h) && view is var (vl, vh))
+        {
+            // Not moved past the row's ends: the departments' edges stay inside the view's.
+            moved.X += Shift(vl.X - (moved.X + l.X * scale), vh.X - (moved.X + h.X * scale));
+            moved.Y += Shift(vl.Y - (moved.Y + l.Y * scale), vh.Y - (moved.Y + h.Y * scale));
+        }
         var screenScale = Transform.Parent?.LossyScale.X is > 0 and var s ? s : 1;
         MoveTo(Transform.LocalPosition + (moved - pivot) / screenScale, new Vector3(scale, scale, 1));
+    }
+
+    // The least move that brings the low edge past the view's low edge and the high edge before its high one.
+    private static float Shift(float atLeast, float atMost) => Math.Min(Math.Max(0, atLeast), atMost);
+
+    // The departments' extent in the area's own units, measured from its pivot.
+    private (Vector3 Low, Vector3 High)? ContentBounds(Vector3 pivot, float current)
+    {
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        foreach (var child in Transform.Children)
+        {
+            if (child is not RectTransform rect || !child.SceneObject.ActiveSelf) continue;
+            foreach (var corner in rect.GetWorldCorners())
+            {
+                var local = (corner - pivot) / current;
+                low = Vector3.Min(low, local);
+                high = Vector3.Max(high, local);
+            }
+        }
+        return low.X > high.X ? null : (low with { Z = 0 }, high with { Z = 0 });
+    }
+
+    private (Vector3 Low, Vector3 High)? ViewBounds()
+    {
+        if (_viewCentre is not RectTransform view) return null;
+        var corners = view.GetWorldCorners();
+        var low = Vector3.Min(corners[0], corners[2]);
+        var high = Vector3.Max(corners[0], corners[2]);
+        return (low with { Z = 0 }, high with { Z = 0 });
     }
 
     /// <summary>The middle of a screen element in the world: its corners' middle.</summary>

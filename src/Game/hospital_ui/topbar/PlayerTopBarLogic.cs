@@ -81,8 +81,8 @@ public sealed class PlayerTopBarLogic : Behaviour
         Listen();
         if (GameData.Currencies is { } currencies)
         {
-            _softCurrencyValue?.Set(currencies[CurrencyTypes.SoftCurrency.ToString()]?.CurrentAmount ?? 0);
-            _hardCurrencyValue?.Set(currencies[CurrencyTypes.HardCurrency.ToString()]?.CurrentAmount ?? 0);
+            _softCurrencyValue?.Set(Shown(CurrencyTypes.SoftCurrency, currencies[CurrencyTypes.SoftCurrency.ToString()]?.CurrentAmount ?? 0));
+            _hardCurrencyValue?.Set(Shown(CurrencyTypes.HardCurrency, currencies[CurrencyTypes.HardCurrency.ToString()]?.CurrentAmount ?? 0));
         }
         _softCurrSpendText?.SceneObject.SetActive(false);
         _hardCurrSpendText?.SceneObject.SetActive(false);
@@ -99,6 +99,8 @@ public sealed class PlayerTopBarLogic : Behaviour
         Rebind(ref _listenedReputation, currencies[CurrencyTypes.Reputation.ToString()], UpdateReputationValues);
         ListenToTrainingPoints();
         ListenToResearchResources();
+        GameServices.Current.RankBar.OnHeldRewardsReleased -= CountHeldRewards;
+        GameServices.Current.RankBar.OnHeldRewardsReleased += CountHeldRewards;
     }
 
     private void ListenToResearchResources()
@@ -136,6 +138,7 @@ public sealed class PlayerTopBarLogic : Behaviour
         if (_listenedSoft is not null) _listenedSoft.OnBalanceChanged -= UpdateSoftCurrency;
         if (_listenedHard is not null) _listenedHard.OnBalanceChanged -= UpdateHardCurrency;
         if (_listenedReputation is not null) _listenedReputation.OnBalanceChanged -= UpdateReputationValues;
+        GameServices.Current.RankBar.OnHeldRewardsReleased -= CountHeldRewards;
         foreach (var item in _listenedTraining)
             if (item is not null) item.OnBalanceChanged -= UpdateTrainingPoints;
         foreach (var item in _listenedResources)
@@ -280,13 +283,23 @@ public sealed class PlayerTopBarLogic : Behaviour
 
     // ---- the wallet ----
 
-    public void UpdateSoftCurrency(PlayerCurrency update) => ShowBalance(_softCurrencyValue, _softCurrSpendText, update, ref _softSpentLeft);
+    public void UpdateSoftCurrency(PlayerCurrency update) => ShowBalance(_softCurrencyValue, CurrencyTypes.SoftCurrency, _softCurrSpendText, update, ref _softSpentLeft);
 
-    public void UpdateHardCurrency(PlayerCurrency update) => ShowBalance(_hardCurrencyValue, _hardCurrSpendText, update, ref _hardSpentLeft);
+    public void UpdateHardCurrency(PlayerCurrency update) => ShowBalance(_hardCurrencyValue, CurrencyTypes.HardCurrency, _hardCurrSpendText, update, ref _hardSpentLeft);
 
-    private void ShowBalance(CountingLabel? counter, Label? spent, PlayerCurrency update, ref float spentLeft)
+    // A level's cash and gems wait for its rank-up popup: the counter leaves them out until the popup shows them.
+    private static int Shown(CurrencyTypes currency, int balance) => balance - GameServices.Current.RankBar.HeldReward(currency);
+
+    private void CountHeldRewards()
     {
-        counter?.CountTo(update.CurrentBalance);
+        if (GameData.Currencies is not { } currencies) return;
+        _softCurrencyValue?.CountTo(currencies[CurrencyTypes.SoftCurrency.ToString()]?.CurrentAmount ?? 0);
+        _hardCurrencyValue?.CountTo(currencies[CurrencyTypes.HardCurrency.ToString()]?.CurrentAmount ?? 0);
+    }
+
+    private void ShowBalance(CountingLabel? counter, CurrencyTypes currency, Label? spent, PlayerCurrency update, ref float spentLeft)
+    {
+        counter?.CountTo(Shown(currency, update.CurrentBalance));
         if (update.Delta >= 0 || spent is null) return;
         spent.Text = Constants.GetCultureLocalizedAmount(-update.Delta);
         spent.SceneObject.SetActive(true);

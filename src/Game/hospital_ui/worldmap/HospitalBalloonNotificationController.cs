@@ -4,7 +4,7 @@ namespace Game.HospitalUI.WorldMap;
 
 /// <summary>
 /// The balloon over a hospital's icon on the map: shown while the hospital has something to tell and is neither
-/// locked nor selected, its picture from its carousel.
+/// locked nor selected, its picture from its carousel; it goes within a second of the news being gone.
 /// </summary>
 public sealed class HospitalBalloonNotificationController : Behaviour
 {
@@ -36,6 +36,20 @@ public sealed class HospitalBalloonNotificationController : Behaviour
         IsDisplaying = true;
         _iconCarousel?.Init(_hospitalId);
     }
+
+    // The balloon goes once its news is gone (a reward claimed, a warning mended), not only when its hospital is tapped.
+    private float _untilCheck;
+
+    protected override void Update()
+    {
+        if (!IsDisplaying) return;
+        _untilCheck -= FrameTime.UnscaledDeltaTime;
+        if (_untilCheck > 0f) return;
+        _untilCheck = CheckSeconds;
+        if (!HospitalNotificationsHelper.IsThereAnyNotificationToShow(_hospitalId)) Hide();
+    }
+
+    public const float CheckSeconds = 1f;
 
     public void Hide()
     {

@@ -20,6 +20,40 @@ public sealed class PlayerRankBar
     private readonly List<(int Level, bool RankedUp)> _pendingRankUps = new();
     private Func<bool>? _levelFillRunning;
 
+    // Cash and gems of levels gained whose popup has not shown yet: the top bar keeps them out of its counters
+    // until the popup shows the reward, so the reward is not seen before the level-up is.
+    private readonly Dictionary<CurrencyTypes, int> _heldRewards = new();
+
+    /// <summary>The part of a balance that is a level's reward not yet shown by its rank-up popup.</summary>
+    public int HeldReward(CurrencyTypes currency) => _heldRewards.TryGetValue(currency, out var amount) ? amount : 0;
+
+    /// <summary>Raised when the held rewards are released (the rank-up popup showed them, or the queue was cleared).</summary>
+    public event Action? OnHeldRewardsReleased;
+
+    /// <summary>The rank-up popup shows the rewards: the counters may count them now.</summary>
+    public void ReleaseHeldRewards()
+    {
+        if (_heldRewards.Count == 0) return;
+        _heldRewards.Clear();
+        OnHeldRewardsReleased?.Invoke();
+    }
+
+    private void HoldRewardsOf(int level)
+    {
+        if (DataManager.Instance?.PlayerLevelDataMap.TryGetValue(level, out var row) != true) return;
+        foreach (var (kind, text) in RewardRow.Read(row!.Rewardtypes, row.Rewards, "level " + level))
+        {
+            CurrencyTypes? currency = kind switch
+            {
+                MissionRewardType.SoftCurrency => CurrencyTypes.SoftCurrency,
+                MissionRewardType.HardCurrency => CurrencyTypes.HardCurrency,
+                _ => null,
+            };
+            var amount = MissionManager.ParseRewardAmount(kind, text);
+            if (currency is { } held && amount > 0) _heldRewards[held] = HeldReward(held) + amount;
+        }
+    }
+
     public bool IsRankUpPopupQueued
     {
         get
@@ -111,6 +145,7 @@ public sealed class PlayerRankBar
         _pendingRankUps.Clear();
         _levelFillRunning = null;
         holding = false;
+        ReleaseHeldRewards();
     }
 
     /// <summary>Raised when a rank-up popup was queued, after the level's rewards were granted.</summary>
@@ -166,9 +201,14 @@ public sealed class PlayerRankBar
             var next = level + 1;
             if (DataManager.Instance?.PlayerLevelDataMap.TryGetValue(next, out var row) != true || ReputationHandler.GetReputation() < row!.Levelreputationrequirement) return;
             var rankBefore = profile.PlayerRankAndLevel.Rank;
+            HoldRewardsOf(next);
             MissionManager.Instance?.giveLevelUpRewards(next);
             profile.savePlayerRankAndLevel();
-            if (profile.PlayerRankAndLevel.Level == level) return;
+            if (profile.PlayerRankAndLevel.Level == level)
+            {
+                ReleaseHeldRewards();
+                return;
+            }
             if (mirrorLevelUps) ReputationHandler.Mirror("Reset", "Initialization", null, null);
             _pendingRankUps.Add((profile.PlayerRankAndLevel.Level, profile.PlayerRankAndLevel.Rank != rankBefore));
             ProfileManager.Instance?.SaveProfile(false);

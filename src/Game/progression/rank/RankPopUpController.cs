@@ -49,6 +49,8 @@ public class RankPopUpController : PopUpController
             RankUpTrack.Show(_levelTrack, level.Level, TrackState);
         }
         InitializeRewardObjects();
+        // The top bar counts the level's cash and gems up now that the popup shows them.
+        if (model is { popUpIndex: PopUpSceneIndex.RankUpPopUpScene }) GameServices.Current.RankBar.ReleaseHeldRewards();
     }
 
     public void InitializeRewardObjects()

@@ -11,7 +11,9 @@ public sealed class WorldMapBalloonTests : IDisposable
 {
     private sealed class RewardWaiting : IHospitalMissionLists
     {
-        public bool HasMissionWaitingForPrize(string hospitalId) => hospitalId == Constants.MAIN_HOSPITAL_ID;
+        public bool Waiting = true;
+
+        public bool HasMissionWaitingForPrize(string hospitalId) => Waiting && hospitalId == Constants.MAIN_HOSPITAL_ID;
 
         public IReadOnlyList<(int RoomNumber, MissionStates State)> GrindMissionsInList(string hospitalId) => [];
 
@@ -28,7 +30,8 @@ public sealed class WorldMapBalloonTests : IDisposable
     [Fact]
     public void A_hospital_with_a_reward_waiting_shows_its_balloon_until_it_is_selected_and_a_locked_one_shows_none()
     {
-        using var game = GameStartupHost.AtHospitalView(data, overrides: s => s.HospitalMissions = new RewardWaiting());
+        var news = new RewardWaiting();
+        using var game = GameStartupHost.AtHospitalView(data, overrides: s => s.HospitalMissions = news);
         game.StepToHospitalView();
         var profile = ProfileManager.Instance!.LocalProfileData;
         profile.WorldMapUnlocked = true;
@@ -69,6 +72,11 @@ public sealed class WorldMapBalloonTests : IDisposable
         Assert.True(main.IsDisplaying);
         Assert.False(summary.IsDisplaying);
         Assert.True(requirements.IsDisplaying);
+
+        // The reward is claimed: the balloon goes by itself within a second or so, with no tap.
+        news.Waiting = false;
+        game.StepUntil(() => !main.IsDisplaying, 300);
+        Assert.False(main._infoCanvas!.ActiveSelf);
     }
 
     [Theory]
