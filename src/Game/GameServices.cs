@@ -101,6 +101,9 @@ public sealed class GameServices
 
     public ILanguageCode Language { get; set; } = new VideoLanguageCode();
 
+    /// <summary>The scene system's bundle wait, runner and UI camera, for the loaders of a scene.</summary>
+    public ISceneLoadHost SceneLoads { get; set; } = new SceneTransitionLoadHost();
+
     // ---- what the profile asks ----
 
     public IGameClock Clock { get; set; } = new TimeManagerClock();
