@@ -43,13 +43,14 @@ public static class GodVoiceLayout
         bubble.text.RaycastTarget = false;
         var close = ui.Button(body.SceneObject, "Close", new Rect(0.86f, 0.6f, 0.12f, 0.36f), "x", bubble.closeButtonClick, size: 20, role: UiButtonRole.Close);
         bubble.closeButton = close.SceneObject;
-        // Down, Left, Up, Right: a bubble pushed that way from its target points back at it from the opposite side.
+        // Down, Left, Up, Right: a bubble pushed that way from its target points back at it from the opposite side,
+        // so the arrow above a bubble pushed down aims up, and so on.
         bubble.arrows =
         [
-            Arrow(root, "ArrowDown", new Rect(0.45f, 1f, 0.1f, 0.3f)),
-            Arrow(root, "ArrowLeft", new Rect(1f, 0.35f, 0.06f, 0.3f)),
-            Arrow(root, "ArrowUp", new Rect(0.45f, -0.3f, 0.1f, 0.3f)),
-            Arrow(root, "ArrowRight", new Rect(-0.06f, 0.35f, 0.06f, 0.3f)),
+            Arrow(root, "ArrowDown", new Rect(0.45f, 0.97f, 0.1f, 0.3f), "Up"),
+            Arrow(root, "ArrowLeft", new Rect(0.985f, 0.35f, 0.09f, 0.3f), "Right"),
+            Arrow(root, "ArrowUp", new Rect(0.45f, -0.27f, 0.1f, 0.3f), "Down"),
+            Arrow(root, "ArrowRight", new Rect(-0.075f, 0.35f, 0.09f, 0.3f), "Left"),
         ];
         bubble.verticalOffset = 90;
         bubble.horizontalOffset = 210;
@@ -58,9 +59,12 @@ public static class GodVoiceLayout
         return bubble;
     }
 
-    private static SceneObject Arrow(SceneObject root, string name, Rect place)
+    private static SceneObject Arrow(SceneObject root, string name, Rect place, string aim)
     {
-        var arrow = GameStyle.Ui.Panel(root, name, place, Body);
+        // The kit's pointer wedge, drawn whole (not nine-sliced) in the bubble's colour; it overlaps the body a little
+        // so the two read as one shape.
+        var arrow = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(root, name, place, Body), "Pointer_" + aim);
+        arrow.Type = ImageType.Simple;
         arrow.RaycastTarget = false;
         arrow.SceneObject.SetActive(false);
         return arrow.SceneObject;

@@ -512,6 +512,7 @@ public sealed class MissionsSceneController : SceneController
     /// <summary>The season tab: story missions, the progressive row (outside the default hospital) and passive missions.</summary>
     public void onToggleTabSeason()
     {
+        var switched = _seasonTab is { ActiveSelf: false };
         _description?.removeDescription();
         _seasonTab?.SetActive(true);
         _tasksTab?.SetActive(false);
@@ -519,11 +520,13 @@ public sealed class MissionsSceneController : SceneController
         _tasksTabSelected?.SetActive(false);
         _background?.SceneObject.SetActive(true);
         RefreshList();
+        if (switched) TabSlide.Play(_seasonTab!);
     }
 
     /// <summary>The tasks tab: secondary and daily-grind missions.</summary>
     public void onToggleTabTasks()
     {
+        var switched = _tasksTab is { ActiveSelf: false };
         _description?.removeDescription();
         _seasonTab?.SetActive(false);
         _tasksTab?.SetActive(true);
@@ -531,6 +534,7 @@ public sealed class MissionsSceneController : SceneController
         _tasksTabSelected?.SetActive(true);
         _background?.SceneObject.SetActive(false);
         RefreshList();
+        if (switched) TabSlide.Play(_tasksTab!);
     }
 
     public const float WaitTimeForShowingMission = 0.5f;

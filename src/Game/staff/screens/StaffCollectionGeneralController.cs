@@ -154,10 +154,12 @@ public abstract class StaffCollectionGeneralController<T> : SceneController wher
 
     public void SetStaffTab(int tabToShow)
     {
+        var switched = tabToShow != _currentTab;
         _currentTab = tabToShow;
         SendTabChangeAnalytic(tabToShow);
         applySorting();
         if (Scroll) Scroll!.NormalizedPosition = new System.Numerics.Vector2(0, 1);
+        if (switched && Scroll) TabSlide.Play(Scroll!.SceneObject);
     }
 
     protected virtual void SendTabChangeAnalytic(int selectedCategory) { }
@@ -213,7 +215,7 @@ public static class StaffCollectionLayout
         for (var i = 0; i < Tabs.Length; i++)
         {
             var tab = (int)Tabs[i].Tab;
-            ui.Button(tabs, "Tab_" + Tabs[i].Tab, new Rect(i / (float)Tabs.Length, 0, 0.95f / Tabs.Length, 1), Tabs[i].Caption, () => controller.SetStaffTab(tab), size: 20);
+            ui.Button(tabs, "Tab_" + Tabs[i].Tab, new Rect(i / (float)Tabs.Length, 0, 0.95f / Tabs.Length, 1), Tabs[i].Caption, () => controller.SetStaffTab(tab), size: 20, role: UiButtonRole.Tab);
         }
         controller.SortLabel = ui.Text(root, "SortLabel", new Rect(0.56f, 0.82f, 0.28f, 0.08f), "", 22);
         var scroll = ui.ScrollView(root, "Cards", new Rect(0.05f, 0.05f, 0.9f, gridTop - 0.05f));

@@ -24,6 +24,7 @@ public static class UiKitArt
         "Badge" => Badge,
         "Tooltip" => Tooltip,
         "Bubble" => Bubble,
+        _ when name.StartsWith("Pointer_", StringComparison.Ordinal) && PointerTurns(name["Pointer_".Length..]) is { } turns => s => Pointer(s, turns),
         _ when name.StartsWith("Button_", StringComparison.Ordinal) && name.Split('_') is [_, var role, var state]
             && Roles.Contains(role) && States.Contains(state) => s => Button(s, role, state),
         _ => null,
@@ -139,5 +140,25 @@ public static class UiKitArt
             s.Polygon(Light, new(w * 0.38f, h * 0.7f), new(w * 0.5f, h * 0.95f), new(w * 0.62f, h * 0.7f));
             s.Round(box, s.Unit * 0.2f, Light, Edge, Math.Max(2, s.Unit / 40));
         }, s.Unit / 30);
+    }
+
+    /// <summary>Quarter turns clockwise from a pointer aimed up, by the way it points.</summary>
+    private static int? PointerTurns(string direction) => direction switch
+    {
+        "Up" => 0, "Right" => 1, "Down" => 2, "Left" => 3, _ => null,
+    };
+
+    // A speech bubble's tail on its own: a rounded wedge aimed at what the bubble talks about.
+    private static void Pointer(Sketch s, int turns)
+    {
+        float w = s.Width, h = s.Height;
+        SKPoint Turn(float x, float y)
+        {
+            // Turned about the picture's centre in quarter turns, so every direction is the same wedge.
+            float dx = x - 0.5f, dy = y - 0.5f;
+            for (var i = 0; i < turns; i++) (dx, dy) = (-dy, dx);
+            return new SKPoint((0.5f + dx) * w, (0.5f + dy) * h);
+        }
+        s.WithShadow(() => s.Polygon(Light, Turn(0.5f, 0.06f), Turn(0.94f, 0.9f), Turn(0.5f, 0.76f), Turn(0.06f, 0.9f)), s.Unit / 30);
     }
 }

@@ -75,8 +75,10 @@ public sealed class PositiveLoginPopUpController : PopUpController
 
     public void ShowTab(int index)
     {
+        var switched = index != _shownTab;
         _shownTab = index;
         for (var i = 0; i < tabs.Count; i++) tabs[i].SetActive(i == index);
+        if (switched && index >= 0 && index < tabs.Count) TabSlide.Play(tabs[index]);
         ShowOneClose();
     }
 
@@ -223,7 +225,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         for (var i = 0; i < names.Length; i++)
         {
             var index = i;
-            ui.Button(tabBar, names[i], new Rect(i / 3f + 0.01f, 0, 1 / 3f - 0.02f, 1), names[i], () => popUp.ShowTab(index));
+            ui.Button(tabBar, names[i], new Rect(i / 3f + 0.01f, 0, 1 / 3f - 0.02f, 1), names[i], () => popUp.ShowTab(index), role: UiButtonRole.Tab);
         }
         var cash = ui.Area(window, "CashTab", new Rect(0.05f, 0.3f, 0.9f, 0.4f));
         popUp.moneyText = ui.Text(cash, "Money", new Rect(0, 0.6f, 1, 0.35f), "", 36);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.StoreUI;
+namespace Game.Core.UI;
 
 /// <summary>
 /// A tab's content sliding in from the side when the player picks the tab, through the framework's tweens: a short
