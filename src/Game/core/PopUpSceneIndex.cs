@@ -1,4 +1,4 @@
-namespace Game.Shell.Popups;
+namespace Game.Core;
 
 // Numbers name popup scenes in configuration: never renumber.
 
@@ -51,14 +51,4 @@ public enum PopUpSceneIndex
     SpinPopUp = 43,
     PositiveLoginPopUp = 44,
     Max = 45,
-}
-
-/// <summary>The button slots of a popup.</summary>
-public enum PopUpButtonIndexes
-{
-    ACCEPT = 0,
-    DECLINE = 1,
-    PASS = 2,
-    EXCEPTION = 3,
-    MAX = 4,
 }

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.Shell.SceneFlow;
+namespace Game.Config.Loaders;
 
 /// <summary>
 /// A scene component that loads bundle content under it; every enabled one of a freshly loaded scene is run

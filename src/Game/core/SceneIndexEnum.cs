@@ -1,4 +1,4 @@
-namespace Game.Shell;
+namespace Game.Core;
 
 // Numbers are stored in saves and tables: never renumber.
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game.Shell.Startup;
+namespace Game.Config;
 
 /// <summary>The server environments the game can talk to; start-up always uses <see cref="PROD1"/>.</summary>
 public enum ServerEnvironments
