@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Engine;
 using KREVBridge;
 using KREVBridge.Consistency;
+using Spin;
 
 namespace Game;
 
@@ -115,6 +116,9 @@ public sealed class GameServices
 
     public ILanguageCode Language { get; set; } = new VideoLanguageCode();
 
+    /// <summary>The scene system's bundle wait, runner and UI camera, for the loaders of a scene.</summary>
+    public ISceneLoadHost SceneLoads { get; set; } = new SceneTransitionLoadHost();
+
     // ---- what the profile asks ----
 
     public IGameClock Clock { get; set; } = new TimeManagerClock();
@@ -150,6 +154,12 @@ public sealed class GameServices
 
     /// <summary>The start-up manager's readiness, culture and server-wait overlay.</summary>
     public IStartupManagerState StartupManager { get; set; } = new InitializationManagerState();
+
+    /// <summary>The scene and popup systems as the splash screens and the daily bonus see them.</summary>
+    public ISplashScenes SplashScenes { get; set; } = new ShellSplashScenes();
+
+    /// <summary>The free spin's settings of the live configuration.</summary>
+    public ISpinSettings SpinSettings { get; set; } = new StartupSpinSettings();
 
     /// <summary>The debug menu's screen, opened by the scene system.</summary>
     public IDebugMenuScenes DebugMenuScenes { get; set; } = new SceneFlowDebugMenu();

@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Config;
@@ -83,4 +84,17 @@ public interface ILanguageCode
 {
     /// <summary>"LANG-" followed by the game language's code.</summary>
     string LanguageFileCode { get; }
+}
+
+/// <summary>The scene system as the bundle loaders of a scene see it.</summary>
+public interface ISceneLoadHost
+{
+    /// <summary>Whether a scene change waits for bundle prefetches; load roots keep their objects hidden meanwhile.</summary>
+    bool WaitingForAbLoad { get; }
+
+    /// <summary>The scene system's runner, which lives for the whole run; none before it exists or while it is off.</summary>
+    Behaviour? Runner { get; }
+
+    /// <summary>The UI camera of the current scene, or none.</summary>
+    Behaviour? CurrentUICamera { get; }
 }

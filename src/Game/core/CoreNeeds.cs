@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace Game.Core;
 
@@ -62,6 +63,9 @@ public interface IStartupManagerState
 
     /// <summary>The start-up's popup of downloaded content that could not be fetched.</summary>
     void ShowContentDownloadError();
+
+    /// <summary>Whether the SDK's events listener was told of a deep-link reward.</summary>
+    bool ReceivedDeeplinkReward { get; }
 }
 
 /// <summary>The scene system as the development tools open their menu over whatever screen is shown.</summary>
@@ -69,4 +73,16 @@ public interface IDebugMenuScenes
 {
     /// <summary>Opens the debug menu, or closes it when it is open; false while screens are changing.</summary>
     bool ToggleDebugMenu();
+
+    /// <summary>Whether screens may change now; false while there is no scene system.</summary>
+    bool IsAvailableForTransition { get; }
+
+    /// <summary>The last screen of this kind on screen (its scene controller), or none.</summary>
+    Behaviour? LastScreenOfType(SceneIndexEnum scene);
+
+    /// <summary>Whether this screen is one of the additive screens open.</summary>
+    bool IsAdditiveScreen(Behaviour screen);
+
+    /// <summary>Closes an additive screen.</summary>
+    void CloseAdditiveScreen(Behaviour screen);
 }

@@ -90,4 +90,31 @@ public sealed class ShellAnswersGameTests : IDisposable
         Assert.True(AudioManager.Instance!.IsInitialised);
         Assert.True(IAPManager.Instance!.canProcessPurchase);
     }
+
+    [Fact]
+    public void The_bundle_loaders_of_a_scene_run_on_the_scene_managers_runner_hide_while_it_waits_and_read_its_camera()
+    {
+        var game = fresh.Game;
+        Assert.IsType<SceneTransitionLoadHost>(game.Services.SceneLoads);
+        var loads = game.Services.SceneLoads;
+        var transitions = SceneTransitionManager.Instance!;
+        Assert.Same(transitions, loads.Runner);
+        Assert.Same(transitions.CurrentSceneController!.UICameraForScene, loads.CurrentUICamera);
+
+        var root = new SceneObject("LoadRoot").AddComponent<AssetBundleLoadRoot>();
+        SceneTransitionManager.WaitingForAbLoad = true;
+        try
+        {
+            var hiding = game.Host.Runtime.StartRoutine(root.ForceInactiveABs());
+            game.Host.Step(2);
+            Assert.False(root.SceneObject.ActiveSelf || hiding.IsDone);
+            SceneTransitionManager.WaitingForAbLoad = false;
+            game.StepUntil(() => hiding.IsDone, 10);
+            Assert.True(root.SceneObject.ActiveSelf);
+        }
+        finally
+        {
+            SceneTransitionManager.WaitingForAbLoad = false;
+        }
+    }
 }

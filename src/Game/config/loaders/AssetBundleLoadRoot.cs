@@ -39,7 +39,7 @@ public sealed class AssetBundleLoadRoot : Behaviour, ISceneLoadRoot
     public IEnumerator ForceInactiveABs()
     {
         if (!_saveInactive) yield break;
-        while (SceneTransitionManager.WaitingForAbLoad)
+        while (GameServices.Current.SceneLoads.WaitingForAbLoad)
         {
             SceneObject.SetActive(false);
             yield return null;

@@ -26,5 +26,5 @@ public class AssetLoaderAsyncImage : AssetLoaderAsyncPrefab
     }
 
     internal static Routine? RunOnSceneManager(IEnumerator routine) =>
-        SceneTransitionManager.Instance is { IsActiveAndEnabled: true } manager ? manager.StartRoutine(routine) : CoroutineUtils.Start(routine);
+        GameServices.Current.SceneLoads.Runner is { } runner ? runner.StartRoutine(routine) : CoroutineUtils.Start(routine);
 }

@@ -176,7 +176,7 @@ public sealed class AssetLoaderAsyncOperation : Behaviour
     /// <summary>The scene-transition manager, which lives for the whole run; the shared runner before it exists.</summary>
     private static Behaviour SharedHost()
     {
-        if (SceneTransitionManager.Instance is { IsActiveAndEnabled: true } manager) return manager;
+        if (GameServices.Current.SceneLoads.Runner is { } runner) return runner;
         return CoroutineRunner.Instance.IsAlive() ? CoroutineRunner.Instance! : SharedRunner();
     }
 

@@ -57,6 +57,6 @@ public class AssetLoaderAsyncPrefab : Behaviour
         var canvas = GetComponentInChildren<Canvas>(includeInactive: true);
         // The engine's canvases draw in screen space and take no camera; the scene's UI camera is only looked up.
         if (canvas is not null && _setUiCamera && _uiCamera is null)
-            _uiCamera = SceneTransitionManager.Instance?.CurrentSceneController?.UICameraForScene;
+            _uiCamera = GameServices.Current.SceneLoads.CurrentUICamera;
     }
 }

@@ -53,13 +53,14 @@ public class DebugMenuController : SceneController
     }
 
     /// <summary>The hospital view on screen, under the menu.</summary>
-    public static SceneController? HospitalController =>
-        SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.HospitalMainView);
+    public static SceneController? HospitalController => Screens.LastScreenOfType(SceneIndexEnum.HospitalMainView) as SceneController;
 
     /// <summary>The active hospital view's hospital.</summary>
     public static string? HospitalId => HospitalLookup.ActiveHospitalId;
 
     private static IDebugCheats Cheats => GameServices.Current.DebugCheats;
+
+    private static IDebugMenuScenes Screens => GameServices.Current.DebugMenuScenes;
 
     public override IEnumerator InitSequence(SceneModel? model)
     {
@@ -110,7 +111,7 @@ public class DebugMenuController : SceneController
         CloseDebugMenu();
         RunWhenSceneTransitionIsAvailableToTransit(() =>
         {
-            if (ShownGodBox() is { } godBox) SceneTransitionManager.Instance!.CloseAdditiveScene(godBox);
+            if (ShownGodBox() is { } godBox) Screens.CloseAdditiveScreen(godBox);
             else Log.Error(NoGodBoxShown);
         });
     }
@@ -125,7 +126,7 @@ public class DebugMenuController : SceneController
         });
     }
 
-    private static SceneController? ShownGodBox() => SceneTransitionManager.Instance?.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.GodBoxesScene);
+    private static SceneController? ShownGodBox() => Screens.LastScreenOfType(SceneIndexEnum.GodBoxesScene) as SceneController;
 
     /// <summary>Clears the seen state of the god boxes from the first to the last id, swapping a reversed range.</summary>
     public (int First, int Last) OnGodBoxClearSeenDataRange()
@@ -145,7 +146,7 @@ public class DebugMenuController : SceneController
 
     public void CloseDebugMenu()
     {
-        if (SceneTransitionManager.Instance is { } transitions && transitions.AdditiveScenes.Contains(this)) transitions.CloseAdditiveScene(this);
+        if (Screens.IsAdditiveScreen(this)) Screens.CloseAdditiveScreen(this);
     }
 
     public void ShowInfoPopup(string title, string subtitle, string message, bool error)
@@ -170,5 +171,5 @@ public class DebugMenuController : SceneController
 
     public static Routine? RunWhenSceneTransitionIsAvailableToTransit(Action action) =>
         CoroutineUtils.Start(DebugRoutines.WhenTransitionsAvailable(
-            () => SceneTransitionManager.Instance is { IsAvailableForTransition: true }, action));
+            () => Screens.IsAvailableForTransition, action));
 }

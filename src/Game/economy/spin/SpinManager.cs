@@ -77,7 +77,7 @@ public sealed class SpinManager : Singleton<SpinManager>
     }
 
     private static bool DependenciesReady =>
-        InitializationManager.Instance is { TavixConfig: not null }
+        GameServices.Current.SpinSettings.IsLoaded
         && ProfileManager.Instance is { IsInitialized: true }
         && TimeManager.Instance is not null && TimeManager.IsServerTimeKnown
         && MissionManager.Instance is { IsInitialized: true };
@@ -92,7 +92,7 @@ public sealed class SpinManager : Singleton<SpinManager>
         SetReady(true);
     }
 
-    private void LoadConfig() => _config = InitializationManager.Instance?.TavixConfig?.spinConfig;
+    private void LoadConfig() => _config = GameServices.Current.SpinSettings.Config;
 
     // A fresh history reaches the profile only when a spin is saved.
     private void LoadHistory() => _history = ProfileManager.Instance?.LocalProfileData.SpinHistory ?? _history ?? new SpinHistory();

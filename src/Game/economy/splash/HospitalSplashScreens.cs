@@ -35,17 +35,11 @@ public static class HospitalSplashScreens
 
     public static bool IsSubscribed => S.Subbed;
 
-    public static void SubscribeToSceneChangeEvents()
-    {
-        if (SceneTransitionManager.Instance is not { } transitions) return;
-        transitions.OnCurrentSceneChange -= OnCurrentSceneChange;
-        transitions.OnCurrentSceneChange += OnCurrentSceneChange;
-    }
+    private static ISplashScenes Scenes => GameServices.Current.SplashScenes;
 
-    public static void UnsubscribeToSceneChangeEvents()
-    {
-        if (SceneTransitionManager.Instance is { } transitions) transitions.OnCurrentSceneChange -= OnCurrentSceneChange;
-    }
+    public static void SubscribeToSceneChangeEvents() => Scenes.ListenToSceneChanges(RequestSplashScreenForScene);
+
+    public static void UnsubscribeToSceneChangeEvents() => Scenes.StopListeningToSceneChanges(RequestSplashScreenForScene);
 
     public static void SubscribeToTavixSplashSDKEvents()
     {
@@ -78,11 +72,6 @@ public static class HospitalSplashScreens
         SplashScreen.OnError -= OnSplashScreenError;
         SplashScreen.OnNotAvailabe -= OnSplashScreenNotAvailable;
         SplashScreen.OnAvailabe -= OnSplashScreenAvailable;
-    }
-
-    private static void OnCurrentSceneChange(SceneController controller)
-    {
-        if (controller.IsAlive() && controller.SceneModel is { } model) RequestSplashScreenForScene(model.sceneIndex);
     }
 
     private static Dictionary<GeneralDataEntriesId, GeneralDataEntry>? General => DataManager.Instance?.GeneralDataMap;
@@ -132,7 +121,7 @@ public static class HospitalSplashScreens
     /// <summary>The current scene's splash screens.</summary>
     public static void RequestSplashScreen()
     {
-        if (SceneTransitionManager.Instance?.CurrentSceneModel is { } model) RequestSplashScreenForScene(model.sceneIndex);
+        if (Scenes.CurrentScene is { } scene) RequestSplashScreenForScene(scene);
     }
 
     private static void RequestSplashScreen(string splashId, SceneIndexEnum sceneIndex, int currentSplashIndex, int allSplashesCount, int secondsDelay)
@@ -207,8 +196,7 @@ public static class HospitalSplashScreens
         // come in the place of the lesson it has due: the offer keeps until the next showing.
         if (!S.SplashScreenOnDemandAvailable || GameServices.Current.GodBoxes.IsLessonRunningOrDue) return;
         // News never covers a reward still being looked at: it waits until the popup or the reveal is closed.
-        if (PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }
-            || SceneTransitionManager.Instance?.AdditiveScenes.Any(s => s is StoreRecruitmentSceneController) == true) return;
+        if (Scenes.IsAnyPopUpShownOrLoading || Scenes.AnyAdditiveScreen(s => s is StoreRecruitmentSceneController)) return;
         S.SplashScreenOnDemandAvailable = false;
         SplashScreen.ShowSplashOnDemand();
     }
@@ -259,7 +247,7 @@ public static class HospitalSplashScreens
     /// <summary>The splash screen asked for last in the current scene is not available: it is left out until that scene's next request.</summary>
     private static void OnSplashScreenNotAvailable()
     {
-        var key = SceneTransitionManager.Instance?.CurrentSceneModel?.sceneIndex ?? SceneIndexEnum.Max;
+        var key = Scenes.CurrentScene ?? SceneIndexEnum.Max;
         if (!S.RequestedSplashIndexes.TryGetValue(key, out var position) || !S.Availability.TryGetValue(key, out var flags)) return;
         if (position >= 0 && position < flags.Count) flags[position] = false;
     }

@@ -46,6 +46,6 @@ public static class SplashPackagePurchase
         HospitalTopBarLogic.Instance?.updateListMissionCount();
         HospitalTopBarLogic.Instance?.refreshSpecialOfferButtonState();
         // What arrived is listed item by item; the pack's recruitment boxes open once the popup is closed.
-        PopUpManager.Instance?.ShowPopUp(PurchaseRewardPopUpModel.For(package, null, PopUpTitleKey));
+        GameServices.Current.SplashScenes.ShowPurchaseReward(package, PopUpTitleKey);
     }
 }

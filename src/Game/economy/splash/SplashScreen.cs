@@ -165,9 +165,9 @@ public static class Requests
     private static bool IsScreenSettled()
     {
         if (GameServices.Current.GodBoxes.IsGodBoxRequested) return false;
-        if (SceneTransitionManager.Instance is not { } scenes) return true;
-        return scenes.IsAvailableForTransition && !scenes.IsAnySceneRequestedForLoadingNow()
-               && scenes.GetLastSceneIndexOnScreen() is SceneIndexEnum.HospitalMainView or SceneIndexEnum.MissionMainScene;
+        var scenes = GameServices.Current.SplashScenes;
+        if (!scenes.Runs) return true;
+        return scenes.IsSettled && scenes.LastSceneOnScreen is SceneIndexEnum.HospitalMainView or SceneIndexEnum.MissionMainScene;
     }
 
     private static IEnumerator ShowDailyBonusWhenReady()
@@ -185,7 +185,7 @@ public static class Requests
         while (!GameServices.Current.Startup.IsInitializationReady) yield return null;
         TavixSDKInitializer.ShowServerLoadingOverlay();
         yield return new WaitSeconds(1f);
-        var received = TavixEventsListener.Instance?.ReceivedDeeplinkReward ?? false;
+        var received = GameServices.Current.StartupManager.ReceivedDeeplinkReward;
         if (received || skipReceivedCheck)
         {
             GameLog.Log("[DEEPLINKING] Requesting Deep Link Splash Screen: ");

@@ -22,4 +22,6 @@ public sealed class InitializationManagerState : IStartupManagerState
     public void ShowRetryConnectionError(bool closeOnAccept) => InitializationManager.Instance?.ShowRetryConnectionErrorPopUp(closeOnAccept);
 
     public void ShowContentDownloadError() => InitializationManager.Instance?.ShowABErrorPopUp();
+
+    public bool ReceivedDeeplinkReward => TavixEventsListener.Instance?.ReceivedDeeplinkReward ?? false;
 }

@@ -1,9 +1,7 @@
 using System.Collections;
 using Engine;
-using Assets.Scripts.Utils.Timers;
-using Timer = Assets.Scripts.Utils.Timers.Timer;
 
-namespace Game.Economy.Spin;
+namespace Game.HospitalUI.TopBar;
 
 /// <summary>
 /// The free spin's and the social screens' entries. The spin and the hub's login start the whole game to the

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game.Core.Debug;
+namespace Game.Shell.TestScenes;
 
 /// <summary>
 /// A scene that shows the core services at work: buttons play their sounds, the mouse drives taps, swipes and

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Game.Shell.Popups;
+namespace Game.Core.UI;
 
 /// <summary>
 /// Holds back a screen the player did not ask for (an offer, an announcement) until the screen under it has

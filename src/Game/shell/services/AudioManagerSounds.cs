@@ -1,4 +1,4 @@
-namespace Game.Core.Audio;
+namespace Game.Shell.Services;
 
 /// <summary>Sound events through the audio manager; silent while there is none.</summary>
 public sealed class AudioManagerSounds : ISoundEffects

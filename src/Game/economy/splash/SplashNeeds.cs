@@ -1,0 +1,36 @@
+using Engine;
+using PellorinSDK;
+
+namespace Game.Economy.Splash;
+
+// What the splash screens, the daily bonus and the splash purchase ask of other subsystems. The answers live in GameServices.
+
+/// <summary>The scene and popup systems as the splash screens and the daily bonus see them; every answer is empty while they do not run.</summary>
+public interface ISplashScenes
+{
+    /// <summary>Whether the scene system runs.</summary>
+    bool Runs { get; }
+
+    /// <summary>Whether screens may change now and no scene is on its way.</summary>
+    bool IsSettled { get; }
+
+    /// <summary>The last screen on screen, or Max.</summary>
+    SceneIndexEnum LastSceneOnScreen { get; }
+
+    /// <summary>The current scene's index, or none.</summary>
+    SceneIndexEnum? CurrentScene { get; }
+
+    /// <summary>Whether one of the additive screens open (their scene controllers) matches.</summary>
+    bool AnyAdditiveScreen(Func<Behaviour, bool> match);
+
+    /// <summary>Whether a popup is shown or one is loading.</summary>
+    bool IsAnyPopUpShownOrLoading { get; }
+
+    /// <summary>Calls the listener with the index of every new current scene; listening twice calls it once.</summary>
+    void ListenToSceneChanges(Action<SceneIndexEnum> listener);
+
+    void StopListeningToSceneChanges(Action<SceneIndexEnum> listener);
+
+    /// <summary>The purchase reward popup listing what a package brought.</summary>
+    void ShowPurchaseReward(Package package, string titleKey);
+}
