@@ -64,8 +64,8 @@ public interface IStartupManagerState
     /// <summary>The start-up's popup of downloaded content that could not be fetched.</summary>
     void ShowContentDownloadError();
 
-    /// <summary>Whether the SDK's events listener was told of a deep-link reward.</summary>
-    bool ReceivedDeeplinkReward { get; }
+    /// <summary>Whether the SDK's events listener was told of a deep-link reward since the last take; the take clears it.</summary>
+    bool TakeDeeplinkReward();
 }
 
 /// <summary>The scene system as the development tools open their menu over whatever screen is shown.</summary>

@@ -151,6 +151,25 @@ public sealed class SpinGameTests : IDisposable
     }
 
     [Fact]
+    public void A_spin_taken_elsewhere_while_the_reel_turns_ends_in_the_warning_popup_whose_button_closes_it()
+    {
+        using var game = Start(data);
+        Unlock(game);
+        OpenPopUp(game);
+        game.Driver().Click(PopUpPath + "/Window/Ready/Spin");
+        Assert.True(Spin.ConsumeCurrentSpin());
+
+        var warning = game.WaitForPopUp(p => p.Model is { descriptionTextKey: SpinPopUpController.ConsumeFailKey });
+        Assert.Equal(("General/Message_Warning", "General/Message_Warning", "General/Message_Confirm", PopUpSceneIndex.BaseSmallPopUp),
+            (warning.Model!.titleTextKey, warning.Model.secondaryTitleKey, warning.Model.buttonAcceptTextKey, warning.Model.popUpIndex));
+        Assert.Null(game.Host.Find(PopUpPath));
+        warning.OnAcceptButton();
+        game.StepUntil(() => game.PopUps!.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpShownOrComing, 300);
+        Assert.Null(game.PopUps!.CurrentPopUpController);
+        Assert.Equal(1, Spin.History!.lastSpinNumber);
+    }
+
+    [Fact]
     public void A_saved_history_from_the_future_or_below_zero_is_brought_back_to_the_clock_and_the_cycle()
     {
         using (var game = Start(data))

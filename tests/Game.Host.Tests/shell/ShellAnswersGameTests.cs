@@ -117,4 +117,59 @@ public sealed class ShellAnswersGameTests : IDisposable
             SceneTransitionManager.WaitingForAbLoad = false;
         }
     }
+
+    [Fact]
+    public void The_splash_screens_read_the_started_games_scenes_and_popups_and_hear_each_scene_change_once()
+    {
+        var game = fresh.Game;
+        Assert.IsType<ShellSplashScenes>(game.Services.SplashScenes);
+        var scenes = game.Services.SplashScenes;
+        WaitUntilNoPopUp();
+        Assert.True(scenes.Runs && scenes.IsSettled);
+        Assert.Equal((SceneIndexEnum.HospitalMainView, SceneIndexEnum.HospitalMainView), (scenes.LastSceneOnScreen, scenes.CurrentScene));
+        Assert.False(scenes.IsAnyPopUpShownOrLoading || scenes.AnyAdditiveScreen(_ => true));
+
+        var heard = new List<SceneIndexEnum>();
+        Action<SceneIndexEnum> listener = heard.Add;
+        scenes.ListenToSceneChanges(listener);
+        scenes.ListenToSceneChanges(heard.Add);
+        var popUps = game.Services.MessagePopUps;
+        popUps.Show(new MessagePopUp { TitleKey = "General/Message_Warning", AcceptKey = "OK", OnAccept = popUps.CloseCurrent });
+        Assert.True(scenes.IsAnyPopUpShownOrLoading);
+        game.WaitForPopUp(p => p.Model is { titleTextKey: "General/Message_Warning" }).OnAcceptButton();
+        WaitUntilNoPopUp();
+        Assert.False(scenes.IsAnyPopUpShownOrLoading);
+
+        var menus = game.Services.DebugMenuScenes;
+        Assert.True(menus.ToggleDebugMenu());
+        game.StepUntil(() => menus.LastScreenOfType(SceneIndexEnum.DebugMenuScreen) is not null && menus.IsAvailableForTransition, 300);
+        var menu = Assert.IsType<DebugMenuController>(menus.LastScreenOfType(SceneIndexEnum.DebugMenuScreen));
+        Assert.True(menus.IsAdditiveScreen(menu) && scenes.AnyAdditiveScreen(s => s == menu));
+        Assert.NotNull(DebugMenuController.HospitalController);
+        Assert.Same(SceneTransitionManager.Instance!.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.HospitalMainView), DebugMenuController.HospitalController);
+        Assert.Equal(1, heard.Count(s => s == SceneIndexEnum.DebugMenuScreen));
+
+        scenes.StopListeningToSceneChanges(heard.Add);
+        var heardBefore = heard.Count;
+        menu.CloseDebugMenu();
+        game.StepUntil(() => menus.LastScreenOfType(SceneIndexEnum.DebugMenuScreen) is null && menus.IsAvailableForTransition, 300);
+        Assert.False(menus.IsAdditiveScreen(menu));
+        Assert.Equal(heardBefore, heard.Count);
+        Assert.Empty(game.Host.Runtime.Exceptions);
+    }
+
+    [Fact]
+    public void The_free_spin_and_the_deep_link_splash_read_the_start_up_of_the_started_game()
+    {
+        var game = fresh.Game;
+        Assert.IsType<StartupSpinSettings>(game.Services.SpinSettings);
+        Assert.True(game.Services.SpinSettings.IsLoaded);
+        Assert.NotNull(game.Services.SpinSettings.Config);
+        Assert.Same(game.Init!.TavixConfig!.spinConfig, game.Services.SpinSettings.Config);
+
+        Assert.False(game.Services.StartupManager.TakeDeeplinkReward());
+        Pellorin.Instance.DeepLinkCallbacks.fireRewardTokenReceived("""{"token":"T","reward":[],"rewardType":"gift"}""");
+        Assert.True(game.Services.StartupManager.TakeDeeplinkReward());
+        Assert.False(game.Services.StartupManager.TakeDeeplinkReward());
+    }
 }

@@ -280,16 +280,16 @@ public sealed class SpinPopUpController : PopUpController
 
     private void ShowErrorPopUp(string descriptionKey)
     {
-        var model = new SmallPopUpModel
-        {
-            titleTextKey = "General/Message_Warning",
-            secondaryTitleKey = "General/Message_Warning",
-            descriptionTextKey = descriptionKey,
-            buttonAcceptTextKey = "General/Message_Confirm",
-        };
-        model.onAcceptAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
+        var popUps = GameServices.Current.MessagePopUps;
         CloseSelf();
-        PopUpManager.Instance?.ShowPopUp(model);
+        popUps.Show(new MessagePopUp
+        {
+            TitleKey = "General/Message_Warning",
+            SecondaryTitleKey = "General/Message_Warning",
+            DescriptionKey = descriptionKey,
+            AcceptKey = "General/Message_Confirm",
+            OnAccept = popUps.CloseCurrent,
+        });
     }
 
     public override void OnPopupFocus(bool focused)

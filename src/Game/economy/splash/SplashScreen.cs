@@ -185,7 +185,7 @@ public static class Requests
         while (!GameServices.Current.Startup.IsInitializationReady) yield return null;
         TavixSDKInitializer.ShowServerLoadingOverlay();
         yield return new WaitSeconds(1f);
-        var received = GameServices.Current.StartupManager.ReceivedDeeplinkReward;
+        var received = GameServices.Current.StartupManager.TakeDeeplinkReward();
         if (received || skipReceivedCheck)
         {
             GameLog.Log("[DEEPLINKING] Requesting Deep Link Splash Screen: ");

@@ -23,5 +23,5 @@ public sealed class InitializationManagerState : IStartupManagerState
 
     public void ShowContentDownloadError() => InitializationManager.Instance?.ShowABErrorPopUp();
 
-    public bool ReceivedDeeplinkReward => TavixEventsListener.Instance?.ReceivedDeeplinkReward ?? false;
+    public bool TakeDeeplinkReward() => TavixEventsListener.Instance?.ReceivedDeeplinkReward ?? false;
 }

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Shell.Popups;
+namespace Game.Economy;
 
 /// <summary>
 /// The picture beside a price: the popups' two currency sprites, the first for hard currency and the second for
