@@ -76,6 +76,20 @@ public sealed class GameServices
     /// <summary>The game restart and the managers around it.</summary>
     public IGameRestart Restart { get; set; } = new GameInitializerRestart();
 
+    // ---- what the SDK's start-up, the account and the social screens ask ----
+
+    /// <summary>Start-up's listener of the SDK's callbacks: consent and game-state flags.</summary>
+    public ISdkStartupListener SdkListener { get; set; } = new StartupSdkListener();
+
+    /// <summary>The SDK's popups (rate us, the save conflict, the connection errors), shown by the popup manager.</summary>
+    public ISdkPopUps SdkPopUps { get; set; } = new ShellSdkPopUps();
+
+    /// <summary>The social hub and the idle scene of a save conflict, opened by the scene system.</summary>
+    public ISdkScenes SdkScenes { get; set; } = new SceneFlowSdkScenes();
+
+    /// <summary>Where the episode videos are fetched from: the start-up's asset host.</summary>
+    public IAssetHost AssetHost { get; set; } = new StartupAssetHost();
+
     // ---- what the content loaders (config) ask ----
 
     /// <summary>The live configuration read at start-up.</summary>

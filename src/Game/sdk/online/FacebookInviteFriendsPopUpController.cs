@@ -24,12 +24,12 @@ public sealed class FacebookInviteFriendsPopUpController : SceneController
         base.OnBackTransition();
     }
 
-    public void OnCloseButtonClick() => SceneTransitionManager.Instance?.CloseAllAditiveScenes();
+    public void OnCloseButtonClick() => GameServices.Current.SdkScenes.CloseAllAdditiveScenes();
 
     public override void OnBackTransition()
     {
         // A popup over this one (the login's answer) takes the key first.
-        if (PopUpManager.Instance is { IsAnyActivePopUp: true })
+        if (GameServices.Current.SdkPopUps.IsAnyActive)
         {
             base.OnBackTransition();
             return;

@@ -67,7 +67,7 @@ public sealed class RateUsManager : Singleton<RateUsManager>
         var profile = ProfileManager.Instance?.LocalProfileData;
         if (_hasShownRateUsPopUpOnThisSession || profile is null || profile.HasRated() || profile.PlayerRankAndLevel.Level < _requirementPlayerLevel || IsHeldByLater) return false;
         // One popup at a time: the question waits while another popup is up or on its way (the event's intro after MI010).
-        if (PopUpManager.Instance?.IsAnyPopUpShownOrComing == true || MissionEventMissionManager.Instance?.IsEventInfoPopupQueued == true) return false;
+        if (GameServices.Current.SdkPopUps.IsAnyShownOrComing || MissionEventMissionManager.Instance?.IsEventInfoPopupQueued == true) return false;
         if (string.IsNullOrEmpty(_requirementmissionIdx) || _requirementmissionIdx.Equals("NONE", StringComparison.OrdinalIgnoreCase)) return true;
         if (MissionManager.Instance?.GetStatus(_requirementmissionIdx) is not { } status) return true;
         return status.missionState is MissionStates.Completed or MissionStates.Killed;
@@ -90,93 +90,7 @@ public sealed class RateUsManager : Singleton<RateUsManager>
             secondaryTitleKey = _showSubtitle ? _locKeySubtitle : "",
             descriptionTextKey = _locKeyDescription,
         };
-        PopUpManager.Instance?.ShowPopUp(model);
+        GameServices.Current.SdkPopUps.ShowRateUs(model);
         _hasShownRateUsPopUpOnThisSession = true;
-    }
-}
-
-public sealed class RateUsPopUpModel : SmallPopUpModel
-{
-    public RateUsPopUpModel()
-    {
-        popUpIndex = PopUpSceneIndex.RateUsPopUp;
-        secondaryTitleKey = "";
-        isError = false;
-        showWarningIcons = true;
-    }
-}
-
-/// <summary>
-/// The rate-us popup: the player picks a number of stars once. From the required number up the SDK's app-rate
-/// dialog is asked for; below it a feedback mail opens. Either way the profile is marked rated and saved.
-/// </summary>
-public sealed class RateUsPopUpController : PopUpController
-{
-    public float _timeBetweenStarsAnimations = 0.1f;
-    public int _starRequiredToStoreRate = 5;
-    public bool _starsActiveAtStart;
-    public readonly List<Image> _stars = new();
-    private bool _executed;
-
-    public static readonly Color StarOn = new(1f, 0.8f, 0.15f, 1f);
-    public static readonly Color StarOff = new(0.7f, 0.72f, 0.75f, 1f);
-
-    public bool Executed => _executed;
-
-    public override void Init(PopUpModel model)
-    {
-        PopUpManager.Instance?.SetPopUpSortOrder((model as SmallPopUpModel)?.isError ?? false);
-        // A popup opened without the manager's texts shows the manager's.
-        if (string.IsNullOrEmpty(model.titleTextKey))
-        {
-            model.titleTextKey = RateUsManager.TitleKey;
-            model.descriptionTextKey = RateUsManager.DescriptionKey;
-            model.buttonAcceptTextKey = RateUsManager.AcceptKey;
-            model.buttonDeniedTextKey = RateUsManager.LaterKey;
-        }
-        model.onAcceptAction = () => PopUpManager.Instance?.CloseCurrentPopUp();
-        model.onDeclineAction = () =>
-        {
-            RateUsManager.PostponeAfterLater();
-            PopUpManager.Instance?.CloseCurrentPopUp();
-        };
-        foreach (var star in _stars) star.Color = _starsActiveAtStart ? StarOn : StarOff;
-        base.Init(model);
-    }
-
-    public void OnStarSelected(int stars)
-    {
-        if (_executed) return;
-        _executed = true;
-        StartRoutine(PlayStarsThenResolve(stars));
-    }
-
-    private IEnumerator PlayStarsThenResolve(int stars)
-    {
-        if (_starsActiveAtStart)
-        {
-            foreach (var star in _stars) star.Color = StarOff;
-            yield return new WaitSeconds(_timeBetweenStarsAnimations);
-        }
-        for (var i = 0; i < stars && i < _stars.Count; i++)
-        {
-            _stars[i].Color = StarOn;
-            if (_timeBetweenStarsAnimations > 0) yield return new WaitSeconds(_timeBetweenStarsAnimations);
-        }
-        yield return new WaitSeconds(1f);
-        Resolve(stars);
-    }
-
-    private void Resolve(int stars)
-    {
-        if (stars < _starRequiredToStoreRate) App.OpenUrl(InfoPanelLinks.RatingFeedbackMail(stars));
-        else if (Pellorin.TryGetSceneInstance(out _))
-            Pellorin.Instance.ShowAppRatePopup(LocalizedText.Get(RateUsManager.LaterKey), LocalizedText.Get(RateUsManager.LaterKey), LocalizedText.Get(RateUsManager.DescriptionKey), InfoPanelLinks.RatingFeedbackMail(stars), 0, 0);
-        if (ProfileManager.Instance is { } profiles)
-        {
-            profiles.LocalProfileData.SetRated();
-            profiles.SaveProfile(false);
-        }
-        PopUpManager.Instance?.CloseCurrentPopUp();
     }
 }

@@ -43,7 +43,9 @@ public sealed class SocialHubController : SceneController
 
     protected override void Start() => StartRoutine(WaitThenRefresh());
 
-    private static bool CanTransition => SceneTransitionManager.Instance is { IsAvailableForTransition: true };
+    private static ISdkScenes SdkScenes => GameServices.Current.SdkScenes;
+
+    private static bool CanTransition => SdkScenes.IsAvailableForTransition;
 
     private IEnumerator WaitThenRefresh()
     {
@@ -95,8 +97,7 @@ public sealed class SocialHubController : SceneController
     private IEnumerator AddConnectPopup(FacebookInviteFriendsPopUpSceneModel model)
     {
         while (!_isInitialized || !CanTransition) yield return null;
-        var transitions = SceneTransitionManager.Instance!;
-        yield return transitions.StartRoutine(transitions.AddSceneAsync(model));
+        yield return SdkScenes.AddConnectPopup(model);
     }
 
     /// <summary>The social login: the hub waits on its loading indicator for the SDK's answer.</summary>
@@ -123,7 +124,7 @@ public sealed class SocialHubController : SceneController
 
     private IEnumerator OfferConnectAgain()
     {
-        while (PopUpManager.Instance is { } popUps && (popUps.CurrentPopUpController is not null || popUps.IsAnyPopUpRequestedForLoadingNow)) yield return null;
+        while (GameServices.Current.SdkPopUps.IsCurrentOrLoading) yield return null;
         offeringConnect = false;
         if (IsLoggedIn() || _contentLoading?.ActiveSelf == true || Scenes.FindFirstActive<FacebookInviteFriendsPopUpController>() is not null) yield break;
         ShowFacebookConnectPopup();
@@ -154,9 +155,9 @@ public sealed class SocialHubController : SceneController
                 GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
                 popUps.CloseCurrent();
                 SocialUserManager.Logout();
-                SceneTransitionManager.Instance?.CloseAllAditiveScenes();
+                SdkScenes.CloseAllAdditiveScenes();
                 PellorinSDK.Pellorin.Instance.ResetData();
-                TavixEventsListener.Instance?.ResetGameStateFlags();
+                GameServices.Current.SdkListener.ResetGameStateFlags();
                 SocialUserManager.Instance?.ReloadApp(true);
             },
             OnDecline = () =>

@@ -14,9 +14,5 @@ public sealed class SocialHubSceneModel : SceneModel
     }
 
     /// <summary>Adds the hub over the hospital, closing the screen added last.</summary>
-    public static void Open()
-    {
-        if (SceneTransitionManager.Instance is { } transitions)
-            transitions.StartRoutine(transitions.AddSceneAsync(new SocialHubSceneModel(), closeLastAdditiveScene: true));
-    }
+    public static void Open() => GameServices.Current.SdkScenes.AddHub(new SocialHubSceneModel());
 }

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Sdk.Online;
 
-/// <summary>The social screens built in code: the hub with its two panels, the connect popup and the rate-us popup.</summary>
+/// <summary>The social screens built in code: the hub with its two panels and the connect popup.</summary>
 public static class SocialScenes
 {
     public const int LadderRows = 4;
@@ -12,7 +12,6 @@ public static class SocialScenes
     {
         catalog.Register(nameof(SceneIndexEnum.SocialHubScene), _ => BuildHub());
         catalog.Register(nameof(SceneIndexEnum.FacebookInviteFriendsPopup), _ => BuildConnectPopup());
-        catalog.Register(nameof(PopUpSceneIndex.RateUsPopUp), _ => BuildRateUs());
     }
 
     public static SocialHubController BuildHub()
@@ -22,7 +21,7 @@ public static class SocialScenes
         var hub = root.AddComponent<SocialHubController>();
         ui.Panel(root, "Background", new Rect(0.08f, 0.08f, 0.84f, 0.8f), GameStyle.Look.Screen);
         ui.Text(root, "Title", new Rect(0.1f, 0.78f, 0.8f, 0.08f), LocalizedText.Get("InviteFriends/Hub_Title"), 44);
-        ui.Button(root, "Close", new Rect(0.8f, 0.79f, 0.1f, 0.07f), LocalizedText.Get("General/Message_Close"), () => SceneTransitionManager.Instance?.CloseAllAditiveScenes(), size: 24, role: UiButtonRole.Secondary);
+        ui.Button(root, "Close", new Rect(0.8f, 0.79f, 0.1f, 0.07f), LocalizedText.Get("General/Message_Close"), () => GameServices.Current.SdkScenes.CloseAllAdditiveScenes(), size: 24, role: UiButtonRole.Secondary);
 
         var friends = ui.Area(root, "FriendList", new Rect(0.1f, 0.18f, 0.38f, 0.58f));
         hub._friendListPanel = friends;
@@ -101,20 +100,5 @@ public static class SocialScenes
         popUp._connectButton = ui.Button(frame.Window, "Connect", new Rect(0.08f, 0.08f, 0.4f, 0.18f), LocalizedText.Get(SocialUserManager.c_loginTextKey), popUp.OnConnectClick).Button;
         ui.Button(frame.Window, "Close", new Rect(0.52f, 0.08f, 0.4f, 0.18f), LocalizedText.Get("General/Message_Close"), popUp.OnCloseButtonClick, role: UiButtonRole.Secondary);
         return popUp;
-    }
-
-    public static RateUsPopUpController BuildRateUs()
-    {
-        var ui = GameStyle.Ui;
-        var controller = PopUpLayouts.Build<RateUsPopUpController>(PopUpSceneIndex.RateUsPopUp);
-        var window = controller.SceneObject.Find("Window") ?? controller.SceneObject;
-        var stars = ui.Area(window, "Stars", new Rect(0.1f, 0.25f, 0.8f, 0.11f));
-        for (var i = 1; i <= 5; i++)
-        {
-            var count = i;
-            var star = ui.Button(stars, "Star" + i, new Rect((i - 1) * 0.2f + 0.02f, 0, 0.16f, 1), "★", () => controller.OnStarSelected(count), RateUsPopUpController.StarOff, 40);
-            controller._stars.Add(star.SceneObject.GetComponent<Image>()!);
-        }
-        return controller;
     }
 }

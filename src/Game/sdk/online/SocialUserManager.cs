@@ -41,7 +41,7 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
     private bool _waitingMerge;
     private MergeConflictData? _localMergeData;
     private MergeConflictData? _remoteMergeData;
-    private PopUpModel? _mergeAlertModel;
+    private MessagePopUp? _mergeAlertModel;
     private bool _wasLocalMerge;
     private string? _pendingMergeType;
     private bool _solvedOnInitialization;
@@ -73,8 +73,8 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
     public bool OnReload { get => _onReload; set => _onReload = value; }
     public static bool InLoginProcess => _inLoginProcess;
 
-    /// <summary>The model of the conflict popup on screen, if any.</summary>
-    public PopUpModel? MergeAlertModel => _mergeAlertModel;
+    /// <summary>The conflict question on screen, if any.</summary>
+    public MessagePopUp? MergeAlertModel => _mergeAlertModel;
 
     protected override void OnAwake()
     {
@@ -121,7 +121,7 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
 
     private IEnumerator InitializeFacebookManager()
     {
-        while (!(TavixEventsListener.Instance?.AgeGateAndPrivacyAccepted ?? false)) yield return null;
+        while (!Services.SdkListener.AgeGateAndPrivacyAccepted) yield return null;
         StartRoutine(AssignSocialUser());
     }
 
@@ -154,7 +154,7 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
         if (_comingFromAuthError)
         {
             Pellorin.Instance.ResetData();
-            TavixEventsListener.Instance?.ResetGameStateFlags();
+            Services.SdkListener.ResetGameStateFlags();
             _comingFromAuthError = false;
             if (isGuest) SetupGuestUser();
             ReloadApp(false);
@@ -236,14 +236,14 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
             Services.SocialProfile!.SocialUser = null;
             SaveProfile();
         }
-        SceneTransitionManager.Instance?.CloseAllAditiveScenes();
+        Services.SdkScenes.CloseAllAdditiveScenes();
     }
 
     private void OnResetData()
     {
         if (ProfileManagerInitialized) SetSaving(false);
         Pellorin.Instance.ResetData();
-        TavixEventsListener.Instance?.ResetGameStateFlags();
+        Services.SdkListener.ResetGameStateFlags();
         ReloadApp(true);
     }
 
@@ -304,7 +304,7 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
     {
         if (_waitingMerge) return;
         _waitingMerge = true;
-        TavixEventsListener.Instance?.ResetUserDataAvailable();
+        Services.SdkListener.ResetUserDataAvailable();
         if (ProfileManagerInitialized) SaveProfile();
         StartRoutine(TriggerMergeConflict(local, remote));
     }
@@ -316,10 +316,10 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
             while (!Services.Startup.IsInitializationReady) yield return null;
             _solvedOnInitialization = false;
         }
-        while (SceneTransitionManager.Instance is null) yield return null;
-        var transitions = SceneTransitionManager.Instance;
-        if (transitions.CurrentSceneController.IsAlive())
-            while (!transitions.IsAvailableForTransition) yield return null;
+        var scenes = Services.SdkScenes;
+        while (!scenes.Runs) yield return null;
+        if (scenes.HasCurrentScene)
+            while (!scenes.IsAvailableForTransition) yield return null;
         _localMergeData = local;
         _remoteMergeData = remote;
         Services.Restart.StopLiveOpsListening();
@@ -335,9 +335,9 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
         }
         if (!Services.StartupManager.Runs && Services.Restart.LoadSingletonScene() is { } load) StartRoutine(load);
         while (!Services.StartupManager.Runs || !Services.Restart.LoadingScreenReady) yield return null;
-        var transitions = SceneTransitionManager.Instance!;
-        while (!transitions.IsAvailableForTransition) yield return null;
-        yield return StartRoutine(transitions.LoadSceneAsync(SceneIndexEnum.InitializationIdle, null));
+        var scenes = Services.SdkScenes;
+        while (!scenes.IsAvailableForTransition) yield return null;
+        yield return StartRoutine(scenes.LoadIdleScene());
         TavixSDKInitializer.Instance?.DestroyInitialManagers();
         Services.Restart.DestroySingletonsPreparingForReset();
         while (Services.StartupManager.Runs) yield return null;
@@ -347,17 +347,17 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
 
     public void ShowMergeConflictPopUp()
     {
-        var model = new PopUpModel(PopUpSceneIndex.CrossDeviceSyncPopUp)
+        var question = new MessagePopUp
         {
-            titleTextKey = _crossDeviceTitle,
-            descriptionTextKey = _crossDeviceDesc,
-            buttonAcceptTextKey = _crossDeviceKeepLocal,
-            buttonDeniedTextKey = _crossDeviceKeepRemote,
-            onAcceptAction = OnKeepLocalClick,
-            onDeclineAction = OnKeepRemoteClick,
+            TitleKey = _crossDeviceTitle,
+            DescriptionKey = _crossDeviceDesc,
+            AcceptKey = _crossDeviceKeepLocal,
+            DeclineKey = _crossDeviceKeepRemote,
+            OnAccept = OnKeepLocalClick,
+            OnDecline = OnKeepRemoteClick,
         };
-        _mergeAlertModel = model;
-        PopUpManager.Instance?.ShowPopUp(model);
+        _mergeAlertModel = question;
+        Services.SdkPopUps.ShowMergeConflict(question);
     }
 
     public void OnKeepLocalClick() => ChooseCopy(local: true);
@@ -370,7 +370,7 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
         TavixSDKInitializer.ShowServerLoadingOverlay();
         if (local) MergeUserData(_localMergeData, MergeConflict.Local);
         else MergeUserData(_remoteMergeData, MergeConflict.Remote);
-        PopUpManager.Instance?.CurrentPopUpController?.ToggleActionButtons(false);
+        Services.SdkPopUps.ToggleCurrentActionButtons(false);
         _wasLocalMerge = local;
     }
 
@@ -379,7 +379,7 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
         if (!_waitingMerge) return;
         GameServices.Current.Input.ActivateInput();
         TavixSDKInitializer.HideServerLoadingOverlay();
-        PopUpManager.Instance?.CloseCurrentPopUp();
+        Services.MessagePopUps.CloseCurrent();
         _pendingMergeType = null;
         if (Services.SocialProfile is not null) SetSaving(true);
         if (_onReload || IsOnInitializationScenes())
@@ -407,13 +407,12 @@ public sealed partial class SocialUserManager : Singleton<SocialUserManager>
         _pendingMergeType = null;
         GameServices.Current.Input.ActivateInput();
         TavixSDKInitializer.HideServerLoadingOverlay();
-        PopUpManager.Instance?.CurrentPopUpController?.ToggleActionButtons(true);
-        var model = ConnectionRetryPopUp.CreateModel(() =>
+        Services.SdkPopUps.ToggleCurrentActionButtons(true);
+        Services.SdkPopUps.ShowConnectionError(() =>
         {
-            PopUpManager.Instance?.CloseCurrentPopUp();
+            Services.MessagePopUps.CloseCurrent();
             ChooseCopy(choice == MergeConflict.Local);
         });
-        PopUpManager.Instance?.ShowPopUp(model);
     }
 
     private void OnTavixUserDataSyncError()

@@ -37,7 +37,7 @@ public sealed class TimeManager : Singleton<TimeManager>, ITimeSource
     public event Action? onServerTimeUpdated;
 
     /// <summary>Shows the app shell's retry-connection popup (stays until a retry finds the server online).</summary>
-    public static Action ShowRetryConnectionErrorPopUp { get; set; } = () => ConnectionRetryPopUp.Show(closeOnAccept: false);
+    public static Action ShowRetryConnectionErrorPopUp { get; set; } = () => GameServices.Current.SdkPopUps.ShowConnectionErrorWhileOffline(closeOnAccept: false);
 
     public static DateTime CurrentTime
     {

@@ -89,8 +89,8 @@ public sealed class TavixSDKInitializer : Singleton<TavixSDKInitializer>
 
     private IEnumerator InitializeSDK()
     {
-        var listener = TavixEventsListener.Instance ?? SceneObject.AddComponent<TavixEventsListener>();
-        yield return StartRoutine(listener.Init());
+        var listener = Listener;
+        yield return StartRoutine(listener.Listen(SceneObject));
         var refusals = listener.PrivacyRefusals;
         _tavixSDK!.Initialize(null);
         while (!listener.AgeGateAndPrivacyAccepted)
@@ -136,7 +136,11 @@ public sealed class TavixSDKInitializer : Singleton<TavixSDKInitializer>
         _loadingContainer.SetActive(GameServices.Current.ServerOverlay.IsShowing);
     }
 
-    private bool Ready => TavixEventsListener.Instance?.GameStateReadyCondition ?? false;
+    private static ISdkStartupListener Listener => GameServices.Current.SdkListener;
+
+    private static ISdkPopUps PopUps => GameServices.Current.SdkPopUps;
+
+    private static bool Ready => Listener.GameStateReady;
 
     private static bool MergePending => SocialUserManager.Instance?.MergeActive ?? false;
 
@@ -166,7 +170,7 @@ public sealed class TavixSDKInitializer : Singleton<TavixSDKInitializer>
                 if (!Ready)
                 {
                     // The step text is a format ("… {0}/{1}"), filled in as the loading screen fills its first step.
-                    yield return StartRoutine(ShowRetryingCanvas(LocalizedText.Format(Localization.Constants.StepDownloadProfile, 0, LoadingScreenLogic.StartupDownloads)));
+                    yield return StartRoutine(ShowRetryingCanvas(LocalizedText.Format(Localization.Constants.StepDownloadProfile, 0, Listener.StartupDownloads)));
                     RequestGameState();
                     yield return WaitEndOfFrame.Instance;
                     i++;
@@ -178,7 +182,7 @@ public sealed class TavixSDKInitializer : Singleton<TavixSDKInitializer>
             i = 0;
         }
 
-        if ((TavixEventsListener.Instance?.GameStateErrorOcurred ?? false) || !Ready)
+        if (Listener.GameStateErrorOccurred || !Ready)
         {
             GameLog.Log("[LOADPROFILE] GameState error ocurred");
             yield return StartRoutine(HideRetryingCanvas());
@@ -187,7 +191,7 @@ public sealed class TavixSDKInitializer : Singleton<TavixSDKInitializer>
             yield break;
         }
         GameLog.Log("[LOADPROFILE] GameState successfully loaded");
-        if (PopUpManager.Instance is { IsAnyActivePopUp: true } popUps) popUps.CloseCurrentPopUp();
+        if (PopUps.IsAnyActive) GameServices.Current.MessagePopUps.CloseCurrent();
         yield return StartRoutine(HideRetryingCanvas());
     }
 
@@ -197,15 +201,9 @@ public sealed class TavixSDKInitializer : Singleton<TavixSDKInitializer>
     /// </summary>
     public void ShowRetryGameStateErrorPopUp()
     {
-        if (_showRetryPopUpDisplayed && IsRetryPopUpOnScreen()) return;
-        PopUpManager.Instance?.ShowPopUp(ConnectionRetryPopUp.CreateModel(RequestGameState));
+        if (_showRetryPopUpDisplayed && PopUps.IsConnectionErrorOnScreen) return;
+        PopUps.ShowConnectionError(RequestGameState);
         _showRetryPopUpDisplayed = true;
-    }
-
-    private static bool IsRetryPopUpOnScreen()
-    {
-        var popUps = PopUpManager.Instance;
-        return popUps is not null && (popUps.IsAnyPopUpRequestedForLoadingNow || popUps.IsPopUpActive(PopUpSceneIndex.BaseSmallPopUpNotClose));
     }
 
     public void RequestGameState() => Pellorin.Instance.RequestUserData();

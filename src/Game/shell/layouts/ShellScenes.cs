@@ -51,6 +51,7 @@ public static class ShellScenes
         PopUpSceneIndex.HospitalInfo => HospitalInfoPopUpController.Build(kind),
         PopUpSceneIndex.ChooseHospitalSettingPopUp => ChooseHospitalSettingPopUpController.Build(kind),
         PopUpSceneIndex.VideoAdRewardedGameBoostPopUp => RewardVideoPopUpLayouts.Boost(kind),
+        PopUpSceneIndex.RateUsPopUp => RateUsPopUpLayout.Build(kind),
         PopUpSceneIndex.GameVersionErrorPopUp or PopUpSceneIndex.CrossDeviceSyncPopUp => PopUpLayouts.Build<PopUpNotCloseController>(kind),
         _ => PopUpLayouts.Build<PopUpController>(kind),
     };

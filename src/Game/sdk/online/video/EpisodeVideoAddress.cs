@@ -18,13 +18,7 @@ public static class EpisodeVideoAddress
         c_languageCodePrefix + (forceEnglish ? EnglishCode : LocalizedText.Store.Language);
 
     /// <summary>The videos' folder on the host of the current environment.</summary>
-    public static string VideosRoot()
-    {
-        var init = InitializationManager.Instance;
-        var baseUrl = init?.c_assetBundlesServerBaseUrl ?? InitializationManager.DefaultAssetServerBaseUrl();
-        var environment = init?.CurrentEnvironment ?? ServerEnvironments.PROD1;
-        return ServerEnvironmentNames.HostRoot(baseUrl, environment) + c_videosMainPath + Engine.App.Platform + "/";
-    }
+    public static string VideosRoot() => GameServices.Current.AssetHost.Root + c_videosMainPath + Engine.App.Platform + "/";
 
     public static string getPathToVideoFile(string? pathToVideo, string fileName, bool snippet) =>
         VideosRoot() + (snippet ? c_snippetsMainPath : "") + (pathToVideo ?? "") + fileName;

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game.Sdk.Online;
+namespace Game.Shell.Popups;
 
 /// <summary>
 /// The connection-error popup that cannot be dismissed. Its retry button asks the SDK for the user data again

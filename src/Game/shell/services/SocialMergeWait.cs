@@ -1,4 +1,4 @@
-namespace Game.Sdk.Online;
+namespace Game.Shell.Services;
 
 /// <summary>A save conflict waits while the account manager holds a merge for the player's choice.</summary>
 public sealed class SocialMergeWait : ICloudMergeWait
