@@ -5,7 +5,7 @@ namespace Game.Tests.Staff;
 
 /// <summary>
 /// The staff screens on the started game: the collection's sort button and hospital navigator, the card look-ups the
-/// tutorials use, the tutorial rules of the details screen and of the seats, the details' task text, the top bar's
+/// tutorials use, the tutorial rules of the details screen and of the seats, the details' task line, the top bar's
 /// training points, and a save with bad staff records.
 /// </summary>
 public sealed class StaffScreensGameTests
@@ -124,7 +124,7 @@ public sealed class StaffScreensGameTests
     }
 
     [Fact]
-    public void The_details_screens_energy_drinks_each_name_the_drink_its_count_and_the_energy_it_gives()
+    public void The_details_screen_names_the_members_task_and_its_energy_drinks_each_the_drink_its_count_and_the_energy_it_gives()
     {
         using var host = Started();
         var barry = Owned("Nurse_Barry")!;
@@ -134,6 +134,8 @@ public sealed class StaffScreensGameTests
         Assert.Equal("Silver energy drink", Text("Name"));
         Assert.EndsWith(" owned", Text("Owned"));
         Assert.Matches(@"^\+\d+ energy$", Text("Recovered"));
+        // The task line's rule is held by StaffTaskTextTests; the started game's Nurse_Barry sits in the reception.
+        Assert.Equal(Constants.GetDepartmentLocalizedNameByCategory(DepartmentType.RECEPTION), screen.TaskLabel!.Text);
     }
 
     [Fact]
@@ -314,21 +316,6 @@ public sealed class StaffScreensGameTests
         description.Record.totalStaffSkillBonusFactor = 0;
         description.Refresh();
         Assert.False(description.RewardBoost.IsShown);
-    }
-
-    [Fact]
-    public void The_details_screen_names_the_mission_or_the_department_a_member_works_on()
-    {
-        using var host = Started();
-        var barry = Owned("Nurse_Barry")!;
-        var data = DataManager.Instance!;
-        Assert.Equal(Constants.GetDepartmentLocalizedNameByCategory(DepartmentType.RECEPTION), StaffMoreInfoSceneController.TaskText(barry));
-        Assert.True(UsedStaffManager.Instance.Add(barry.StaffID, StaffAssignationType.ActiveMission, "MI001", null, false));
-        Assert.Equal(LocalizedText.Get(data.MissionDataMap["MI001"].Missiontitle), StaffMoreInfoSceneController.TaskText(barry));
-        Assert.True(UsedStaffManager.Instance.Remove(barry.StaffID, StaffAssignationType.ActiveMission));
-        Assert.True(UsedStaffManager.Instance.Add(barry.StaffID, StaffAssignationType.ResearchNode, "NoSuchNode", null, false));
-        Assert.Equal("NoSuchNode", StaffMoreInfoSceneController.TaskText(barry));
-        UsedStaffManager.Instance.Remove(barry.StaffID, StaffAssignationType.ResearchNode);
     }
 
     [Fact]
