@@ -2,7 +2,7 @@ using NativeSdk;
 
 namespace Game.Tests.Startup;
 
-/// <summary>Achievements to the stand-in's games service, the rate-us popup, and the social hub on the started game.</summary>
+/// <summary>Achievements to the stand-in's games service, the rate-us popup (its gate: RateUsGateTests), and the social hub on the started game.</summary>
 public sealed class SocialGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
@@ -84,22 +84,6 @@ public sealed class SocialGameTests : IDisposable
         SocialManager.OnAchievement(SocialManager.c_achWoodenID);
         Assert.Equal(["ach_trainer", "ach_wooden"], Reported(game).Order());
         Assert.DoesNotContain("null", File.ReadAllText(file));
-    }
-
-    [Theory]
-    // level, state of MI010 (none: no status), rated, shows
-    [InlineData(6, MissionStates.Completed, false, true)]
-    [InlineData(6, MissionStates.Killed, false, true)]
-    [InlineData(6, MissionStates.CompletedWaitPrize, false, false)]
-    [InlineData(5, MissionStates.Killed, false, false)]
-    [InlineData(8, MissionStates.Killed, true, false)]
-    public void The_rate_us_gate_follows_level_mission_and_rating(int level, MissionStates state, bool rated, bool shows)
-    {
-        using var game = Start(data);
-        Profile.PlayerRankAndLevel.Level = level;
-        MissionManager.Instance!.GetStatus("MI010")!.missionState = state;
-        if (rated) Profile.SetRated();
-        Assert.Equal(shows, RateUsManager.Instance!.canShowRateUsPopUp());
     }
 
     [Fact]

@@ -35,8 +35,12 @@ internal sealed class HospitalRoomsHost : IDisposable
     private readonly List<(DepartmentObjectLogic Department, RoomSlot Slot)> departments = new();
     private int nextStaffId = 1000;
 
-    public HospitalRoomsHost(Action<GameServices>? overrides = null)
+    private readonly bool roomTemplates;
+
+    /// <param name="roomTemplates">Rooms from the game's room templates (their own panel and pictures) instead of a bare panel.</param>
+    public HospitalRoomsHost(Action<GameServices>? overrides = null, bool roomTemplates = false)
     {
+        this.roomTemplates = roomTemplates;
         simulation = new SimulationHost(services =>
         {
             services.StaffSlots = new DepartmentStaffSlots();
@@ -115,10 +119,18 @@ internal sealed class HospitalRoomsHost : IDisposable
         Context.Manager.CreateNewDepartmentEntry(RoomHost.Main, room, row.DEPARTMENTTYPE);
         Record(room).ConstructionStartTime = -1;
         if (staff) AssignNewStaff(room, 100);
-        var root = new SceneObject(row.DEPARTMENTTYPE + "_" + room);
-        var department = root.AddComponent<DepartmentObjectLogic>();
-        department._roomBehaviour = RoomBehaviours.AddTo(root, row.DEPARTMENTLOGICTYPE);
-        department._uiConfig = NewPanel(root);
+        DepartmentObjectLogic department;
+        if (roomTemplates)
+        {
+            department = Context.Host.Runtime.Templates.Instantiate(DepartmentRoomTemplates.RoomTemplateName(row.DEPARTMENTTYPE)).GetComponent<DepartmentObjectLogic>()!;
+        }
+        else
+        {
+            var root = new SceneObject(row.DEPARTMENTTYPE + "_" + room);
+            department = root.AddComponent<DepartmentObjectLogic>();
+            department._roomBehaviour = RoomBehaviours.AddTo(root, row.DEPARTMENTLOGICTYPE);
+            department._uiConfig = NewPanel(root);
+        }
         departments.Add((department, new RoomSlot(room)));
         return department;
     }

@@ -4,8 +4,8 @@ using Game.Tests.Startup;
 namespace Game.Tests.Staff;
 
 /// <summary>
-/// The staff screens on the started game: the collection's orders and hospital navigator, the card look-ups the
-/// tutorials use, the tutorial rules of the details screen and of the seats, the details' task text, the top bar's
+/// The staff screens on the started game: the collection's sort button and hospital navigator, the card look-ups the
+/// tutorials use, the tutorial rules of the details screen and of the seats, the details' task line, the top bar's
 /// training points, and a save with bad staff records.
 /// </summary>
 public sealed class StaffScreensGameTests
@@ -38,103 +38,22 @@ public sealed class StaffScreensGameTests
     }
 
     [Fact]
-    public void The_sort_button_opens_the_order_choices_and_a_second_press_puts_them_away()
+    public void The_collection_sorts_from_its_sort_button_and_its_navigator_shows_the_next_hospitals_staff()
     {
+        // The rules of both are held by StaffCollectionTests on the screen alone; here the started game's screen uses them.
         using var host = Started();
         var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
-        var menu = collection._sortingButton!;
-        Assert.False(menu._choices!.ActiveSelf);
         var driver = host.Driver();
         driver.Click(StaffCollectionController.SceneName + "/Sorts/SortMenu");
-        Assert.True(menu.IsPressed && menu._choices.ActiveSelf);
         driver.Click(StaffCollectionController.SceneName + "/Sorts/Choices/Sort_Rarity");
         Assert.Equal(StaffSortKind.Rarity, collection.LastSort);
-        driver.Click(StaffCollectionController.SceneName + "/Sorts/SortMenu");
-        Assert.False(menu.IsPressed || menu._choices.ActiveSelf);
-    }
 
-    [Fact]
-    public void A_staff_type_not_hired_yet_is_greyed_with_words_saying_so_and_a_hired_one_is_not()
-    {
-        using var host = Started();
-        var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
-        string? Says(string type) => collection.OrderedCards.Single(p => p.Config.Stafftypeid == type).Card.SceneObject.Find("NotOwned/Unavailable") is { ActiveInHierarchy: true } badge
-            ? badge.GetComponentInChildren<Label>()!.Text : null;
-        Assert.Equal((null, "Not hired yet"), (Says("Nurse_Barry"), Says("Aux_Greta")));
-    }
-
-    [Fact]
-    public void An_order_button_turns_its_direction_and_another_order_sets_it_back_to_descending()
-    {
-        using var host = Started();
-        var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
-        var steps = new (StaffSortKind Pressed, bool EnergySorted, bool EnergyNext)[]
-        {
-            (StaffSortKind.Energy, true, false),
-            (StaffSortKind.Energy, false, true),
-            (StaffSortKind.Energy, true, false),
-            (StaffSortKind.Rarity, true, true),
-            (StaffSortKind.Energy, true, false),
-        };
-        foreach (var (pressed, sortedDescending, next) in steps)
-        {
-            var nextBefore = collection.IsDescending(pressed);
-            collection.Sort(pressed);
-            if (pressed == StaffSortKind.Energy) Assert.Equal(sortedDescending, nextBefore);
-            Assert.Equal(next, collection.IsDescending(StaffSortKind.Energy));
-        }
-        // Owned cards, energy first: the order shown follows the last press (descending).
-        var energies = collection.OrderedCards.Where(p => p.Card.ProfileData is not null).Select(p => p.Card.ProfileData!.EnergyCurrentFloat).ToList();
-        Assert.Equal(energies.OrderDescending(), energies);
-
-        // An energy change re-runs the order shown in the direction shown, not in the one the next press would take.
-        var barry = Owned("Nurse_Barry")!;
-        var okafor = Owned("Surgeon_Okafor")!;
-        barry.EnergyCurrentFloat = 90f;
-        okafor.EnergyCurrentFloat = 10f;
-        int Place(ProfileStaffData staff) => collection.OrderedCards.ToList().FindIndex(p => p.Card.StaffId == staff.StaffID);
-        collection.checkForEnergyInfoUpdate();
-        Assert.True(Place(barry) < Place(okafor));
-        barry.EnergyCurrentFloat = 5f;
-        collection.checkForEnergyInfoUpdate();
-        Assert.True(Place(okafor) < Place(barry));
-        Assert.Equal(StaffSortKind.Energy, collection.LastSort);
-
-        // Specialists show under every category's tab.
-        collection.SetStaffTab((int)StaffCategory.NURSE);
-        Assert.Contains(collection.VisibleCards, c => c.StaffData?.STAFFCATEGORY == StaffCategory.SPECIALIST);
-        Assert.All(collection.VisibleCards, c => Assert.Contains(c.StaffData!.STAFFCATEGORY, new[] { StaffCategory.NURSE, StaffCategory.SPECIALIST }));
-    }
-
-    [Fact]
-    public void The_navigator_rebuilds_the_cards_for_each_hospital_and_wraps_around()
-    {
-        using var host = Started();
-        var driver = host.Driver();
-        var collection = Open<StaffCollectionController>(host, new StaffCollectionSceneModel());
-        var navigator = collection._hospitalNavigator!;
-        var hospitals = navigator.AllHospitals.Select(h => h.Hospitalid).ToList();
-        Assert.Equal(Constants.MAIN_HOSPITAL_ID, navigator.CurrentHospitalIdDisplayed);
-        Assert.Contains(HospitalHelper.GetHospitalName(Constants.MAIN_HOSPITAL_ID, true)!, navigator._titleText!.Text);
+        var hospitals = collection._hospitalNavigator!.AllHospitals.Select(h => h.Hospitalid).ToList();
         Assert.NotNull(collection.GetSpecificCreatedCard("Nurse_Barry"));
-        collection.Sort(StaffSortKind.Rarity);
-
         driver.Click(StaffCollectionController.SceneName + "/HospitalNavigator/Next");
         Assert.Equal(hospitals[1], collection.HospitalId);
-        // The second hospital's cards: its own staff and the types not owned, in the order shown before.
         Assert.Null(collection.GetSpecificCreatedCard("Nurse_Barry"));
-        Assert.All(collection.OrderedCards, p => Assert.True(p.Card.ProfileData is null || p.Card.ProfileData.InHospitalId == hospitals[1]));
         Assert.Equal(StaffSortKind.Rarity, collection.LastSort);
-        Assert.False(collection.IsDescending(StaffSortKind.Rarity));
-        var ranks = collection.OrderedCards.Select(p => p.Config.STAFFRANK).ToList();
-        Assert.Equal(ranks.OrderByDescending(r => r switch { StaffRank.SEASONAL => 4, StaffRank.DIAMOND => 3, StaffRank.GOLD => 2, StaffRank.SILVER => 1, _ => 0 }), ranks);
-
-        for (var i = 1; i < hospitals.Count; i++) navigator.OnNextPressed();
-        Assert.Equal(Constants.MAIN_HOSPITAL_ID, collection.HospitalId);
-        navigator.OnPreviousPressed();
-        Assert.Equal(hospitals[^1], collection.HospitalId);
-        navigator.OnNextPressed();
-        Assert.NotNull(collection.GetSpecificCreatedCard("Nurse_Barry"));
     }
 
     [Fact]
@@ -205,7 +124,7 @@ public sealed class StaffScreensGameTests
     }
 
     [Fact]
-    public void The_details_screens_energy_drinks_each_name_the_drink_its_count_and_the_energy_it_gives()
+    public void The_details_screen_names_the_members_task_and_its_energy_drinks_each_the_drink_its_count_and_the_energy_it_gives()
     {
         using var host = Started();
         var barry = Owned("Nurse_Barry")!;
@@ -215,6 +134,8 @@ public sealed class StaffScreensGameTests
         Assert.Equal("Silver energy drink", Text("Name"));
         Assert.EndsWith(" owned", Text("Owned"));
         Assert.Matches(@"^\+\d+ energy$", Text("Recovered"));
+        // The task line's rule is held by StaffTaskTextTests; the started game's Nurse_Barry sits in the reception.
+        Assert.Equal(Constants.GetDepartmentLocalizedNameByCategory(DepartmentType.RECEPTION), screen.TaskLabel!.Text);
     }
 
     [Fact]
@@ -395,21 +316,6 @@ public sealed class StaffScreensGameTests
         description.Record.totalStaffSkillBonusFactor = 0;
         description.Refresh();
         Assert.False(description.RewardBoost.IsShown);
-    }
-
-    [Fact]
-    public void The_details_screen_names_the_mission_or_the_department_a_member_works_on()
-    {
-        using var host = Started();
-        var barry = Owned("Nurse_Barry")!;
-        var data = DataManager.Instance!;
-        Assert.Equal(Constants.GetDepartmentLocalizedNameByCategory(DepartmentType.RECEPTION), StaffMoreInfoSceneController.TaskText(barry));
-        Assert.True(UsedStaffManager.Instance.Add(barry.StaffID, StaffAssignationType.ActiveMission, "MI001", null, false));
-        Assert.Equal(LocalizedText.Get(data.MissionDataMap["MI001"].Missiontitle), StaffMoreInfoSceneController.TaskText(barry));
-        Assert.True(UsedStaffManager.Instance.Remove(barry.StaffID, StaffAssignationType.ActiveMission));
-        Assert.True(UsedStaffManager.Instance.Add(barry.StaffID, StaffAssignationType.ResearchNode, "NoSuchNode", null, false));
-        Assert.Equal("NoSuchNode", StaffMoreInfoSceneController.TaskText(barry));
-        UsedStaffManager.Instance.Remove(barry.StaffID, StaffAssignationType.ResearchNode);
     }
 
     [Fact]

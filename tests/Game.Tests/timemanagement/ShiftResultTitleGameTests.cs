@@ -18,9 +18,9 @@ public sealed class ShiftResultTitleGameTests : IDisposable
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
     }
 
+    // Which title each sum gets, a failed shift's among them, is held by ResultTitleTests on the panel alone.
     [Theory]
     [InlineData(140, "Goal reached!")]
-    [InlineData(0, "Level Failed")]
     public void A_shift_without_a_star_is_titled_by_the_summed_goal_its_bar_and_the_mission_objective_show(int earlierShifts, string title)
     {
         TimeManagementSceneController.RandomIndex = count => 0;

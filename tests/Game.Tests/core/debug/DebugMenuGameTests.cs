@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Core.Debug;
 
-/// <summary>The debug menu on the started game: F1 over the hospital view, its cheats on the real profile, and the analytics records it lists and replays.</summary>
+/// <summary>The debug menu on the started game: F1 over the hospital view, a cheat on the real profile, the god-box close, and the analytics records it lists and replays.</summary>
 public sealed class DebugMenuGameTests : IDisposable
 {
     private const string Window = DebugMenuScreen.SceneName + "/Window";
@@ -61,44 +61,16 @@ public sealed class DebugMenuGameTests : IDisposable
     }
 
     [Fact]
-    public void Speed_x2_halves_the_rooms_cycle_lengths_and_normal_speed_restores_them()
+    public void A_cheat_acts_on_the_active_hospitals_profile_and_a_god_box_close_without_one_reports_it()
     {
-        OpenMenu();
-        var room = Scenes.FindAllActive<DepartmentObjectLogic>().Select(d => d.RoomBehaviour).OfType<CashGeneratorRoomBase>().First();
-        var normal = room.getFinalGenerationCycleInSecs();
-        try
-        {
-            driver.Click(Window + "/Faster");
-            driver.ExpectText(Window + "/SpeedFactor", "Speed factor 2");
-            Assert.Equal(normal / 2, room.getFinalGenerationCycleInSecs(), 3);
-            driver.Click(Window + "/Normal speed");
-            Assert.Equal(normal, room.getFinalGenerationCycleInSecs(), 3);
-        }
-        finally
-        {
-            DebugMenuController.SpeedModifier = 1;
-        }
-    }
-
-    [Fact]
-    public void The_cheats_change_the_active_hospitals_profile_and_a_god_box_close_without_one_reports_it()
-    {
+        // What each cheat does is held by DebugMenuCheatsTests on the menu alone; here the started game's menu finds its hospital.
         var profile = ProfileManager.CurrentProfile!;
         var hospital = HospitalLookup.ActiveHospitalId!;
-        for (var id = 3; id <= 10; id++) profile.SaveGodBoxSeenData((GodBoxID)id);
         profile.InterDisasterGenerationColdownEndByHospital[hospital] = GameServices.Current.Clock.Now.AddHours(2);
         OpenMenu();
 
         driver.Click(Window + "/End disaster cool-down");
         Assert.False(profile.IsInterGenerationColdown(hospital));
-
-        var menu = game.Host.Get<DebugMenuController>(DebugMenuScreen.SceneName);
-        menu._firstGodBoxIdToClear!.Value = 9;
-        menu._lastGodBoxIdToClear!.Value = 4;
-        driver.Click(Window + "/Clear seen god boxes");
-        Assert.Equal([3, 10], Enumerable.Range(0, 12).Where(id => profile.HasGodBoxBeenSeen((GodBoxID)id)));
-        driver.ExpectText(Window + "/Status", "God boxes 4 to 9 unseen");
-        Assert.Equal(4, menu._firstGodBoxIdToClear.Value);
 
         var errors = new List<string>();
         game.Host.Runtime.Log.LineWritten += (level, message) => { if (level == LogLevel.Error) errors.Add(message); };

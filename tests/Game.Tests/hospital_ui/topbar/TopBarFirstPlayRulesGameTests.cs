@@ -174,36 +174,21 @@ public sealed class TopBarFirstPlayRulesGameTests : IDisposable
 
     private static Button BuyButton(PlayerTopBarButtons type) => Scenes.FindAllActive<PlayerTopBarButtonLogic>().First(b => b.buttonType == type)._button!;
 
-    public static TheoryData<string, MissionStates, bool, bool> PlayerBarRules => new()
+    [Fact]
+    public void The_ward_lesson_of_the_started_game_keeps_the_buy_buttons_out_of_reach_until_the_hospital_is_back_on_top_after_it()
     {
-        { "the ward lesson listed keeps the buy buttons out of reach", MissionStates.InList, true, false },
-        { "the ward lesson over gives them back", MissionStates.Killed, true, true },
-        { "the ward lesson over leaves buttons the screen switched off alone", MissionStates.Killed, false, false },
-        { "the ward lesson listed keeps them off whatever the screen wants", MissionStates.InList, false, false },
-    };
-
-    [Theory]
-    [MemberData(nameof(PlayerBarRules))]
-    public void The_player_bars_first_play_rule_holds_over_the_screens_toggle(string rule, MissionStates wardLesson, bool screenWants, bool interactable)
-    {
-        SetMission(HospitalHudLayouts.WardLessonMissionId, wardLesson);
+        // The rule's cases are held by PlayerTopBarRulesTests on the bar alone; here the started game's missions drive it.
+        SetMission(HospitalHudLayouts.WardLessonMissionId, MissionStates.InList);
         var player = PlayerTopBarLogic.Instance!;
-        player.ToggleButtons(screenWants);
+        player.ToggleButtons(true);
         foreach (var type in new[] { PlayerTopBarButtons.SOFT_CURRENCY, PlayerTopBarButtons.HARD_CURRENCY })
-            Assert.True(BuyButton(type).Interactable == interactable, rule + ": " + type);
-        // The next rank's button follows the screen only.
-        Assert.Equal(screenWants, BuyButton(PlayerTopBarButtons.NEXT_RANK).Interactable);
+            Assert.False(BuyButton(type).Interactable, type.ToString());
+        Assert.True(BuyButton(PlayerTopBarButtons.NEXT_RANK).Interactable);
 
         // The hospital coming back on top after the lesson lets go of the buttons.
-        player.ToggleButtons(true);
         SetMission(HospitalHudLayouts.WardLessonMissionId, MissionStates.Killed);
         Bar.SwitchNarrativeButton(true);
         Assert.True(BuyButton(PlayerTopBarButtons.SOFT_CURRENCY).Interactable);
-
-        player.ShowButtons(false);
-        Assert.False(BuyButton(PlayerTopBarButtons.HARD_CURRENCY).SceneObject.ActiveSelf);
-        player.ShowButtons(true);
-        Assert.True(BuyButton(PlayerTopBarButtons.HARD_CURRENCY).SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Game.Tests.Startup;
 
 namespace Game.Tests.HospitalUi.View;
 
-/// <summary>The surgery menu over the started game's hospital view: locks and new-surgery marks from the main thread, the hospital's cameras and input under it, closing.</summary>
+/// <summary>The surgery menu over the started game's hospital view: the hospital's cameras and input under it, closing (its locks and marks: SurgeryMenuTests).</summary>
 public sealed class SurgeryMenuGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
@@ -10,29 +10,6 @@ public sealed class SurgeryMenuGameTests : IDisposable
     public void Dispose()
     {
         try { Directory.Delete(data, recursive: true); } catch (IOException) { }
-    }
-
-    [Theory]
-    [InlineData(false, new[] { false, false, true }, new[] { false, true, false })]
-    [InlineData(true, new[] { false, false, false }, new[] { false, true, false })]
-    public void At_thread_step_four_a_button_of_three_is_open_one_of_four_is_new_and_one_of_five_is_locked_unless_all_are_forced(bool forced, bool[] locked, bool[] marked)
-    {
-        using var game = GameStartupHost.AtHospitalView(data);
-        game.StepToHospitalView();
-        var hospital = GameServices.Current.ActiveHospital.ActiveHospitalId!;
-        ProfileManager.Instance!.LocalProfileData.JumpToMainNarrativeThread(4, hospital);
-        var menu = SurgeryMenuLogic.Open();
-        menu.ToggleMenu(false);
-        int[] steps = [3, 4, 5];
-        for (var i = 0; i < steps.Length; i++) menu.buttonsConfiguration[i] = menu.buttonsConfiguration[i] with { minMainThreadToActive = steps[i] };
-
-        menu.showSurgeryMenu(forced);
-
-        var buttons = menu.buttonsConfiguration.Take(3).Select(c => c.button).ToList();
-        Assert.Equal(locked, buttons.Select(b => b.IsLocked));
-        Assert.Equal(marked, buttons.Select(b => b.ShowsNewIcon));
-        Assert.Equal(locked.Select(l => !l), buttons.Select(b => b.button!.Interactable));
-        Assert.True(menu.IsActive);
     }
 
     [Fact]
@@ -44,6 +21,9 @@ public sealed class SurgeryMenuGameTests : IDisposable
         var hospital = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
         Assert.True(hospital.IsSceneCameraEnabled());
         var menu = SurgeryMenuLogic.Open();
+        // The locks follow the started game's own hospital and thread.
+        var thread = ProfileManager.Instance!.LocalProfileData.GetMainNarrativeThread(hospital.HospitalId);
+        Assert.Equal(menu.buttonsConfiguration.Select(c => thread < c.minMainThreadToActive), menu.buttonsConfiguration.Select(c => c.button.IsLocked));
         Assert.False(input.IsInputActive());
         // The hospital's world stops drawing under the menu.
         Assert.False(hospital.IsSceneCameraEnabled());

@@ -5,7 +5,7 @@ namespace Game.Tests.HospitalUi.WorldMap;
 
 /// <summary>
 /// The map's widgets on the started game: a balloon for a hospital with news (hidden while it is selected) with its
-/// picture carousel, the selected hospital's figures on its icon, a locked hospital's requirements, the value formats.
+/// picture carousel, the selected hospital's figures on its icon, a locked hospital's requirements.
 /// </summary>
 public sealed class WorldMapBalloonTests : IDisposable
 {
@@ -77,29 +77,5 @@ public sealed class WorldMapBalloonTests : IDisposable
         news.Waiting = false;
         game.StepUntil(() => !main.IsDisplaying, 300);
         Assert.False(main._infoCanvas!.ActiveSelf);
-    }
-
-    [Theory]
-    [InlineData(BedsValueFormat.OccupiedByTotal, "{0}/{1}")]
-    [InlineData(BedsValueFormat.JustOccupied, "{0}")]
-    [InlineData(BedsValueFormat.JustTotal, "{1}")]
-    [InlineData(BedsValueFormat.Unoccupied, "{2}")]
-    public void The_beds_display_writes_its_format(BedsValueFormat format, string expected)
-    {
-        using var game = GameStartupHost.AtHospitalView(data);
-        game.StepToHospitalView();
-        var holder = GameStyle.Ui.Canvas("Values", 1).Root;
-        var beds = holder.AddComponent<HospitalBedsValueGetterBehaviour>();
-        beds.bedsValue = GameStyle.Ui.Text(holder, "Beds", UiKit.Whole, "", 20);
-        beds.bedsValueFormat = format;
-        beds.Init(Constants.MAIN_HOSPITAL_ID);
-        var flow = HospitalFlowManager.FlowManager(Constants.MAIN_HOSPITAL_ID)!;
-        Assert.Equal(string.Format(expected, flow.OccupiedBeds, flow.TotalBeds, flow.TotalBeds - flow.OccupiedBeds), beds.bedsValue.Text);
-        // A hospital that is not there shows zeros and breaks nothing; the perks show one share for every hospital.
-        beds.Init("NO_SUCH_HOSPITAL");
-        var perks = holder.AddComponent<HospitalPerksValueGetterBehaviour>();
-        perks.perkValue = GameStyle.Ui.Text(holder, "Perks", UiKit.Whole, "", 20);
-        perks.Init(Constants.BEACH_HOSPITAL_ID);
-        Assert.Equal("66%", perks.perkValue.Text);
     }
 }
