@@ -105,6 +105,11 @@ public static class StoreEntriesTestScenes
                 TestStep.Check("the pointer frames the free copy", () => Scenes.FindFirstActive<GodBoxStoreEntryPresenterFinder>() is { Target.Name: StoreGodBoxTemplates.FreeEventCopy, CanvasGroup.Alpha: 1f }),
                 TestStep.Click(overlay + "/" + StoreGodBoxTemplates.FreeEventEntry + "/Pointer"), TestStep.ExpectGone(overlay),
                 TestStep.ExpectGone(Offers + StoreGodBoxTemplates.FreeEventCopy),
+                // The tap takes the gift: the store asks to confirm it for nothing, then shows what arrived.
+                TestStep.ExpectText(Store + "/Confirmation/Panel/Price/Number", LocalizedText.Get(Localization.Constants.FreeKey)),
+                TestStep.Click(Store + "/Confirmation/Panel/Confirm"),
+                TestStep.Expect("PopUp_" + PopUpSceneIndex.StoreRewardPopUpScene + "/Window/Title"),
+                TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_" + PopUpSceneIndex.StoreRewardPopUpScene),
                 TestStep.Press(Key.Escape), TestStep.ExpectGone(Store),
             ],
         };

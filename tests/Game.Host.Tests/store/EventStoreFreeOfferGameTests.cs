@@ -1,5 +1,6 @@
 using static TestSupport.SceneButtons;
 using Engine;
+using Game.StoreUI.Components;
 using KREVBridge;
 using PellorinSDK;
 
@@ -38,5 +39,62 @@ public sealed class EventStoreFreeOfferGameTests : IDisposable
         game.Host.Step(60);
         Assert.Equal(tokens, GameData.Currencies![nameof(CurrencyTypes.EventTokens)]!.CurrentAmount);
         game.StepUntil(() => PopUpManager.Instance!.CurrentPopUpController is StoreRewardPopUpController, 120);
+    }
+
+    /// <summary>
+    /// The free-item lesson as a player meets it: the box frames the free copy and the player taps its Buy. The tap
+    /// takes the gift through the store's confirmation; cancelled there, the gift waits on the offer itself, which
+    /// then reads "Free" and is sold for nothing once. Either way no token is spent, the drinks arrive and are
+    /// shown, and the next purchase pays the price.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lessons_free_offer_is_taken_for_nothing_and_shown_from_its_pointer_or_from_the_offer_after_a_cancel(bool cancelFirst)
+    {
+        using var game = GameStartupHost.AtHospitalView(data, overrides: s => s.ShowsTutorialDialogs = true);
+        game.StepToHospitalView();
+        game.StepUntil(() => GodBoxManager.Instance!.CanExecuteGodBox(GodBoxID.EventStoreItemFree) || GodBoxManager.Instance.CurrentGodBoxID != GodBoxID.None, 300);
+        var profile = ProfileManager.Instance!.LocalProfileData;
+        profile.ProfileMissionEventData["EV_Test"] = new MissionEventProfileData();
+        profile.EarnedCurrenciesByRewards[CurrencyTypes.EventTokens] = 100;
+        var wallet = GameData.Currencies![nameof(CurrencyTypes.EventTokens)]!;
+        wallet.Balance(100, "Trade", "Test", null, null, null);
+        game.StepUntil(() => wallet.CurrentAmount >= 100, 120);
+        var store = OpenedStore.Open(game, new StoreSceneModel(AvailableStores.EVENT_HOSPITAL));
+        GodBoxStoreEntryPresenterFinder? finder = null;
+        game.StepUntil(() => (finder = Scenes.FindFirstActive<GodBoxStoreEntryPresenterFinder>()) is { Target: not null, CanvasGroup.Alpha: 1f }, 600);
+        var drinks = GameStore.AllEntries.Single(e => e.Id == StoreGodBoxTemplates.FreeEventEntryId).GetBundleFromEntry()!.Items[0].Item!;
+        var (tokens, owned) = (wallet.CurrentAmount, drinks.CurrentAmount);
+
+        // The player taps the Buy of the offer the box frames.
+        var buy = Find(finder!.Target!, "Buy").RectTransform!;
+        game.Driver().ClickAt(UIScreenPoints.Center(buy)!.Value);
+        game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID == GodBoxID.None, 300);
+        var confirmation = store.SceneObject.GetComponentInChildren<PurchaseEntryConfirmationDisplay>()!;
+        Assert.True(confirmation.IsShown, "The tap on the free offer asked nothing.");
+        Assert.Equal((0, StoreGodBoxTemplates.FreeEventEntryId), (confirmation.Row!.Price, confirmation.Row.Entry.Id));
+        var own = Find(store.SceneObject, "Offer_950501").GetComponent<StoreOfferDisplay>()!;
+        if (cancelFirst)
+        {
+            Press(game, store.SceneObject.Find("Confirmation/Panel/Cancel")!);
+            Assert.False(confirmation.IsShown);
+            Assert.Equal(LocalizedText.Get(Localization.Constants.FreeKey), own.OfferPrice!.Text);
+            Press(game, Find(own.SceneObject, "Buy"));
+            Assert.Equal(0, confirmation.Row!.Price);
+        }
+        Press(game, store.SceneObject.Find("Confirmation/Panel/Confirm")!);
+        StoreRewardPopUpController? shown = null;
+        game.StepUntil(() => (shown = PopUpManager.Instance!.CurrentPopUpController as StoreRewardPopUpController) is { Shown: not null }, 600);
+        Assert.Equal((tokens, owned + 2), (wallet.CurrentAmount, drinks.CurrentAmount));
+        Assert.Equal("Store/950501_Desc", shown!.Shown!.itemDesc);
+
+        // The gift is used up: the offer costs its price again.
+        PopUpManager.Instance!.CloseCurrentPopUp();
+        game.StepUntil(() => PopUpManager.Instance!.CurrentPopUpController is null, 300);
+        Assert.Equal("40", own.OfferPrice!.Text);
+        Press(game, Find(own.SceneObject, "Buy"));
+        Press(game, store.SceneObject.Find("Confirmation/Panel/Confirm")!);
+        game.StepUntil(() => wallet.CurrentAmount == tokens - 40 && drinks.CurrentAmount == owned + 4, 600);
     }
 }

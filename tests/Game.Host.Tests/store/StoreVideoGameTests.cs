@@ -39,4 +39,39 @@ public sealed class StoreVideoGameTests : IDisposable
         Assert.Equal(cash + 250, GameData.Currencies!["SoftCurrency"]!.CurrentAmount);
         Assert.Equal(["250 cash"], shown!.Items.Select(i => i.rewardText!.Text));
     }
+
+    /// <summary>
+    /// On a first run the card that shows again (its tab left and taken again, the store closed and opened again)
+    /// starts from "Looking for a video…" and gets its answer each time: a card that asked only when it was set up
+    /// went on looking for ever.
+    /// </summary>
+    [Fact]
+    public void On_the_first_run_the_video_card_gets_its_answer_each_time_it_shows_again()
+    {
+        using var game = new GameStartupHost(data);
+        game.StepToHospitalView();
+        var driver = game.Driver();
+        const string tabs = StoreLayouts.SceneName + "/Tabs/Tab_";
+        for (var visit = 1; visit <= 2; visit++)
+        {
+            driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP));
+            driver.WaitFor(tabs + "Currencies");
+            foreach (var (tab, step) in new[] { ("Currencies", "shown"), ("Consumables", "left"), ("Currencies", "shown again") })
+            {
+                driver.Click(tabs + tab);
+                if (tab != "Currencies") continue;
+                StoreAdsOfferLogic? card = null;
+                try
+                {
+                    game.StepUntil(() => (card = Engine.Scenes.FindFirstActive<StoreAdsOfferLogic>()) is { OfferState: StoreOfferState.Buyable, _offerInColdownObj.ActiveSelf: false }, 300);
+                }
+                catch (TimeoutException)
+                {
+                    Assert.Fail($"Visit {visit}, the card {step}: still {card?.OfferState.ToString() ?? "absent"}, looking for a video.");
+                }
+            }
+            driver.Click(StoreLayouts.SceneName + "/Close");
+            driver.WaitGone(StoreLayouts.SceneName);
+        }
+    }
 }

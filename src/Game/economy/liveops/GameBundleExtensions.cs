@@ -14,7 +14,10 @@ public static class GameBundleExtensions
 
     public static List<ItemTypeEnum> ContentItemTypes(this GameBundle bundle) => bundle.Items.Select(GameBundleItemExtensions.ToItemType).ToList();
 
-    /// <summary>The bundle's price lowered by the perk (half to even); true when the perk lowers it.</summary>
+    /// <summary>
+    /// The bundle's price lowered by the perk (half to even), or by the perk left on the bundle for its next
+    /// purchase where that one lowers it more, since that purchase is charged so; true when either lowers it.
+    /// </summary>
     public static bool BundlePrice(this GameBundle bundle, out int price, out CurrencyTypes currency, GamePerks perk)
     {
         bundle.BundlePrice(out price, out currency);
@@ -25,8 +28,16 @@ public static class GameBundleExtensions
             GamePerks.LowerDepartmentBuildCost => GameServices.Current.EconomyState.GetPerkBonus(GamePerks.LowerDepartmentBuildCost, null),
             _ => 0f,
         };
-        price = Lowered(price, fraction);
-        return fraction > 0f;
+        var full = price;
+        price = Math.Min(Lowered(full, fraction), Math.Max(0, full - bundle.AppliedDiscount(currency)));
+        return fraction > 0f || price < full;
+    }
+
+    /// <summary>What the perk left on the bundle for its next purchase takes off the price in the currency.</summary>
+    public static int AppliedDiscount(this GameBundle bundle, CurrencyTypes currency)
+    {
+        if (bundle.AppliedPerk is not { } perk || GameData.Currencies?[currency] is not { } wallet) return 0;
+        return perk.priceReductions.Where(r => r.currencyId == wallet.Data.Id).Sum(r => r.discountValue);
     }
 
     /// <summary>The SDK perk record for a purchase of the bundle, or none when the perk changes nothing.</summary>

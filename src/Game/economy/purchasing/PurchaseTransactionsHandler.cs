@@ -80,19 +80,39 @@ public sealed class PurchaseTransactionsHandler : PurchasesTemplate
     public override void HandleConsumablePurchase(GameItem item)
     {
         if (GameServices.Current.ActiveHospital.ActiveHospitalId is null || OfferBundle is not { } bundle || _offer is not { } offer) return;
-        var perkItem = offer.PerksId is GamePerks.AdditionalEnergyOnSupplies or GamePerks.FreePurchase
+        var perkItem = PerkOf(bundle, offer.PerksId is GamePerks.AdditionalEnergyOnSupplies or GamePerks.FreePurchase
             ? bundle.GetBundlePerkItem(null, offer.PerksId, offer.PerksId.ToString())
-            : null;
-        bundle.Buy(PlayerDataUpdateReasons.ItemBought, Location, ReasonDetails, null, perkItem, _ => Trigger());
+            : null);
+        bundle.Buy(PlayerDataUpdateReasons.ItemBought, Location, ReasonDetails, null, perkItem, _ =>
+        {
+            UseUp(bundle, perkItem);
+            Trigger();
+        });
+    }
+
+    /// <summary>
+    /// A perk left on the bundle for its next purchase (the event store lesson's free gift) goes with that purchase,
+    /// from whichever row the bundle is bought, as its price showed; else the offer's own perk.
+    /// </summary>
+    private static PerkItem? PerkOf(GameBundle bundle, PerkItem? offerPerk) => bundle.AppliedPerk ?? offerPerk;
+
+    // The purchase that took the bundle's perk used it up: the next one pays the price again.
+    private static void UseUp(GameBundle bundle, PerkItem? used)
+    {
+        if (used is not null && ReferenceEquals(bundle.AppliedPerk, used)) bundle.AppliedPerk = null;
     }
 
     /// <summary>The trigger waits for the SDK to confirm the bundle, so a refused purchase shows nothing as bought.</summary>
     public override void HandleGachaPurchase(GameGacha gacha)
     {
         if (OfferBundle is not { } bundle || _offer is not { } offer) return;
-        var perkItem = bundle.GetBundlePerkItem(GameServices.Current.EconomyTables.DefaultHospitalId, offer.PerksId, offer.PerksId.ToString());
+        var perkItem = PerkOf(bundle, bundle.GetBundlePerkItem(GameServices.Current.EconomyTables.DefaultHospitalId, offer.PerksId, offer.PerksId.ToString()));
         var trigger = _TriggerPurchaseEvent;
-        bundle.BuyAndOpenGacha(PlayerDataUpdateReasons.ItemBought, Location, ReasonDetails, null, perkItem, _ => trigger?.Invoke(), (update, _) => HandleOnGachaResolve(update, gacha));
+        bundle.BuyAndOpenGacha(PlayerDataUpdateReasons.ItemBought, Location, ReasonDetails, null, perkItem, _ =>
+        {
+            UseUp(bundle, perkItem);
+            trigger?.Invoke();
+        }, (update, _) => HandleOnGachaResolve(update, gacha));
     }
 
     public override void HandleOnGachaResolve(PlayerDataUpdatedData updatedData, GameGacha gacha)
@@ -118,15 +138,25 @@ public sealed class PurchaseTransactionsHandler : PurchasesTemplate
         onGacha?.Invoke(updatedData, gacha);
     }
 
-    public override void HandleCurrencyPurchase(GameCurrency currency) =>
-        OfferBundle?.Buy(PlayerDataUpdateReasons.ItemBought, Location, ReasonDetails, null, null, _ => Trigger());
+    public override void HandleCurrencyPurchase(GameCurrency currency)
+    {
+        if (OfferBundle is not { } bundle) return;
+        var perkItem = PerkOf(bundle, null);
+        bundle.Buy(PlayerDataUpdateReasons.ItemBought, Location, ReasonDetails, null, perkItem, _ =>
+        {
+            UseUp(bundle, perkItem);
+            Trigger();
+        });
+    }
 
     public override void HandleStaffPurchase(GameItem item)
     {
         if (GameServices.Current.EconomyTables.GetStaffData(item.Name) is not { } staff || OfferBundle is not { } bundle) return;
         var hospital = GameServices.Current.ActiveHospital.ActiveHospitalId;
-        bundle.Buy(PlayerDataUpdateReasons.ItemBought, Location, ReasonDetails, null, null, _ =>
+        var perkItem = PerkOf(bundle, null);
+        bundle.Buy(PlayerDataUpdateReasons.ItemBought, Location, ReasonDetails, null, perkItem, _ =>
         {
+            UseUp(bundle, perkItem);
             RecruitmentRewardFlowHandler.UpdateProfileWithStaffReward(staff, hospital);
             Trigger();
         });

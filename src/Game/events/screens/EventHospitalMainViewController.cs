@@ -17,6 +17,7 @@ public sealed class EventHospitalMainViewController : SceneController
     public Label? _titleLabel;
     public Label? _walletLabel;
     public EventHospitalMusic? _music;
+    public ActivateAtEarnedCurrencyInLifetimeBehaviour? _storeButton;
 
     private float _sinceCheck;
     private (int, int) _shownBalances = (-1, -1);
@@ -60,6 +61,8 @@ public sealed class EventHospitalMainViewController : SceneController
         if (_walletLabel is not null && balances != _shownBalances)
         {
             _shownBalances = balances;
+            // The first tokens earned here open the event store.
+            _storeButton?.Refresh();
             _walletLabel.Text = balances.Item1.ToString(CultureInfo.InvariantCulture) + " " + LocalizedText.Get("Event tokens") + "   "
                 + balances.Item2.ToString(CultureInfo.InvariantCulture) + " " + LocalizedText.Get("Event currency");
         }

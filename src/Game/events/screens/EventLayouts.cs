@@ -42,7 +42,11 @@ public static class EventLayouts
         view._walletLabel = Ui.Text(header, "Wallet", new Rect(0.36f, 0, 0.26f, 1), "", Ui.Style.BodySize);
         var hud = root.AddComponent<EventHospitalHUDController>();
         Ui.Button(header, "Rewards", new Rect(0.63f, 0.15f, 0.1f, 0.7f), LocalizedText.Get("Event/Hud/Rewards"), hud.Toggle);
-        Ui.Button(header, "Store", new Rect(0.74f, 0.15f, 0.11f, 0.7f), LocalizedText.Get("Event store"), view.OpenStore);
+        var store = Ui.Button(header, "Store", new Rect(0.74f, 0.15f, 0.11f, 0.7f), LocalizedText.Get("Event store"), view.OpenStore).SceneObject;
+        // The event store's tab opens to players who have earned event tokens: before that the store would show nothing.
+        view._storeButton = header.AddComponent<ActivateAtEarnedCurrencyInLifetimeBehaviour>();
+        view._storeButton._currency = CurrencyTypes.EventTokens;
+        view._storeButton._objectToActivate = store;
         IconOn(header, new Rect(0.86f, 0.05f, 0.13f, 0.9f), LocalizedText.Get("Event/Icon/Leave"));
 
         // The departments stand in one world the camera moves over; the view clips it between the header and the HUD.

@@ -8,7 +8,10 @@ public class ActivateAtEarnedCurrencyInLifetimeBehaviour : Behaviour
     public CurrencyTypes _currency;
     public SceneObject? _objectToActivate;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>Shows or hides the object by the profile as it is now (after an earning, say).</summary>
+    public void Refresh()
     {
         if (ProfileManager.Instance is not { } profile) return;
         Display(profile.LocalProfileData.HasEarnedCurrencyInLifetime(_currency));

@@ -158,11 +158,29 @@ public sealed class GodBoxStoreEntryPresenterFinder : GodBoxElement
         RestorePrice();
     }
 
+    /// <summary>
+    /// The tap on the framed copy takes its offer: the store asks to confirm it, as for any offer, and the copy goes.
+    /// The perk the copy left on the entry's bundle stays for the bundle's next purchase, so the entry itself now
+    /// shows and sells it, should the player cancel.
+    /// </summary>
     public override void OnInteraction()
     {
-        if (_injectIntoScrollRect && _copyInstance is not null && _copyInstance.IsAlive()) Destroy(_copyInstance.SceneObject);
+        if (_injectIntoScrollRect && _copyInstance is not null && _copyInstance.IsAlive())
+        {
+            // A copy already bought sells with its perk no more: it only goes.
+            if (_copyInstance.GetComponent<StoreOfferDisplay>()?.Row is { } row && row.Offer.PerksId == _customHandler?.DefinedOffer.Perk && Store is { } store) store.OnBuy(row);
+            Destroy(_copyInstance.SceneObject);
+            ShowEntryAgain();
+        }
         _copyInstance = null;
         RestorePrice();
         base.OnInteraction();
+    }
+
+    private void ShowEntryAgain()
+    {
+        if (StoreTabBasePresenter.CurrentTab is not { } tab || !StoreTabEntriesPresenter.EntryInstances.TryGetValue(tab, out var instances)) return;
+        foreach (var entry in instances)
+            if (entry.Instance.IsAlive() && entry.Presenter is { IsValid: true } presenter && _customHandler?.MatchesEntry(entry.KrevStoreEntry) == true) presenter.Display();
     }
 }
