@@ -181,6 +181,9 @@ public static class EventTestScenes
         yield return into;
         if (MissionEventMissionManager.Instance is not { } missions || missions.Status("EM01") is not { } em01) yield break;
         missions.AddOneMissionToList(em01);
+        // A nurse works the mission, as its screen seats one: the department shows her figure.
+        if (em01.ProfileMissionData is { } record && (ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Amara") ?? ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry")) is { } nurse)
+            record.staffIds[0] = nurse.StaffID;
         missions.StartPassiveMission(em01);
     }
 
