@@ -196,19 +196,21 @@ public sealed class MissionsSceneController : SceneController
     private List<SceneObject>? _seasonRows;
 
     /// <summary>
-    /// The season list in its built order (story rows, the progressive rows, passive rows), then every
-    /// episode-piece story row and every episode-piece passive row moved to its end.
+    /// The season list with the story first: story rows, the episode-piece story rows after them, then the
+    /// progressive rows, the passive rows and the episode-piece passive rows, each kind in pool order.
     /// </summary>
     public void reorderMissionsAccordingToConfiguration()
     {
         if (_entries.Length == 0 || _entries[0].Root.Parent is not { } list) return;
         _seasonRows ??= list.Children.ToList();
-        for (var i = 0; i < _seasonRows.Count; i++)
-            if (_seasonRows[i].SiblingIndex != i) _seasonRows[i].SiblingIndex = i;
-        foreach (var entry in _entries)
-            if (entry.mustForceToLastPosInList) entry.Root.Transform.SetAsLastSibling();
-        foreach (var entry in _passiveEntries)
-            if (entry.mustForceToLastPosInList) entry.Root.Transform.SetAsLastSibling();
+        var story = _entries.Select(e => e.Root).ToHashSet();
+        var passive = _passiveEntries.Select(e => e.Root).ToHashSet();
+        var order = _entries.Where(e => !e.mustForceToLastPosInList).Concat(_entries.Where(e => e.mustForceToLastPosInList)).Select(e => e.Root)
+            .Concat(_seasonRows.Where(r => !story.Contains(r) && !passive.Contains(r)))
+            .Concat(_passiveEntries.Where(e => !e.mustForceToLastPosInList).Concat(_passiveEntries.Where(e => e.mustForceToLastPosInList)).Select(e => e.Root))
+            .ToList();
+        for (var i = 0; i < order.Count; i++)
+            if (order[i].SiblingIndex != i) order[i].SiblingIndex = i;
     }
 
     /// <summary>
@@ -390,6 +392,8 @@ public sealed class MissionsSceneController : SceneController
         {
             case MissionStates.CompletedWaitPrize:
                 GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
+                // Claimed from its row, the mission is shown first, so that the panel plays what it pays.
+                SelectGrind(index);
                 manager.giveListMissionReward(record);
                 AfterClaim(record, RefreshTasks);
                 return;
@@ -547,7 +551,7 @@ public sealed class MissionsSceneController : SceneController
         else SelectFirstMission();
     }
 
-    /// <summary>The first shown entry of the tab in view: passive missions first, then story missions, episode pieces after both; on the tasks tab secondary, then grind.</summary>
+    /// <summary>The first shown entry of the tab in view, as the list shows them: story missions first, then passive missions, episode pieces after both; on the tasks tab secondary, then grind.</summary>
     public void SelectFirstMission()
     {
         if (IsOnSeasonTab)
@@ -555,16 +559,16 @@ public sealed class MissionsSceneController : SceneController
             // Episode-piece rows, kept last in the list, are chosen last too.
             foreach (var forcedLast in new[] { false, true })
             {
-                var passive = Array.FindIndex(_passiveEntries, e => e.Record is not null && e.mustForceToLastPosInList == forcedLast);
-                if (passive >= 0)
-                {
-                    SelectPassive(passive);
-                    return;
-                }
                 var main = Array.FindIndex(_entries, e => e.Record is not null && e.mustForceToLastPosInList == forcedLast);
                 if (main >= 0)
                 {
                     OnSelectEntry(main);
+                    return;
+                }
+                var passive = Array.FindIndex(_passiveEntries, e => e.Record is not null && e.mustForceToLastPosInList == forcedLast);
+                if (passive >= 0)
+                {
+                    SelectPassive(passive);
                     return;
                 }
             }
