@@ -222,18 +222,17 @@ public sealed class MissionsSceneController : SceneController
         if (GodBoxManager.Instance?.CurrentGodBoxID != GodBoxID.SnippetMissionButton) return false;
         var index = Array.FindIndex(_entries, e => e.Record is not null && e.mustForceToLastPosInList);
         if (index < 0) return false;
-        // The episode pieces close the list: it shows its bottom, where the selected row is.
-        _seasonScroll?.VerticalNormalizedPosition = 0;
-        StartRoutine(ScrollToBottomOnceLaidOut());
+        // The episode pieces close the story rows: the list scrolls to the chosen one.
+        if (_entries[index].Root.RectTransform is { } row) StartRoutine(ScrollToOnceLaidOut(row));
         OnSelectEntry(index);
         return true;
     }
 
-    // Rows bound this frame get their sizes at the next layout pass; the bottom is set again after it.
-    private IEnumerator ScrollToBottomOnceLaidOut()
+    // Rows bound this frame get their sizes at the next layout pass: the list scrolls after it.
+    private IEnumerator ScrollToOnceLaidOut(RectTransform row)
     {
         yield return null;
-        _seasonScroll?.VerticalNormalizedPosition = 0;
+        _seasonScroll?.ScrollToChild(row);
     }
 
     /// <summary>Binds the tasks tab's pools (secondary, daily grind) and the progressive row; the counters and banner follow.</summary>
@@ -551,12 +550,11 @@ public sealed class MissionsSceneController : SceneController
         else SelectFirstMission();
     }
 
-    /// <summary>The first shown entry of the tab in view, as the list shows them: story missions first, then passive missions, episode pieces after both; on the tasks tab secondary, then grind.</summary>
+    /// <summary>The first shown entry of the tab in view, the top row of its list: story missions (episode pieces last), then passive missions (episode pieces last); on the tasks tab secondary, then grind.</summary>
     public void SelectFirstMission()
     {
         if (IsOnSeasonTab)
         {
-            // Episode-piece rows, kept last in the list, are chosen last too.
             foreach (var forcedLast in new[] { false, true })
             {
                 var main = Array.FindIndex(_entries, e => e.Record is not null && e.mustForceToLastPosInList == forcedLast);
@@ -565,6 +563,9 @@ public sealed class MissionsSceneController : SceneController
                     OnSelectEntry(main);
                     return;
                 }
+            }
+            foreach (var forcedLast in new[] { false, true })
+            {
                 var passive = Array.FindIndex(_passiveEntries, e => e.Record is not null && e.mustForceToLastPosInList == forcedLast);
                 if (passive >= 0)
                 {
