@@ -122,9 +122,9 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         var rows = main.Root.Parent!.Children;
         Assert.True(main.Root.SiblingIndex < passive.Root.SiblingIndex);
         Assert.Same(passive.Root, rows.Last());
-        // With nothing else listed, the first choice is the top row: the story's episode piece.
+        // With nothing else listed, the first choice takes the passive episode piece before the story one.
         game.StepUntil(() => screen._description!.Form is not null, 120);
-        Assert.Equal("MI000", screen._description!.Form!.MissionId);
+        Assert.Equal("MI012", screen._description!.Form!.MissionId);
 
         Assert.False(screen.checkForForcedMissionSelection());
         screen.OnBackTransition();

@@ -76,7 +76,7 @@ public sealed class MissionsScreenTabsOnTheStartedGameTests : IDisposable
     private static int Shown<T>(IEnumerable<T> entries, Func<T, SceneObject> root) => entries.Count(e => root(e).ActiveInHierarchy);
 
     [Fact]
-    public void The_season_tab_lists_the_story_first_an_episode_piece_included_and_opens_on_a_story_mission()
+    public void The_season_tab_lists_the_story_first_an_episode_piece_included()
     {
         using var game = new GameStartupHost(data);
         // A story row that earns an episode piece keeps to the end of the story, never below the passive rows.
@@ -91,8 +91,8 @@ public sealed class MissionsScreenTabsOnTheStartedGameTests : IDisposable
         Assert.NotEmpty(passive);
         var lastStory = story.Max(e => e.Root.SiblingIndex);
         Assert.All(passive, p => Assert.True(p.Root.SiblingIndex > lastStory, $"passive row {p.Record!.id} above a story row"));
-        // The panel shows the top row's kind: a story mission.
-        Assert.IsType<MainMissionForm>(screen._description!.Form);
+        // On screen too: the story row stands above every passive row.
+        Assert.All(passive, p => Assert.True(story[0].Root.RectTransform!.WorldRect.Y > p.Root.RectTransform!.WorldRect.Y, $"passive row {p.Record!.id} drawn above the story"));
     }
 
     [Fact]

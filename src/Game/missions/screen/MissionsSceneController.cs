@@ -550,26 +550,27 @@ public sealed class MissionsSceneController : SceneController
         else SelectFirstMission();
     }
 
-    /// <summary>The first shown entry of the tab in view, the top row of its list: story missions (episode pieces last), then passive missions (episode pieces last); on the tasks tab secondary, then grind.</summary>
+    /// <summary>
+    /// The first shown entry of the tab in view: passive missions first, then story missions, episode pieces after
+    /// both (the passive lessons speak of the passive mission the screen opens on); on the tasks tab secondary, then grind.
+    /// </summary>
     public void SelectFirstMission()
     {
         if (IsOnSeasonTab)
         {
-            foreach (var forcedLast in new[] { false, true })
-            {
-                var main = Array.FindIndex(_entries, e => e.Record is not null && e.mustForceToLastPosInList == forcedLast);
-                if (main >= 0)
-                {
-                    OnSelectEntry(main);
-                    return;
-                }
-            }
+            // Episode-piece rows, kept last in their kind's rows, are chosen last too.
             foreach (var forcedLast in new[] { false, true })
             {
                 var passive = Array.FindIndex(_passiveEntries, e => e.Record is not null && e.mustForceToLastPosInList == forcedLast);
                 if (passive >= 0)
                 {
                     SelectPassive(passive);
+                    return;
+                }
+                var main = Array.FindIndex(_entries, e => e.Record is not null && e.mustForceToLastPosInList == forcedLast);
+                if (main >= 0)
+                {
+                    OnSelectEntry(main);
                     return;
                 }
             }
