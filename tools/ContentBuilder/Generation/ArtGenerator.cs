@@ -71,7 +71,7 @@ public static partial class ArtGenerator
             case "Figures":
                 return Figure(last);
             case "StaffCategories" when PeopleArt.IsRole(last):
-                return s => PeopleArt.Portrait(s, PeopleArt.LookOf(last, last));
+                return s => PeopleArt.Portrait(s, PeopleArt.RoleLook(last));
             case "StaffDecorations":
                 return s => SceneArt.Medallion(s, last.StartsWith("Diamond", StringComparison.Ordinal) ? new SKColor(0x7C, 0xC8, 0xF0) : new SKColor(0xF0, 0xA0, 0x50), true);
             case "SurgeryMessages":
