@@ -43,6 +43,36 @@ public class ContentArtTests
         Assert.Empty(alike);
     }
 
+    [Fact]
+    public void Every_staff_member_has_figure_frames_that_wear_the_skin_of_the_members_photo()
+    {
+        var staff = ((JArray)JObject.Parse(File.ReadAllText(Path.Combine(Shipped, "bundles", "basicconfiguration", "StaffData.json")))["StaffDataEntries"]!)
+            .Select(r => (string)r["stafftypeid"]!).ToList();
+        var rows = PlaceholderManifests.ReadArt(new ContentTree(Shipped), []).ToDictionary(r => r.Name);
+        var skins = new HashSet<Color32>();
+        foreach (var member in staff)
+        {
+            var frames = Enumerable.Range(1, 4).Select(f => "Figures/" + member + "_F" + f).ToList();
+            Assert.All(frames, f => Assert.Equal((64, 64, "hospital_staff"), (rows[f].Width, rows[f].Height, rows[f].Bundle)));
+            // The middle of the face, below the eyes and above the mouth: a figure's head stands at (50, 30) with radius 20
+            // in its 100×150 frame, a photo's at (50, 42) with radius 24 in its 100×100 square.
+            var figure = Face(frames[0], 64, 64, 32, (30 + 0.2f * 20) * 64 / 150f);
+            var photo = Face(member + "_Photo", 256, 256, 128, (42 + 0.2f * 24) * 2.56f);
+            Assert.True(Near(figure, photo), $"{member}: figure skin {figure} and photo skin {photo} differ");
+            skins.Add(photo);
+        }
+        // The faces are the members' own, not one per category.
+        Assert.True(skins.Count >= 5);
+    }
+
+    private static Color32 Face(string name, int width, int height, int x, float yFromTop)
+    {
+        var texture = Texture2D.FromImage(ArtGenerator.Png(new ArtPlaceholder(name, width, height, null, null, "hospital_staff")));
+        return texture.GetPixel(x, height - 1 - (int)yFromTop);
+    }
+
+    private static bool Near(Color32 a, Color32 b) => Math.Abs(a.R - b.R) <= 6 && Math.Abs(a.G - b.G) <= 6 && Math.Abs(a.B - b.B) <= 6;
+
     [Theory]
     [InlineData("Nurse", "NURSE", "Nurse_Barry")]
     [InlineData("Surgeon", "SURGEON", "Surgeon_Sirona")]

@@ -62,10 +62,10 @@ public sealed class MissionsScreenPointerGameTests : IDisposable
     }
 
     [Theory]
-    // A story mission heads the season list; one that earns an episode piece closes it, after the passive missions.
-    [InlineData("MI009", true)]
-    [InlineData("MI008", false)]
-    public void The_season_list_shows_the_story_mission_then_the_passive_ones_with_episode_pieces_last(string story, bool storyFirst)
+    // A story mission heads the season list, one that earns an episode piece too: the passive missions follow it.
+    [InlineData("MI009")]
+    [InlineData("MI008")]
+    public void The_season_list_shows_the_story_mission_then_the_passive_ones(string story)
     {
         // The story has come to this mission; the first passive mission is done, so the next two are listed.
         Profile.PlayerRankAndLevel.Level = 5;
@@ -86,7 +86,7 @@ public sealed class MissionsScreenPointerGameTests : IDisposable
         // Higher on screen is a larger height from the bottom.
         float Height(SceneObject shown) => OnTop(shown)?.Y ?? throw new Xunit.Sdk.XunitException($"'{shown.Name}' is not on screen.");
         var above = passives.Count(p => Height(row) > Height(p));
-        Assert.Equal(storyFirst ? 2 : 0, above);
+        Assert.Equal(2, above);
     }
 
     [Fact]

@@ -145,11 +145,11 @@ public sealed class EventsOnTheStartedGameTests
             Assert.Equal(EventHospitalMusic.MusicClip, music._sceneMusicController!.PlayingMusic!.Name);
             Assert.True(music._introSfx!.IsPlaying());
 
-            // Each department's staff figures take its evo's staff template and play.
+            // No one works a department's mission yet: its figures stay away (one stands for each member at work there).
             var grid = EventDepartmentGridLogic.Instance!;
             var triage = grid.Departments["ED_TRIAGE"];
-            game.StepUntil(() => triage._staffAnimator!.HasFrames, 300);
-            Assert.All(triage._staffAnimator!.AnimatedStaff, f => Assert.True(f.SceneObject.ActiveInHierarchy && f.StaffImage!.Sprite is not null));
+            game.Host.Step(30);
+            Assert.All(grid.Departments.Values, d => Assert.Equal(0, d._staffAnimator!.FigureCount));
 
             // A tap on an open department opens its mission and brings it closer, toward the middle of the view, as far
             // as the row's end lets the camera go: the triage tent stands at the row's end, which stops on the view's edge.

@@ -104,6 +104,17 @@ public sealed class GrindMissionsOnTheStartedGameTests : IDisposable
             Assert.Equal("Claim", screen._grindEntries[0].Action.Label.Text);
             soft = Soft();
             screen.OnGrindAction(0);
+            // Claimed from its row, the mission is shown and its panel plays what it pays; its room starts its next
+            // cycle at once, not when the animation ends.
+            Assert.True(screen.IsAnimatingRewards);
+            Assert.IsType<GrindMissionForm>(screen._description!.Form);
+            var animatedFrames = 0;
+            for (var frame = 0; frame < 30 && screen.IsAnimatingRewards; frame++, animatedFrames++)
+            {
+                game.Host.Step();
+                Assert.NotEqual(GrindRoomState.LockedCompleted, room.State);
+            }
+            Assert.True(animatedFrames > 1);
             game.StepUntil(() => Soft() >= soft + 300, 300);
             game.StepUntil(() => MissionManager.Instance!.rewardsProcessing == 0, 300);
             game.Host.Step(120);

@@ -118,9 +118,10 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         var passive = screen._passiveEntries.Single(e => e.Record?.id == "MI012");
         Assert.True(main.mustForceToLastPosInList && passive.mustForceToLastPosInList);
 
-        // The episode pieces close the list: the story one, then the passive one.
+        // The story comes first, its episode piece included; the passive episode piece closes the list.
         var rows = main.Root.Parent!.Children;
-        Assert.Equal([main.Root, passive.Root], rows.TakeLast(2));
+        Assert.True(main.Root.SiblingIndex < passive.Root.SiblingIndex);
+        Assert.Same(passive.Root, rows.Last());
         // With nothing else listed, the first choice takes the passive episode piece before the story one.
         game.StepUntil(() => screen._description!.Form is not null, 120);
         Assert.Equal("MI012", screen._description!.Form!.MissionId);
@@ -129,8 +130,8 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         screen.OnBackTransition();
         game.StepUntil(() => Scenes.FindFirstActive<MissionsSceneController>() is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 300);
 
-        // With guidance pointing at a snippet mission, the screen opened from the top bar shows the bottom of its
-        // list and chooses the episode-piece story row there.
+        // With guidance pointing at a snippet mission, the screen opened from the top bar chooses the episode-piece
+        // story row and scrolls to it.
         var guidance = GodBoxManager.Instance!;
         var row = Newtonsoft.Json.JsonConvert.DeserializeObject<GodBoxDataEntry>(Newtonsoft.Json.JsonConvert.SerializeObject(DataManager.Instance!.GodboxDataMap[GodBoxID.DisasterButton]))!;
         row.GODBOXID = GodBoxID.SnippetMissionButton;
@@ -142,7 +143,9 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         game.Host.Step(3);
         Assert.Equal(GodBoxID.SnippetMissionButton, guidance.CurrentGodBoxID);
         Assert.Equal("MI000", screen._description!.Form?.MissionId);
-        Assert.Equal(0f, screen._seasonScroll!.VerticalNormalizedPosition, 0.01f);
+        var view = (screen._seasonScroll!.Viewport ?? screen._seasonScroll.SceneObject.RectTransform!).WorldRect;
+        var shownRow = main.Root.RectTransform!.WorldRect;
+        Assert.True(shownRow.Y >= view.Y - 0.5f && shownRow.Y + shownRow.Height <= view.Y + view.Height + 0.5f, $"row {shownRow} outside the view {view}");
         guidance.CleanCurrentGodBoxData();
     }
 

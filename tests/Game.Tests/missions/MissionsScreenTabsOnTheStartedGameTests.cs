@@ -23,13 +23,21 @@ public sealed class MissionsScreenTabsOnTheStartedGameTests : IDisposable
 
     private static StaffTrayManager Tray => StaffTrayManager.Instance!;
 
-    private static MissionsSceneController OpenWithEveryKind(GameStartupHost game)
+    private static MissionsSceneController OpenWithEveryKind(GameStartupHost game, bool storyEarnsAnEpisodePiece = false)
     {
         game.StepToHospitalView();
         // MI012 needs MI006 under way and a ward; the secondary missions MI009 done at level 3; a grind room's case.
         MissionManager.Instance!.GetStatus("MI006")!.missionState = MissionStates.InList;
+        if (storyEarnsAnEpisodePiece)
+        {
+            // The listed story mission also pays MI008's episode piece.
+            var piece = MissionManager.Instance.GetStatus("MI008")!.missionData;
+            var at = Array.IndexOf(piece.Missionrewardtype, nameof(MissionRewardType.EpisodePiece));
+            foreach (var row in MissionManager.Instance.GetInListMissions(Hospital).Select(r => MissionManager.Instance.GetStatus(r.id)!.missionData))
+                (row.Missionrewardtype, row.Missionrewardamount) = ([.. row.Missionrewardtype, piece.Missionrewardtype[at]], [.. row.Missionrewardamount, piece.Missionrewardamount[at]]);
+        }
         Profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.WARD).ConstructionStartTime = -1;
-        MissionManager.Instance.GetStatus("MI009")!.missionState = MissionStates.Completed;
+        MissionManager.Instance!.GetStatus("MI009")!.missionState = MissionStates.Completed;
         Profile.PlayerRankAndLevel.Level = 3;
         var now = GameServices.Current.Clock.Now;
         Profile.ListGrindMissions.Add(new ProfileActiveGrindMissionData("GM_EMERGENCY_ROOM")
@@ -66,6 +74,26 @@ public sealed class MissionsScreenTabsOnTheStartedGameTests : IDisposable
     }
 
     private static int Shown<T>(IEnumerable<T> entries, Func<T, SceneObject> root) => entries.Count(e => root(e).ActiveInHierarchy);
+
+    [Fact]
+    public void The_season_tab_lists_the_story_first_an_episode_piece_included()
+    {
+        using var game = new GameStartupHost(data);
+        // A story row that earns an episode piece keeps to the end of the story, never below the passive rows.
+        var screen = OpenWithEveryKind(game, storyEarnsAnEpisodePiece: true);
+        game.StepUntil(() => screen._description?.Form is not null, 300);
+        game.Host.Step(70);
+
+        var story = screen._entries.Where(e => e.Root.ActiveInHierarchy).ToList();
+        var passive = screen._passiveEntries.Where(e => e.Root.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(story);
+        Assert.All(story, e => Assert.True(e.mustForceToLastPosInList));
+        Assert.NotEmpty(passive);
+        var lastStory = story.Max(e => e.Root.SiblingIndex);
+        Assert.All(passive, p => Assert.True(p.Root.SiblingIndex > lastStory, $"passive row {p.Record!.id} above a story row"));
+        // On screen too: the story row stands above every passive row.
+        Assert.All(passive, p => Assert.True(story[0].Root.RectTransform!.WorldRect.Y > p.Root.RectTransform!.WorldRect.Y, $"passive row {p.Record!.id} drawn above the story"));
+    }
 
     [Fact]
     public void The_tabs_hold_their_kinds_with_the_other_tabs_count_and_every_kind_fills_the_panel_with_a_tray_seat()

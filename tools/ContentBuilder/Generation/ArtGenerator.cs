@@ -71,7 +71,7 @@ public static partial class ArtGenerator
             case "Figures":
                 return Figure(last);
             case "StaffCategories" when PeopleArt.IsRole(last):
-                return s => PeopleArt.Portrait(s, PeopleArt.LookOf(last, last));
+                return s => PeopleArt.Portrait(s, PeopleArt.RoleLook(last));
             case "StaffDecorations":
                 return s => SceneArt.Medallion(s, last.StartsWith("Diamond", StringComparison.Ordinal) ? new SKColor(0x7C, 0xC8, 0xF0) : new SKColor(0xF0, 0xA0, 0x50), true);
             case "SurgeryMessages":
@@ -144,6 +144,8 @@ public static partial class ArtGenerator
         var match = FrameName().Match(last);
         var role = match.Success ? match.Groups[1].Value : last;
         var frame = match.Success ? int.Parse(match.Groups[2].Value) : 1;
+        // A staff member's own frames wear the face and clothes of the member's photo.
+        if (StaffMember().IsMatch(role)) return s => PeopleArt.Figure(s, PeopleArt.LookOf(PeopleArt.RoleOf(role), role), frame);
         return PeopleArt.IsRole(role) ? s => PeopleArt.Figure(s, PeopleArt.LookOf(role, role), frame) : null;
     }
 
@@ -209,6 +211,9 @@ public static partial class ArtGenerator
 
     [GeneratedRegex(@"^((?:Aux|Doctor|Nurse|Paramedic|Plastic|Specialist|Surgeon)_[A-Za-z]+)_(Icon|Photo)$")]
     private static partial Regex StaffFile();
+
+    [GeneratedRegex(@"^(?:Aux|Doctor|Nurse|Paramedic|Plastic|Specialist|Surgeon)_[A-Za-z]+$")]
+    private static partial Regex StaffMember();
 
     [GeneratedRegex(@"^Nurse_(.+)_(\d)$")]
     private static partial Regex NurseName();

@@ -281,7 +281,19 @@ public sealed class EventDepartmentLogic : Behaviour
     {
         var row = departmentStatus?.departmentsData.Find(r => r.Evonumber == evo);
         _staffAnimator?.SetStaffTemplate(row?.Staffpopulationassetname, row?.Staffpopulationassetbundlename);
+        _staffAnimator?.SetMembers(SeatedMembers());
         _departmentAssetController?.SetEvo(evo);
+    }
+
+    /// <summary>
+    /// The staff types of the members working in the department: those seated in its mission while it runs or waits
+    /// for its claim (they are out of their hospital's rooms then), in seat order.
+    /// </summary>
+    public IReadOnlyList<string?> SeatedMembers()
+    {
+        if (_state is not (State.ProcessingPassive or State.ReadyToClaim) || currentMissionStatus?.ProfileMissionData is not { } record
+            || ProfileManager.Instance?.LocalProfileData is not { } profile) return [];
+        return record.staffIds.Where(id => id >= 0).Select(id => profile.GetStaffProfileDataByID(id)?.StaffTypeID).Where(t => t is not null).ToArray();
     }
 
     public void OnSelect(bool selected)

@@ -3,9 +3,9 @@ using Engine;
 namespace Game.Events.Hospital;
 
 /// <summary>
-/// The staff figures placed in an event department: reset when it starts, then advanced once per frame as the
-/// normal hospital's flip-books are. Their frames are the department evo's staff template ("&lt;template&gt;_F1" …),
-/// loaded from its bundle.
+/// The staff figures placed in an event department: one per member seated in the department's mission, each in the
+/// member's own frames (the department evo's staff template, "&lt;template&gt;_F1" …, for a member without frames
+/// of their own); reset when shown, then advanced once per frame as the normal hospital's flip-books are.
 /// </summary>
 public sealed class EventStaffPopulationAnimator : Behaviour
 {
@@ -13,11 +13,17 @@ public sealed class EventStaffPopulationAnimator : Behaviour
 
     private string? _template;
     private string? _bundle;
+    private bool _none = true;
     private bool _framesPending;
+    private Sprite[] _templateFrames = [];
+    private IReadOnlyList<string?> _members = [];
 
     public IReadOnlyList<StaffPopulationConfig> AnimatedStaff => _animatedStaff;
 
-    /// <summary>True once the figures show their template's frames.</summary>
+    /// <summary>The figures standing in the department: one per seated member, while the evo has staff.</summary>
+    public int FigureCount => _animatedStaff.Count(f => IsAlive(f) && f.SceneObject.ActiveSelf);
+
+    /// <summary>True once the figures show their frames.</summary>
     public bool HasFrames => _animatedStaff.Length > 0 && _animatedStaff[0].StaffAnimTextures.Length > 0;
 
     protected override void Start()
@@ -32,9 +38,18 @@ public sealed class EventStaffPopulationAnimator : Behaviour
         if (template == _template && bundle == _bundle) return;
         _template = template;
         _bundle = bundle;
-        var none = string.IsNullOrEmpty(template) || string.Equals(template, Constants.TARGET_NONE, StringComparison.OrdinalIgnoreCase);
-        foreach (var figure in _animatedStaff) figure.SceneObject.SetActive(!none);
-        _framesPending = !none;
+        _none = string.IsNullOrEmpty(template) || string.Equals(template, Constants.TARGET_NONE, StringComparison.OrdinalIgnoreCase);
+        _templateFrames = [];
+        _framesPending = !_none;
+        ShowFigures();
+    }
+
+    /// <summary>The staff types of the members seated in the department's mission, in seat order: one figure each.</summary>
+    public void SetMembers(IReadOnlyList<string?> staffTypes)
+    {
+        if (_members.SequenceEqual(staffTypes)) return;
+        _members = staffTypes.ToArray();
+        ShowFigures();
     }
 
     protected override void Update()
@@ -42,10 +57,10 @@ public sealed class EventStaffPopulationAnimator : Behaviour
         if (_framesPending) LoadFrames();
         var delta = FrameTime.DeltaTime;
         foreach (var figure in _animatedStaff)
-            if (figure.StaffAnimTextures.Length > 0) DepartmentPopulationLogic.UpdateAnimation(figure, delta);
+            if (figure.StaffAnimTextures.Length > 0 && figure.SceneObject.ActiveSelf) DepartmentPopulationLogic.UpdateAnimation(figure, delta);
     }
 
-    // Every frame of the template once it has loaded; a template without frames leaves the figures still.
+    // Every frame of the template once it has loaded; a template without frames leaves the members' own frames only.
     private void LoadFrames()
     {
         var frames = new List<Sprite>(RoomFigures.FrameCount);
@@ -57,10 +72,24 @@ public sealed class EventStaffPopulationAnimator : Behaviour
         }
         _framesPending = false;
         if (frames.Count == 0) GameLog.LogWarning("The event staff template " + _template + " has no frames in " + _bundle);
-        foreach (var figure in _animatedStaff)
+        _templateFrames = [.. frames];
+        ShowFigures();
+    }
+
+    // One figure per seated member, up to the figures placed; each shown afresh in its member's frames.
+    private void ShowFigures()
+    {
+        for (var i = 0; i < _animatedStaff.Length; i++)
         {
-            figure.StaffAnimTextures = [.. frames];
-            if (figure.StaffImage is not null && frames.Count > 0) figure.StaffImage.Sprite = frames[0];
+            var figure = _animatedStaff[i];
+            if (!IsAlive(figure)) continue;
+            var shown = !_none && i < _members.Count;
+            figure.SceneObject.SetActive(shown);
+            if (!shown) continue;
+            var frames = RoomFigures.MemberFrames(_members[i]) ?? _templateFrames;
+            if (frames.Length == 0) continue;
+            figure.StaffAnimTextures = frames;
+            if (figure.StaffImage is not null) figure.StaffImage.Sprite = frames[0];
             figure.ToggleStaff(true, figure.SceneObject.Parent);
         }
     }

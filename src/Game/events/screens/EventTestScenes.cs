@@ -140,7 +140,7 @@ public static class EventTestScenes
 
     private static MissionDonationLogic? DonationLine() => Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()?._missionDescriptionLogic?.donationContainer;
 
-    /// <summary>In the event hospital, its camera brought to the triage tent, whose staff figures play.</summary>
+    /// <summary>In the event hospital, its camera brought to the triage tent.</summary>
     private static TestSceneEntry CameraEntry() => new()
     {
         Name = Hospital + "_Camera", Group = GameTestScenes.Screens,
@@ -155,13 +155,12 @@ public static class EventTestScenes
         [
             TestStep.Check("the camera is on the triage tent", () => EventDepartmentGridLogic.Instance?._inputCameraLogic is { IsMoving: false } camera
                 && camera.Transform.LocalScale.X > 1),
-            TestStep.Check("its staff figures play", () => EventDepartmentGridLogic.Instance?.Departments["ED_TRIAGE"]._staffAnimator is { HasFrames: true }),
             TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
         ],
     };
 
-    /// <summary>In the event hospital with EM01 under way: the triage tent's badge counts it down.</summary>
+    /// <summary>In the event hospital with EM01 under way, a nurse at work on it: the triage tent's badge counts it down and her figure plays.</summary>
     private static TestSceneEntry PassiveMissionEntry() => new()
     {
         Name = Hospital + "_PassiveMission", Group = GameTestScenes.Screens,
@@ -173,7 +172,11 @@ public static class EventTestScenes
             return StartEm01(IntoTheEventHospital());
         },
         Shows = [Triage + "/PassiveMission/Timer", Triage + "/PassiveMission/Bar"],
-        Steps = [TestStep.Check("the badge counts EM01 down", () => EventDepartmentGridLogic.Instance?.Departments["ED_TRIAGE"]._passiveBadge is { IsCompleted: false })],
+        Steps =
+        [
+            TestStep.Check("the badge counts EM01 down", () => EventDepartmentGridLogic.Instance?.Departments["ED_TRIAGE"]._passiveBadge is { IsCompleted: false }),
+            TestStep.Check("one figure plays for the nurse at work", () => EventDepartmentGridLogic.Instance?.Departments["ED_TRIAGE"]._staffAnimator is { FigureCount: 1, HasFrames: true }),
+        ],
     };
 
     private static System.Collections.IEnumerator StartEm01(System.Collections.IEnumerator into)
@@ -181,6 +184,9 @@ public static class EventTestScenes
         yield return into;
         if (MissionEventMissionManager.Instance is not { } missions || missions.Status("EM01") is not { } em01) yield break;
         missions.AddOneMissionToList(em01);
+        // A nurse works the mission, as its screen seats one: the department shows her figure.
+        if (em01.ProfileMissionData is { } record && (ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Amara") ?? ProfileManager.CurrentProfile?.GetStaffProfileDataByType("Nurse_Barry")) is { } nurse)
+            record.staffIds[0] = nurse.StaffID;
         missions.StartPassiveMission(em01);
     }
 

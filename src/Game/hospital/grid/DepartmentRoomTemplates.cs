@@ -64,10 +64,19 @@ public static class DepartmentRoomTemplates
         if (logic is not (DepartmentLogicType.None or DepartmentLogicType.ExpansionFloor or DepartmentLogicType.Max))
         {
             var width = Math.Max(1, DataManager.Instance?.RoomsTypeDataMap.GetValueOrDefault(type)?.Slotsneeded ?? 1);
-            department.Population = RoomFigures.AddTo(new SceneObject("Figures", root), width, RoomFigures.PatientPoseOf(type, logic));
+            var figures = RoomFigures.AddTo(new SceneObject("Figures", root), width, RoomFigures.PatientPoseOf(type, logic));
+            figures.SeatedStaffTypes = () => SeatedStaffTypes(department);
+            department.Population = figures;
             panel.efficiencyLogic = DepartmentEfficiencyLogic.Build(panel.SceneObject, new Rect(0.62f, 0.7f, 0.37f, 0.28f));
         }
         return root;
+    }
+
+    // The staff types of the room's seated members, in seat order, for the figures to wear their looks.
+    private static IReadOnlyList<string?> SeatedStaffTypes(DepartmentObjectLogic department)
+    {
+        if (department.ProfileDepartmentData is not { } record || ProfileManager.Instance?.LocalProfileData is not { } profile) return [];
+        return record.StaffData.Select(id => profile.GetStaffProfileDataByID(id)?.StaffTypeID).ToArray();
     }
 
     private static Sprite? BuiltInSprite(string name) => Resources.Exists(name, typeof(Sprite)) ? Resources.Load<Sprite>(name) : null;

@@ -66,10 +66,12 @@ public sealed partial class GrindMissionManager
 
     /// <summary>
     /// Fails a listed record whose deadline passed on the game clock; a record waiting for its prize stays. The
-    /// room's look follows the record's state. True when the record failed in this call.
+    /// room's look follows the record's state. True when the record failed in this call. A record no longer listed
+    /// (claimed or dismissed, its room started again) leaves the room alone, though a row still shows it.
     /// </summary>
     public bool CheckDeadline(ProfileActiveGrindMissionData record)
     {
+        if (!Listed.Contains(record)) return false;
         var failed = false;
         if (record.missionState == MissionStates.InList && GetMaxTimeByMissionGrind(record) <= Now)
         {

@@ -196,19 +196,21 @@ public sealed class MissionsSceneController : SceneController
     private List<SceneObject>? _seasonRows;
 
     /// <summary>
-    /// The season list in its built order (story rows, the progressive rows, passive rows), then every
-    /// episode-piece story row and every episode-piece passive row moved to its end.
+    /// The season list with the story first: story rows, the episode-piece story rows after them, then the
+    /// progressive rows, the passive rows and the episode-piece passive rows, each kind in pool order.
     /// </summary>
     public void reorderMissionsAccordingToConfiguration()
     {
         if (_entries.Length == 0 || _entries[0].Root.Parent is not { } list) return;
         _seasonRows ??= list.Children.ToList();
-        for (var i = 0; i < _seasonRows.Count; i++)
-            if (_seasonRows[i].SiblingIndex != i) _seasonRows[i].SiblingIndex = i;
-        foreach (var entry in _entries)
-            if (entry.mustForceToLastPosInList) entry.Root.Transform.SetAsLastSibling();
-        foreach (var entry in _passiveEntries)
-            if (entry.mustForceToLastPosInList) entry.Root.Transform.SetAsLastSibling();
+        var story = _entries.Select(e => e.Root).ToHashSet();
+        var passive = _passiveEntries.Select(e => e.Root).ToHashSet();
+        var order = _entries.Where(e => !e.mustForceToLastPosInList).Concat(_entries.Where(e => e.mustForceToLastPosInList)).Select(e => e.Root)
+            .Concat(_seasonRows.Where(r => !story.Contains(r) && !passive.Contains(r)))
+            .Concat(_passiveEntries.Where(e => !e.mustForceToLastPosInList).Concat(_passiveEntries.Where(e => e.mustForceToLastPosInList)).Select(e => e.Root))
+            .ToList();
+        for (var i = 0; i < order.Count; i++)
+            if (order[i].SiblingIndex != i) order[i].SiblingIndex = i;
     }
 
     /// <summary>
@@ -220,18 +222,17 @@ public sealed class MissionsSceneController : SceneController
         if (GodBoxManager.Instance?.CurrentGodBoxID != GodBoxID.SnippetMissionButton) return false;
         var index = Array.FindIndex(_entries, e => e.Record is not null && e.mustForceToLastPosInList);
         if (index < 0) return false;
-        // The episode pieces close the list: it shows its bottom, where the selected row is.
-        _seasonScroll?.VerticalNormalizedPosition = 0;
-        StartRoutine(ScrollToBottomOnceLaidOut());
+        // The episode pieces close the story rows: the list scrolls to the chosen one.
+        if (_entries[index].Root.RectTransform is { } row) StartRoutine(ScrollToOnceLaidOut(row));
         OnSelectEntry(index);
         return true;
     }
 
-    // Rows bound this frame get their sizes at the next layout pass; the bottom is set again after it.
-    private IEnumerator ScrollToBottomOnceLaidOut()
+    // Rows bound this frame get their sizes at the next layout pass: the list scrolls after it.
+    private IEnumerator ScrollToOnceLaidOut(RectTransform row)
     {
         yield return null;
-        _seasonScroll?.VerticalNormalizedPosition = 0;
+        _seasonScroll?.ScrollToChild(row);
     }
 
     /// <summary>Binds the tasks tab's pools (secondary, daily grind) and the progressive row; the counters and banner follow.</summary>
@@ -390,6 +391,8 @@ public sealed class MissionsSceneController : SceneController
         {
             case MissionStates.CompletedWaitPrize:
                 GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
+                // Claimed from its row, the mission is shown first, so that the panel plays what it pays.
+                SelectGrind(index);
                 manager.giveListMissionReward(record);
                 AfterClaim(record, RefreshTasks);
                 return;
@@ -551,12 +554,15 @@ public sealed class MissionsSceneController : SceneController
         else SelectFirstMission();
     }
 
-    /// <summary>The first shown entry of the tab in view: passive missions first, then story missions, episode pieces after both; on the tasks tab secondary, then grind.</summary>
+    /// <summary>
+    /// The first shown entry of the tab in view: passive missions first, then story missions, episode pieces after
+    /// both (the passive lessons speak of the passive mission the screen opens on); on the tasks tab secondary, then grind.
+    /// </summary>
     public void SelectFirstMission()
     {
         if (IsOnSeasonTab)
         {
-            // Episode-piece rows, kept last in the list, are chosen last too.
+            // Episode-piece rows, kept last in their kind's rows, are chosen last too.
             foreach (var forcedLast in new[] { false, true })
             {
                 var passive = Array.FindIndex(_passiveEntries, e => e.Record is not null && e.mustForceToLastPosInList == forcedLast);

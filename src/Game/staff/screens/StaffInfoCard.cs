@@ -65,7 +65,25 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         SetTrainingLevels();
         SetEnergyInfo(animate: false);
         if (Photo && staffData.Photoassetname is { } photo && staffData.Photoassetabpackage is { } bundle)
-            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(Photo, photo, bundle, true));
+        {
+            _photoWanted = photo;
+            CoroutineUtils.Start(LoadPhoto(photo, bundle));
+        }
+    }
+
+    // The photo the card was last given: a reused card (a seat, a tray entry) shows only its current member's face.
+    private string? _photoWanted;
+
+    /// <summary>The photo the card shows once loaded: the last member's it was given.</summary>
+    public string? PhotoWanted => _photoWanted;
+
+    // A load that ends after a later member's photo was asked for lands nowhere, so an earlier face never comes back.
+    private System.Collections.IEnumerator LoadPhoto(string photo, string bundle)
+    {
+        EngineObject? loaded = null;
+        yield return AssetLoaderAsyncOperation.LoadAsset<EngineObject>(photo, bundle, true, o => loaded = o);
+        if (loaded is null || _photoWanted != photo || !Photo || AssetLoaderAsyncOperation.ObjectToSprite(loaded) is not { } sprite) yield break;
+        Photo!.Sprite = sprite;
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace ContentBuilder.Generation.Art;
 
 /// <summary>How a person looks: face, hair, clothes, the role's emblem and the mood of the moment.</summary>
 public sealed record Look(SKColor Skin, SKColor Hair, int HairStyle, SKColor Outfit, bool Coat, bool Cap, SKColor Emblem,
-    string Mood = "Normal", bool Mask = false, bool Bandage = false, bool Suit = false);
+    string Mood = "Normal", bool Mask = false, bool Bandage = false, bool Suit = false, bool Faceless = false);
 
 /// <summary>
 /// People: staff by category (scrubs colour, role emblem, faces and hair varied by name), patients, the narrative's
@@ -66,6 +66,12 @@ public static class PeopleArt
         return new Look(Palette.Skins[hash % Palette.Skins.Length], Palette.Hair[(hash >> 4) % Palette.Hair.Length], (int)((hash >> 8) % 4),
             outfit, coat, cap, emblem, mood);
     }
+
+    /// <summary>
+    /// A role with no one in particular (an empty seat's wanted category): the role's clothes under a head with no
+    /// face, so that it is never taken for a member whose face it is not.
+    /// </summary>
+    public static Look RoleLook(string role) => LookOf(role, role) with { Skin = new SKColor(0xC4, 0xCC, 0xD8), Faceless = true };
 
     /// <summary>The story's characters who are staff members: each wears the member's own face.</summary>
     private static readonly Dictionary<string, (string Role, string Member)> CharacterMembers = new(StringComparer.Ordinal)
@@ -192,6 +198,18 @@ public static class PeopleArt
 
     public static void Head(Sketch s, Look look, float x, float y, float r)
     {
+        if (look.Faceless)
+        {
+            s.Oval(new SKRect(x - r * 0.92f, y - r, x + r * 0.92f, y + r), look.Skin);
+            if (look.Cap)
+            {
+                using var hat = new SKPathBuilder();
+                hat.AddArc(new SKRect(x - r, y - r * 1.1f, x + r, y + r * 0.5f), 180, 180);
+                hat.Close();
+                s.Path(hat, look.Outfit);
+            }
+            return;
+        }
         var hair = look.Hair;
         // Hair behind the head (long styles).
         if (look.HairStyle == 2 && !look.Cap) s.Round(new SKRect(x - r * 1.05f, y - r * 0.6f, x + r * 1.05f, y + r * 1.2f), r * 0.5f, hair);

@@ -26,6 +26,12 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
     private DepartmentDataEntry? _pendingStaff;
 
     public IReadOnlyList<StaffPopulationConfig> AnimatedStaff => _animatedStaff;
+
+    /// <summary>
+    /// The staff types of the members seated in the room, in seat order: the figure of each seat wears its member's
+    /// own look. Without it (or for a member without frames of their own) a figure keeps its category's frames.
+    /// </summary>
+    public Func<IReadOnlyList<string?>>? SeatedStaffTypes;
     public bool IsInitialized => _isInitialized;
     public bool IsLoadingStaff => _loading is { IsDone: false };
 
@@ -57,7 +63,11 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
     {
         if (!HasStaffConfigured() || configuration is null) return;
         _wantedFigures = Math.Clamp(staffCount, 0, _maxAmountOfStaffPopulation);
-        if (IsLoadingStaff || _figures.Count >= _wantedFigures) return;
+        if (IsLoadingStaff || _figures.Count >= _wantedFigures)
+        {
+            DressFigures();
+            return;
+        }
         // A room still being built, or hidden, loads its figures once it is shown.
         if (!IsActiveAndEnabled) _pendingStaff = configuration;
         else _loading = StartRoutine(LoadStaff(configuration));
@@ -91,6 +101,16 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
             _loading = null;
         }
         RemoveFiguresDownTo(_wantedFigures);
+        // A member who left from the middle of the row leaves the others' figures in their seats' order.
+        DressFigures();
+    }
+
+    /// <summary>Each figure wears the look of the member of its seat.</summary>
+    public void DressFigures()
+    {
+        if (SeatedStaffTypes?.Invoke() is not { } seated) return;
+        for (var i = 0; i < _figures.Count && i < seated.Count; i++)
+            if (_figures[i].Figure.IsAlive()) RoomFigures.Dress(_figures[i].Figure, RoomFigures.MemberFrames(seated[i]));
     }
 
     private void RemoveFiguresDownTo(int count)
@@ -138,11 +158,13 @@ public sealed class DepartmentPopulationLogic : Behaviour, IRoomPopulation
             }
             config.ToggleStaff(true, _staffAnchorList[anchor]);
             _figures.Add((config, anchor));
+            DressFigures();
             if (config.isAnimated) _animatedStaff.Add(config);
         }
         _loading = null;
         // Members who left while the last figure loaded take theirs away now.
         RemoveFiguresDownTo(_wantedFigures);
+        DressFigures();
     }
 
     protected override void Update()

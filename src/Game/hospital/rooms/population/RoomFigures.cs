@@ -27,6 +27,47 @@ public static class RoomFigures
 
     public static string FrameName(StaffCategory category, int frame) => TemplateName(category) + "_F" + frame;
 
+    /// <summary>A staff member's own frame, "Figures/&lt;staff type&gt;_F&lt;n&gt;": the face and clothes of the member's photo.</summary>
+    public static string MemberFrameName(string staffTypeId, int frame) => "Figures/" + staffTypeId + "_F" + frame;
+
+    /// <summary>
+    /// The member's own flip-book from the staff bundle, or none while the bundle is not loaded or lacks one of its
+    /// frames (a figure then keeps its category's frames).
+    /// </summary>
+    public static Sprite[]? MemberFrames(string? staffTypeId)
+    {
+        if (string.IsNullOrEmpty(staffTypeId)) return null;
+        var cache = MemberFrameCache.Value;
+        if (cache.TryGetValue(staffTypeId, out var known) && (known is null || known.All(f => f.IsAlive()))) return known;
+        if (AssetBundles.AssetBundleManager.GetLoadedAssetBundle(StaffBundle, out _)?.m_AssetBundle is not { } bundle) return null;
+        var frames = new Sprite[FrameCount];
+        for (var i = 0; i < FrameCount; i++)
+        {
+            var name = MemberFrameName(staffTypeId, i + 1);
+            if (!bundle.Contains(name) || bundle.LoadAsset<Sprite>(name) is not { } frame)
+            {
+                frames = null;
+                break;
+            }
+            frames[i] = frame;
+        }
+        cache[staffTypeId] = frames;
+        return frames;
+    }
+
+    private static readonly RunScoped<Dictionary<string, Sprite[]?>> MemberFrameCache = new(() => new Dictionary<string, Sprite[]?>(StringComparer.Ordinal));
+
+    /// <summary>Dresses a figure in a member's frames, keeping its place in the flip-book; false leaves it as it was.</summary>
+    public static bool Dress(StaffPopulationConfig figure, Sprite[]? frames)
+    {
+        if (frames is not { Length: > 0 } || ReferenceEquals(figure.StaffAnimTextures, frames)) return false;
+        var index = Math.Clamp((int)figure.AnimationTimer, 0, frames.Length - 1);
+        figure.StaffAnimTextures = frames;
+        if (figure.StaffRenderer is { } renderer) renderer.Sprite = frames[index];
+        if (figure.StaffImage is { } image) image.Sprite = frames[index];
+        return true;
+    }
+
     public static string PatientFrameName(PatientPose pose, int frame) => "Figures/PATIENT_" + pose.ToString().ToUpperInvariant() + "_F" + frame;
 
     // One key list per pose, shared by its patients, so that their frames are gathered once for all of them.
