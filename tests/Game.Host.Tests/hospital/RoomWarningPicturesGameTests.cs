@@ -1,6 +1,6 @@
 namespace Game.Tests.Startup;
 
-/// <summary>A room's warning icon on the started game shows the picture of what stops the room, never a bare square.</summary>
+/// <summary>A room's warning icon on the started game shows the picture of what stops the room, never a bare square, and says it in words beside it.</summary>
 public sealed class RoomWarningPicturesGameTests : IDisposable
 {
     private readonly string data = GameStartupHost.NewDataDir();
@@ -18,22 +18,32 @@ public sealed class RoomWarningPicturesGameTests : IDisposable
         var grid = ((HospitalMainViewController)HospitalPresenter.GetActiveHospital()!).GridLogic!;
         var reception = grid.GetFirstDepartmentOfType(DepartmentType.RECEPTION, false)!.CurrentDepartment!;
         var icon = reception.UiConfig!.roomUiWarningIcon!;
-        var cases = new (RoomDiagnosticWarning Warning, string Picture)[]
+        var words = reception.UiConfig.roomUiWarningText!;
+        var cases = new (RoomDiagnosticWarning Warning, string Picture, string Words)[]
         {
-            (RoomDiagnosticWarning.StaffEmpty, RoomWarningArt.AddStaff),
-            (RoomDiagnosticWarning.Function, RoomWarningArt.StaffIdle),
-            // A reception is no bed room: a full hospital leaves its staff idle.
-            (RoomDiagnosticWarning.Capacity, RoomWarningArt.StaffIdle),
-            (RoomDiagnosticWarning.StaffEnergy, RoomWarningArt.StaffEnergy),
-            (RoomDiagnosticWarning.StaffEfficiency, RoomWarningArt.StaffEnergy),
-            (RoomDiagnosticWarning.RunningResearch, RoomWarningArt.StaffEfficiency),
+            (RoomDiagnosticWarning.StaffEmpty, RoomWarningArt.AddStaff, "+ " + LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(StaffCategory.NURSE, Pluralization.One))),
+            (RoomDiagnosticWarning.Function, RoomWarningArt.StaffIdle, "RoomWarning/StaffIdle"),
+            // A reception is no bed room: its patients wait for treatment, which leaves its staff idle.
+            (RoomDiagnosticWarning.Capacity, RoomWarningArt.StaffIdle, "RoomWarning/PatientsWaiting"),
+            (RoomDiagnosticWarning.StaffEnergy, RoomWarningArt.StaffEnergy, "RoomWarning/StaffTired"),
+            (RoomDiagnosticWarning.StaffEfficiency, RoomWarningArt.StaffEnergy, "RoomWarning/StaffTired"),
+            (RoomDiagnosticWarning.RunningResearch, RoomWarningArt.StaffEfficiency, "RoomWarning/NoResearch"),
         };
-        foreach (var (warning, picture) in cases)
+        reception.UiConfig.roomUiWarningGroup!.SetActive(true);
+        foreach (var (warning, picture, said) in cases)
         {
             reception.SetIconForWarning(warning);
             Assert.True(icon.Sprite is not null, warning + " shows no picture");
             Assert.Equal(Engine.Resources.Load<Engine.Sprite>(picture), icon.Sprite);
+            // The picture's red mark is said in words beside it.
+            Assert.True(words.SceneObject.ActiveInHierarchy, warning + " shows no words");
+            Assert.Equal(said.StartsWith('+') ? said : LocalizedText.Get(said), words.Text);
+            Assert.DoesNotContain("RoomWarning/", words.Text);
         }
+        // A ward's (and any bed room's) full capacity is a lack of free beds.
+        var operating = grid.GetFirstDepartmentOfType(DepartmentType.OPERATING_ROOM, false)!.CurrentDepartment!;
+        operating.SetIconForWarning(RoomDiagnosticWarning.Capacity);
+        Assert.Equal(LocalizedText.Get("RoomWarning/BedsFull"), operating.UiConfig!.roomUiWarningText!.Text);
         Assert.Equal(Engine.Color.White, icon.Color);
         Assert.Equal(Engine.Resources.Load<Engine.Sprite>(RoomWarningArt.Capacity), reception.UiConfig.warningCapacityTexture);
     }
