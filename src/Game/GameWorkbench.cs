@@ -72,6 +72,7 @@ public static class GameWorkbench
         foreach (var entry in ScreenLessonTestScenes.All(GameTestScenes.Screens)) catalog.Add(entry);
         catalog.Add(VideoAdsTestScenes.VendingMachine(GameTestScenes.Screens));
         catalog.Add(VideoAdsTestScenes.Billboard(GameTestScenes.Screens));
+        catalog.Add(VideoAdsTestScenes.BillboardCooldown(GameTestScenes.Screens));
         catalog.AddRange(SurgeryTestScenes.Entries());
         catalog.AddRange(StoryTestScenes.Entries());
         catalog.AddRange(SpinAndSocialTestScenes.Entries());

@@ -384,7 +384,26 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (!game.InHospitalView) return false;
         if (CollectCash()) return true;
         if (state is not (MissionStates.CompletedWaitPrize or MissionStates.InList) || !Due("open " + mission + state, 15f)) return false;
-        return driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS)) is { } missions && Click(missions) && Step("Missions opened for " + mission);
+        return driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS)) is { } missions && Click(missions) && Step("Missions opened for " + mission)
+               && TheMissionsScreenCame(mission);
+    }
+
+    // A press on Missions answers (after the first content download it starts, if it starts one): the missions screen
+    // comes, unless a lesson or popup that was due takes the screen first.
+    private bool TheMissionsScreenCame(string mission)
+    {
+        var by = FrameTime.UnscaledTime + 2f;
+        while (FrameTime.UnscaledTime < by)
+        {
+            game.Host.WaitForBackgroundWork();
+            if (HospitalTopBarButtonLogic.IsInitialDownloadRunning || GameServices.Current.LoadingScreen.IsShown) by = FrameTime.UnscaledTime + 2f;
+            if (Scenes.FindFirstActive<MissionsSceneController>() is not null || Lesson() is not null || GodBoxManager.Instance!.IsThereAGodboxRequested()
+                || game.PopUps!.CurrentPopUpController is not null || game.PopUps.IsAnyPopUpRequestedForLoadingNow
+                || Scenes.FindFirstActive<MissionNarrrativeSceneController>() is not null) return true;
+            game.Host.Step();
+        }
+        Assert.Fail($"The press on Missions for {mission} did nothing. Last steps: {string.Join(" > ", steps.TakeLast(10))}. {Describe()}");
+        return false;
     }
 
     private readonly Dictionary<string, float> lastDone = [];

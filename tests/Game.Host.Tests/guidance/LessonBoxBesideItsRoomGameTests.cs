@@ -5,7 +5,7 @@ namespace Game.Tests.Startup;
 
 /// <summary>
 /// Lesson boxes that speak of a room leave the room in sight on the started game: the bubble's rectangle and the
-/// room's drawn rectangle on screen do not overlap.
+/// room's drawn rectangle on screen do not overlap, nor the bubble and any seat edit mode shows.
 /// </summary>
 public sealed class LessonBoxBesideItsRoomGameTests : IDisposable
 {
@@ -56,6 +56,11 @@ public sealed class LessonBoxBesideItsRoomGameTests : IDisposable
         var bubble = overlay!.Dialog!.SceneObject.RectTransform!.WorldRect;
         var drawn = OnScreen(room);
         Assert.False(bubble.Overlaps(drawn), $"The box {id} at {bubble} lies over the {room} at {drawn}.");
+        // In edit mode every room's seats stand open: the box hides none of them (Amara's in the ward, Barry's at the reception).
+        var seats = Scenes.FindAllActive<StaffSlotController>().Where(s => s.SceneObject.ActiveInHierarchy && s.SceneObject.RectTransform is not null).ToList();
+        if (inEditModeOnTheRoom) Assert.NotEmpty(seats);
+        foreach (var seat in seats)
+            Assert.False(bubble.Overlaps(seat.SceneObject.RectTransform!.WorldRect), $"The box {id} at {bubble} hides the seat {seat.SceneObject.Name} at {seat.SceneObject.RectTransform!.WorldRect}.");
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.Startup;
 
-/// <summary>A room that stops the patient flow says so over itself on the started game, in words while its warning has no picture.</summary>
+/// <summary>A room that stops the patient flow says so over itself on the started game, in a picture and in words.</summary>
 public sealed class RoomWarningGameTests : IDisposable
 {
     private readonly FreshGame fresh = new();
@@ -28,5 +28,20 @@ public sealed class RoomWarningGameTests : IDisposable
 
         Assert.True(reception.AddCharacterToRoom(nurse));
         game.StepUntil(() => !reception.UiConfig.roomUiWarningGroup!.ActiveInHierarchy, 600);
+    }
+
+    [Fact]
+    public void A_reception_full_of_patients_waiting_for_treatment_says_so_beside_its_picture()
+    {
+        var game = fresh.Game;
+        foreach (var mission in new[] { GeneralDataEntriesId.MissionToEnableDepartmentDiagnosticButton, GeneralDataEntriesId.MissionToActiveAllAlerts })
+            MissionManager.Instance!.GetStatus(DataManager.Instance!.GeneralDataMap[mission].Stringvalue)!.missionState = MissionStates.Killed;
+        var reception = Scenes.FindAllActive<DepartmentObjectLogic>().Single(d => d.HospitalId == Constants.MAIN_HOSPITAL_ID && d.DepartmentType == DepartmentType.RECEPTION);
+
+        // Nobody treats the patients it brings in: it fills up and stops.
+        game.StepUntil(() => reception.State == DepartmentState.Blocked && reception.GetLastDiagnosticWarning() == RoomDiagnosticWarning.Capacity
+                             && reception.UiConfig!.roomUiWarningGroup!.ActiveInHierarchy, 20000);
+        Assert.True(reception.UiConfig!.roomUiWarningText!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(LocalizedText.Get("RoomWarning/PatientsWaiting"), reception.UiConfig.roomUiWarningText.Text);
     }
 }

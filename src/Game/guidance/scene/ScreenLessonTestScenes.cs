@@ -130,12 +130,38 @@ public static class ScreenLessonTestScenes
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.TrainButtonPrefix + TrainingItemTypes.Dedication + "/Pointer"), TestStep.ExpectGone(Overlay),
             TestStep.Check("Dedication is trained", () => StaffHelper.GetProfileStaffData(GodBoxManager.StaffRemovalNurse)?.getCurrentLevelForTrainingStat(TrainingItemTypes.Dedication) == 1),
         ]);
+        // The ward's staffing lesson's last box, in edit mode with the camera on the ward: it speaks from the top
+        // corner, leaving every seat (Amara's in the ward among them) in sight.
+        yield return Entry(group, "_WardStaffLeave", ShowOverTheStaffedWard(),
+        [
+            TestStep.Check("the box lies over none of the seats edit mode shows", () => Shown()?.Dialog?.SceneObject.RectTransform is { } box
+                && Scenes.FindAllActive<StaffSlotController>().Where(s => s.SceneObject.ActiveInHierarchy && s.SceneObject.RectTransform is not null).ToList() is { Count: > 0 } seats
+                && seats.All(seat => !seat.SceneObject.RectTransform!.WorldRect.Overlaps(box.WorldRect))),
+        ]);
         // Out of the staffing lesson's edit mode, the camera still on a room: the next box shows the whole hospital again.
         yield return Entry(group, "_LeaveEditMode", ShowAfterTheStaffingLesson(),
         [
             TestStep.Check("the camera shows the whole hospital", () => HospitalPresenter.GetActiveHospital() is HospitalMainViewController
                 { IsInStaffEditMode: false, InputCamera: { } camera } && MathF.Abs(camera.Position.X) < 0.01f),
         ]);
+    }
+
+    private static IEnumerator ShowOverTheStaffedWard()
+    {
+        yield return GodBoxTestScenes.HospitalSettled();
+        if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController view && view.SetSelectionState(DepartmentType.WARD))
+            GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
+        DepartmentObjectLogic? ward;
+        while ((ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD)) is null) yield return null;
+        ward.SetRoomConstructionAsFinished();
+        while (ward.State == DepartmentState.OnConstruction) yield return null;
+        GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
+        while (HospitalPresenter.GetActiveHospital() is not { IsInStaffEditMode: true }) yield return null;
+        yield return null;
+        GodBoxStepOperations.FocusCameraOnHospitalDepartment(DepartmentType.WARD, true);
+        // The camera's move to the ward ends before the box is read.
+        for (var waited = 0f; waited < 1.5f; waited += FrameTime.UnscaledDeltaTime) yield return null;
+        Display(GodBoxID.AssignStaffToWardClickStaffLeaveButton, null);
     }
 
     private static IEnumerator ShowAfterTheStaffingLesson()

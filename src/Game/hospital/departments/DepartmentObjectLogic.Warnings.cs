@@ -83,16 +83,28 @@ public sealed partial class DepartmentObjectLogic
             RoomDiagnosticWarning.StaffEmpty => _warningAddStaffTexture,
             _ => null,
         };
-        // The words name the missing staff beside the picture; a warning without a picture says "!".
+        // Beside the picture, words saying what stops the room: the picture's red mark alone left a player guessing
+        // for as long as it stayed. The missing staff are named; a warning with no words of its own says "!".
         if (_uiConfig.roomUiWarningText is { } text)
         {
             var missing = warning == RoomDiagnosticWarning.StaffEmpty && GetRequiredStaff() is var staff and not StaffCategory.NONE
                 ? "+ " + LocalizedText.Get(ProfileStaffData.GetLocalizationKeyForStaffCategory(staff, Pluralization.One))
-                : null;
+                : WarningKey(warning) is { } key ? LocalizedText.Get(key) : null;
             text.Text = missing ?? "!";
             text.SceneObject.Parent?.SetActive(missing is not null || icon.Sprite is null);
         }
     }
+
+    /// <summary>The text key of the words for a warning, as its picture means it; none for a warning without words.</summary>
+    public string? WarningKey(RoomDiagnosticWarning warning) => warning switch
+    {
+        // A room that makes patients is full of patients waiting for treatment; the others wait for a free bed.
+        RoomDiagnosticWarning.Capacity => GetDepartmentLogicType() == DepartmentLogicType.PatientGenerator ? "RoomWarning/PatientsWaiting" : "RoomWarning/BedsFull",
+        RoomDiagnosticWarning.Function => "RoomWarning/StaffIdle",
+        RoomDiagnosticWarning.StaffEnergy or RoomDiagnosticWarning.StaffEfficiency => "RoomWarning/StaffTired",
+        RoomDiagnosticWarning.RunningResearch => "RoomWarning/NoResearch",
+        _ => null,
+    };
 
     /// <summary>The sprite of the panel's cycle icon: what the department's cycles make.</summary>
     public void SetIconForCycle()

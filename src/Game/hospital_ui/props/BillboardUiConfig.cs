@@ -200,19 +200,28 @@ public sealed class BillboardUiConfig : Behaviour
         var (sign, tap) = WorldSign.Build<BillboardUiConfig>(front, "Billboard", place, size, s => s.OnBillboardClick);
         sign._button = tap;
         var canvasObject = sign.SceneObject;
-        var strip = new Rect(0.1f, 0.05f, 0.8f, 0.3f);
+        // On the board's right half: the left edge's column of HUD buttons goes over its left half once the camera
+        // comes closer, and took the timer's first figures with it.
+        var strip = new Rect(0.42f, 0.05f, 0.55f, 0.3f);
         sign._activeBillboardUiGroup = GameStyle.Ui.Panel(canvasObject, "Active", strip, new Color(0.3f, 0.75f, 0.4f)).SceneObject;
-        GameStyle.Ui.Text(sign._activeBillboardUiGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Label_WATCHAVIDEO"), 24, Color.White).RaycastTarget = false;
+        Fitted(GameStyle.Ui.Text(sign._activeBillboardUiGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Label_WATCHAVIDEO"), 24, Color.White));
         sign._inColdownBillboardUiGroup = GameStyle.Ui.Panel(canvasObject, "Cooldown", strip, new Color(0.5f, 0.5f, 0.55f)).SceneObject;
-        sign._adColdownText = GameStyle.Ui.Text(sign._inColdownBillboardUiGroup, "Time", UiKit.Whole, "", 24, Color.White);
-        sign._adColdownText.RaycastTarget = false;
+        sign._adColdownText = Fitted(GameStyle.Ui.Text(sign._inColdownBillboardUiGroup, "Time", UiKit.Whole, "", 24, Color.White));
         sign._noMoreAdsBillboardUiGroup = GameStyle.Ui.Panel(canvasObject, "NoAds", strip, new Color(0.75f, 0.35f, 0.3f)).SceneObject;
-        GameStyle.Ui.Text(sign._noMoreAdsBillboardUiGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Label_NOAD"), 24, Color.White).RaycastTarget = false;
+        Fitted(GameStyle.Ui.Text(sign._noMoreAdsBillboardUiGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Label_NOAD"), 24, Color.White));
         foreach (var g in new[] { sign._activeBillboardUiGroup, sign._inColdownBillboardUiGroup, sign._noMoreAdsBillboardUiGroup })
         {
             g.GetComponent<Image>()!.RaycastTarget = false;
             g.SetActive(false);
         }
         return sign;
+    }
+
+    // The strip's words shrink to its width rather than run past it; they only show, the board takes the tap.
+    private static Label Fitted(Label label)
+    {
+        label.RaycastTarget = false;
+        (label.BestFit, label.BestFitMinSize, label.BestFitMaxSize) = (true, 10, 24);
+        return label;
     }
 }

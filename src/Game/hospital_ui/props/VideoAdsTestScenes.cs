@@ -21,6 +21,27 @@ public static class VideoAdsTestScenes
             sign?.OnBillboardClick();
         }, "Prize");
 
+    /// <summary>The billboard cooling down after a watched video: its timer counts on the board's strip.</summary>
+    public static TestSceneEntry BillboardCooldown(string group) =>
+        HospitalViewTestScene.OnTheHospitalViewWith("BillboardCooldown", group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"], CoolDown,
+        [
+            TestStep.Check("the timer counts on the board", () => HospitalPresenter.GetActiveHospital()?.SceneObject.GetComponentInChildren<BillboardUiConfig>()?._adColdownText
+                is { SceneObject.ActiveInHierarchy: true, Text.Length: > 0 }),
+        ]);
+
+    // A level-8 player who watched the board's video a moment ago.
+    private static System.Collections.IEnumerator CoolDown()
+    {
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile) yield break;
+        profile.PlayerRankAndLevel.Level = 8;
+        while (PopUpManager.Instance is not { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }) yield return null;
+        profile.BillboardVideoAdsCooldownEndingByHospital[Constants.MAIN_HOSPITAL_ID] = GameServices.Current.Clock.Now.AddHours(1);
+        if (HospitalPresenter.GetActiveHospital()?.SceneObject.GetComponentInChildren<BillboardUiConfig>(includeInactive: true) is not { } sign) yield break;
+        sign.RefreshBillboard();
+        sign.StartPresentationUpdate();
+        sign.RefreshPresentation();
+    }
+
     private static TestSceneEntry Entry(string name, string group, string popUp, Action tap, string? shows = null) =>
         HospitalViewTestScene.OnTheHospitalView(name, group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
         [

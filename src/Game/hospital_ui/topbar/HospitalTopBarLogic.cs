@@ -510,7 +510,7 @@ public sealed class HospitalTopBarButtonLogic : Behaviour
 
     /// <summary>
     /// A player who reached the download level on the shipped content gets the first content download from the
-    /// next press instead of the button's screen; presses while it runs start no second one.
+    /// next press, and the press's screen once the content is in; presses while it runs start no second one.
     /// </summary>
     public void OnButtonClick()
     {
@@ -521,8 +521,34 @@ public sealed class HospitalTopBarButtonLogic : Behaviour
         {
             // On the shared runner: the download outlives the scenes its table rebuild resets, this button among them.
             s_initialDownload = CoroutineUtils.Start(initial.DownloadInitialAssets());
+            CoroutineUtils.Start(AnswerOnceDownloaded(s_initialDownload, buttonType));
             return;
         }
         _controller?.OnButtonClick(buttonType);
+    }
+
+    // How long the reset hospital view may take to settle before a press that waited through the download is dropped.
+    private const float SettleSeconds = 10f;
+
+    // A press that only started the download looked like a press that did nothing: once the content is in and the
+    // reset hospital view is back on top with nothing over it, the new bar answers it. A player who opened something
+    // else meanwhile, or a download that was declined or failed, drops it.
+    private static System.Collections.IEnumerator AnswerOnceDownloaded(Routine? download, HospitalTopBarButtons pressed)
+    {
+        while (download is { IsDone: false }) yield return null;
+        if (InitialConfigManager.IsFirstABDownload) yield break;
+        for (var waited = 0f; waited < SettleSeconds; waited += FrameTime.UnscaledDeltaTime)
+        {
+            if (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true }) yield break;
+            if (SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true } && HospitalTopBarLogic.Instance is { } bar && bar.IsAlive()
+                && bar.SceneObject.ActiveInHierarchy && HospitalPresenter.GetActiveHospital() is not null && !GameServices.Current.LoadingScreen.IsShown
+                && PopUpManager.Instance is not { CurrentPopUpController: not null } and not { IsAnyPopUpRequestedForLoadingNow: true }
+                && GodBoxManager.Instance?.IsThereAGodboxRequested() != true)
+            {
+                bar.OnButtonClick(pressed);
+                yield break;
+            }
+            yield return null;
+        }
     }
 }

@@ -21,6 +21,20 @@ public static class HospitalLooksTestScenes
 
     private const string PreviewedSkin = "DS_OR_Teal";
 
+    private static System.Collections.IEnumerator ShowWarnings()
+    {
+        foreach (var mission in new[] { GeneralDataEntriesId.MissionToEnableDepartmentDiagnosticButton, GeneralDataEntriesId.MissionToActiveAllAlerts })
+            if (DataManager.Instance?.GeneralDataMap.GetValueOrDefault(mission)?.Stringvalue is { } id && MissionManager.Instance?.GetStatus(id) is { } status)
+                status.missionState = MissionStates.Killed;
+        // The reception's cycles end one after another with nobody treating its patients, until it is full.
+        for (var frames = 0; frames < 600 && Room(DepartmentType.RECEPTION) is not { State: DepartmentState.Blocked }; frames++)
+        {
+            if (Room(DepartmentType.RECEPTION) is { State: DepartmentState.Working, RoomBehaviour: PatientGeneratorRoom reception } && reception.CanGenerateANewPatient())
+                reception.OnFinishedState(true);
+            yield return null;
+        }
+    }
+
     private static readonly string[] Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"];
 
     public static IEnumerable<TestSceneEntry> Entries(string group)
@@ -31,6 +45,13 @@ public static class HospitalLooksTestScenes
                 TestStep.Check("the reception shows its border", () => Room(DepartmentType.RECEPTION)?._selectionBorder is { ActiveSelf: true }),
                 HospitalBuildingTestScene.ClickRoom(201, "TapArea"),
                 TestStep.Check("a second tap takes the border away", () => Room(DepartmentType.RECEPTION)?._selectionBorder is { ActiveSelf: false }),
+            ]);
+
+        // Every warning on, and the reception full of waiting patients: its picture and its words say so.
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalRoomWarnings", group, Shows, ShowWarnings,
+            [
+                TestStep.Check("the reception says its patients wait", () => Room(DepartmentType.RECEPTION)?.UiConfig?.roomUiWarningText is { SceneObject.ActiveInHierarchy: true } words
+                    && words.Text == LocalizedText.Get("RoomWarning/PatientsWaiting")),
             ]);
 
         yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalPlacementOffer", group, Shows, () => Main().SetSelectionState(DepartmentType.WARD),

@@ -122,6 +122,8 @@ public static class HospitalScenes
         var middle = bottom + height / 2;
         Part(front, SkinCompositeType.SKY, new Vector3(0, 3f, 30f), new Vector2(90, 45), -10);
         Part(front, SkinCompositeType.ENVIRONMENT, new Vector3(0, bottom - 1.1f, 0.4f), new Vector2(36, 2.4f), -6);
+        // The camera stepped back (placing a department, the overview) sees below the street: the ground goes on there.
+        Ground(front, new Vector3(0, bottom - 2.3f - GroundDepth / 2, 0.4f), new Vector2(90, GroundDepth), -7);
         Part(front, SkinCompositeType.UNDERGROUND_LEFT, new Vector3(-width / 4, bottom - 0.8f, 0.3f), new Vector2(width / 2, 1.4f), -5);
         Part(front, SkinCompositeType.UNDERGROUND_RIGHT, new Vector3(width / 4, bottom - 0.8f, 0.3f), new Vector2(width / 2, 1.4f), -5);
         fit._stretched.Add(Part(front, SkinCompositeType.FACADE, new Vector3(0, middle, 0.2f), new Vector2(width + 0.8f, height + 0.4f), -4));
@@ -133,6 +135,25 @@ public static class HospitalScenes
         SeasonalDecorationsManager.AddTo(front, new Vector3(0, bottom - 0.2f, 0), fit._roof);
         BillboardUiConfig.AddTo(front, new Vector3(-width / 2 - 2.6f, bottom + 1.6f, 0.1f), new Vector2(3.2f, 1.6f));
         VendingMachineUiConfig.AddTo(front, new Vector3(width / 2 + 1.6f, bottom + 0.8f, 0f), new Vector2(1f, 1.6f));
+    }
+
+    private const float GroundDepth = 30f;
+
+    /// <summary>The grass's colour at the street picture's lower edge, where the ground carries on.</summary>
+    public static readonly Color GroundColor = new(0.39f, 0.6f, 0.34f);
+
+    private static void Ground(SceneObject front, Vector3 place, Vector2 size, int order)
+    {
+        var ground = new SceneObject("Ground", front);
+        ground.Transform.LocalPosition = place;
+        var texture = new Texture2D(1, 1) { Name = "Ground" };
+        texture.SetPixel(0, 0, new Color32(255, 255, 255, 255));
+        texture.Apply();
+        var renderer = ground.AddComponent<SpriteRenderer>();
+        renderer.Sprite = Sprite.Create(texture, new Rect(0, 0, 1, 1), new Vector2(0.5f, 0.5f), 1f, "Ground");
+        renderer.Color = GroundColor;
+        renderer.SortingOrder = order;
+        ground.Transform.LocalScale = new Vector3(size.X, size.Y, 1);
     }
 
     private static Transform Part(SceneObject front, SkinCompositeType type, Vector3 place, Vector2 size, int order)

@@ -290,7 +290,7 @@ public sealed class HospitalTopBarGameTests : IDisposable
     }
 
     [Fact]
-    public void A_player_who_reached_the_download_level_on_the_shipped_content_gets_the_first_download_from_the_next_press()
+    public void A_player_who_reached_the_download_level_on_the_shipped_content_gets_the_first_download_from_the_next_press_then_its_screen()
     {
         Profile.PlayerRankAndLevel.Level = InitialConfigManager.INITIAL_LEVEL_TO_DOWNLOAD;
         InitialConfigManager.IsFirstABDownload = true;
@@ -299,13 +299,15 @@ public sealed class HospitalTopBarGameTests : IDisposable
         Assert.True(HospitalTopBarButtonLogic.IsInitialDownloadRunning);
         Assert.True(GameServices.Current.LoadingScreen.IsShown);
         Assert.Throws<TestSceneFailure>(() => driver.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.STAFFCOLLECTION)));
-        game.StepUntil(() => !HospitalTopBarButtonLogic.IsInitialDownloadRunning && !InitialConfigManager.IsFirstABDownload && DataManager.Instance is { IsDataReady: true }
-            && SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true }, 600);
-        Assert.NotEqual(SceneIndexEnum.MissionMainScene, SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen());
-        Assert.False(GameServices.Current.LoadingScreen.IsShown);
+        game.StepUntil(() => !HospitalTopBarButtonLogic.IsInitialDownloadRunning && !InitialConfigManager.IsFirstABDownload && DataManager.Instance is { IsDataReady: true }, 600);
+
+        // The press is not lost with the reset hospital view: once it is back, the missions screen opens, once.
+        game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen() == SceneIndexEnum.MissionMainScene && !GameServices.Current.LoadingScreen.IsShown, 600);
+        game.Host.Step(120);
+        Assert.Single(SceneTransitionManager.Instance!.AdditiveScenes);
 
         // From then on the button does what it says.
-        game.StepToHospitalView();
+        CloseTopScreen(MissionsSceneController.SceneName);
         Click(HospitalTopBarButtons.MISSIONS);
         game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen() == SceneIndexEnum.MissionMainScene, 300);
     }
