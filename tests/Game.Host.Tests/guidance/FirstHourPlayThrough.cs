@@ -10,7 +10,9 @@ namespace Game.Tests.Startup;
 /// points at a control that is hidden, covered or not clickable fails. Surgeries are played by the scripted hands,
 /// the baby-ward shift by the scripted ward player's clicks, popups are answered by their first button, the missions
 /// screen is opened from the top bar to start and claim the story's missions, and a screen no lesson speaks of is
-/// left. The run fails, naming the step, when nothing on screen can be done for a minute of game time.
+/// left. Past the lessons the player does what a mission asks: buys its room in the store its Build opened, places
+/// it on the first place offered, finishes it from its menu, and seats the member it names from the staff edit mode.
+/// The run fails, naming the step, when nothing on screen can be done for a minute of game time.
 /// </summary>
 public sealed class FirstHourPlayThrough : IDisposable
 {
@@ -74,7 +76,7 @@ public sealed class FirstHourPlayThrough : IDisposable
         Assert.True(Profile.GetTimeManagementScore("MI009") >= DataManager.Instance!.MissionDataMap["MI009"].Objectiveamount);
         // The claim that listed the shift introduced the side missions over the missions screen.
         Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.MissionStructureButton), "The side-missions lesson was never asked. " + string.Join(" > ", steps.Where(s => s.StartsWith("lesson", StringComparison.Ordinal))));
-        // No lesson from here: the second shift, the examination room bought, placed and rushed, the two new doctors seated.
+        // No lesson from here: the second shift, the examination room bought, placed and finished, the two new doctors seated.
         var gems = Gems;
         foreach (var mission in new[] { "MI011", "MI013", "MI014", "MI015" }) PlayUntilClaimed(mission);
         AssertThePace("MI015", 8, startedAt);
@@ -392,7 +394,7 @@ public sealed class FirstHourPlayThrough : IDisposable
                            + $"titles {string.Join("/", screen._entries.Where(e => e.Root.ActiveInHierarchy).Select(e => e.Title.Text))})");
         }
         if (!game.InHospitalView) return false;
-        if (CollectCash() || RushFreeBuild() || state == MissionStates.InList && StartSeatingForMission(mission)) return true;
+        if (CollectCash() || FinishBuilding() || state == MissionStates.InList && StartSeatingForMission(mission)) return true;
         if (state is not (MissionStates.CompletedWaitPrize or MissionStates.InList) || !Due("open " + mission + state, 15f)) return false;
         return driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS)) is { } missions && Click(missions) && Step("Missions opened for " + mission);
     }
@@ -431,7 +433,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     }
 
     // A room under construction is finished from its menu: its site tapped, then Finish (the story's rooms rush for free).
-    private bool RushFreeBuild()
+    private bool FinishBuilding()
     {
         if (HospitalPresenter.GetActiveHospital() is not HospitalMainViewController { Grid: { } grid }
             || Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == Hospital && d.State == DepartmentState.OnConstruction) is not { } site) return false;
