@@ -10,7 +10,9 @@ namespace Game.Tests.Startup;
 /// points at a control that is hidden, covered or not clickable fails. Surgeries are played by the scripted hands,
 /// the baby-ward shift by the scripted ward player's clicks, popups are answered by their first button, the missions
 /// screen is opened from the top bar to start and claim the story's missions, and a screen no lesson speaks of is
-/// left. The run fails, naming the step, when nothing on screen can be done for a minute of game time.
+/// left. Past the lessons the player does what a mission asks: buys its room in the store its Build opened, places
+/// it on the first place offered, finishes it from its menu, and seats the member it names from the staff edit mode.
+/// The run fails, naming the step, when nothing on screen can be done for a minute of game time.
 /// </summary>
 public sealed class FirstHourPlayThrough : IDisposable
 {
@@ -51,8 +53,10 @@ public sealed class FirstHourPlayThrough : IDisposable
 
     private static MissionManager Missions => MissionManager.Instance!;
 
+    private static int Gems => KREVBridge.GameData.Currencies![nameof(CurrencyTypes.HardCurrency)]!.CurrentAmount;
+
     [Fact]
-    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI010_while_the_hospital_earns()
+    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI015_while_the_hospital_earns()
     {
         game.StepToHospitalView();
         var startedAt = FrameTime.UnscaledTime;
@@ -72,6 +76,12 @@ public sealed class FirstHourPlayThrough : IDisposable
         Assert.True(Profile.GetTimeManagementScore("MI009") >= DataManager.Instance!.MissionDataMap["MI009"].Objectiveamount);
         // The claim that listed the shift introduced the side missions over the missions screen.
         Assert.True(Profile.HasGodBoxBeenSeen(GodBoxID.MissionStructureButton), "The side-missions lesson was never asked. " + string.Join(" > ", steps.Where(s => s.StartsWith("lesson", StringComparison.Ordinal))));
+        // No lesson from here: the second shift, the examination room bought, placed and finished, the two new doctors seated.
+        var gems = Gems;
+        foreach (var mission in new[] { "MI011", "MI013", "MI014", "MI015" }) PlayUntilClaimed(mission);
+        AssertThePace("MI015", 8, startedAt);
+        Assert.True(gems == Gems, $"The story's examination room cost {gems - Gems} gems to finish; its rush is free.");
+        Assert.All(Seatings.Values, s => Assert.Equal(s.Room, ProfileManager.Instance!.StaffUsedByDepartments.GetValueOrDefault(Profile.StaffOwned.Single(m => m.StaffTypeID == s.Member).StaffID)?.Type));
     }
 
     // The levels the content plans against a player's minutes: level 7 (research, the emergency room) by about 40
@@ -84,7 +94,7 @@ public sealed class FirstHourPlayThrough : IDisposable
         var minutes = (FrameTime.UnscaledTime - startedAt) / 60f;
         var planned = PlannedPace.Where(p => p.Minutes <= minutes).Select(p => p.Level).Append(routeLevel).Max();
         var level = Profile.PlayerRankAndLevel.Level;
-        steps.Add($"chapter to {chapterEnd} over at level {level} after {minutes:0.0} min of game time (planned {planned})");
+        steps.Add($"chapter to {chapterEnd} over at level {level} rep {Profile.GetReputation()} after {minutes:0.0} min of game time (planned {planned})");
         Assert.True(level >= planned, $"The chapter ending with {chapterEnd} ends at level {level} after {minutes:0.0} minutes of game time; the plan is level {planned}. {Since(0)}");
     }
 
@@ -150,6 +160,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     // One thing a player does on the screen as it is, the top layer first; false when nothing can be done yet.
     private bool Act(string mission)
     {
+        currentMission = mission;
         var scenes = SceneTransitionManager.Instance!;
         if (scenes.IsLoading || game.PopUps!.IsAnyPopUpRequestedForLoadingNow) return false;
         // The SDK's news card lies over everything, a lesson too: a player closes it first.
@@ -165,8 +176,9 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (Scenes.FindFirstActive<StoreRecruitmentSceneController>() is { IsInitialized: true } reveal) return OpenFlipOrLeave(reveal);
         if (!scenes.IsAvailableForTransition || GodBoxManager.Instance!.IsThereAGodboxRequested()) return false;
         if (StaffTrayManager.Instance is { IsShown: true } tray) return PickFromTray(tray);
-        if (scenes.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is StoreSceneController { IsInitialized: true } store) return LeaveStore(store);
-        if (HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }) return LeaveEditMode();
+        if (scenes.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is StoreSceneController { IsInitialized: true } store) return BuyForMission(store, mission) || LeaveStore(store);
+        if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController { IsInSelectionState: true } placing) return PlaceRoom(placing);
+        if (HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }) return SeatForMission(mission) || LeaveEditMode();
         if (scenes.AdditiveScenes.LastOrDefault() is { IsInitialized: true } screen && screen is not (MissionsSceneController or GodBoxSceneController)) return LeaveScreen(screen);
         idleSince.Clear();
         return PlayMission(mission);
@@ -353,7 +365,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     // A seat that opened the staff tray is filled with the first member the tray offers that the pointer reaches.
     private bool PickFromTray(StaffTrayManager tray)
     {
-        foreach (var entry in tray.ShownEntries)
+        foreach (var entry in tray.ShownEntries.OrderBy(e => e.CurrentStaffData?.StaffTypeID != SeatingFor(currentMission)?.Member))
             if (entry.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && Click(b.SceneObject)) is not null)
                 return Step($"{entry.CurrentStaffData?.StaffTypeID} picked in the staff tray");
         return tray._panel?.Find("Close") is { } close && Click(close) && Step("staff tray closed: nobody to pick");
@@ -382,7 +394,7 @@ public sealed class FirstHourPlayThrough : IDisposable
                            + $"titles {string.Join("/", screen._entries.Where(e => e.Root.ActiveInHierarchy).Select(e => e.Title.Text))})");
         }
         if (!game.InHospitalView) return false;
-        if (CollectCash()) return true;
+        if (CollectCash() || FinishBuilding() || state == MissionStates.InList && StartSeatingForMission(mission)) return true;
         if (state is not (MissionStates.CompletedWaitPrize or MissionStates.InList) || !Due("open " + mission + state, 15f)) return false;
         return driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS)) is { } missions && Click(missions) && Step("Missions opened for " + mission)
                && TheMissionsScreenCame(mission);
@@ -407,6 +419,75 @@ public sealed class FirstHourPlayThrough : IDisposable
     }
 
     private readonly Dictionary<string, float> lastDone = [];
+
+    private string currentMission = "";
+
+    // The story's missions after the lessons end: the member a mission names goes into the room it names.
+    private static readonly Dictionary<string, (string Member, DepartmentType Room)> Seatings = new()
+    {
+        ["DocSironaInOpRoom"] = ("Surgeon_Sirona", DepartmentType.OPERATING_ROOM),
+        ["DocMilesInExRoom"] = ("Surgeon_DrMiles", DepartmentType.EXAMINATION_ROOM),
+    };
+
+    private static (string Member, DepartmentType Room)? SeatingFor(string mission) =>
+        DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is { OBJECTIVEFAMILY: ObjectiveFamily.Special, Objectiveid: { } special } && Seatings.TryGetValue(special, out var seating) ? seating : null;
+
+    // A room the mission asks for is bought from the store its Build opened: the room's Buy, then the confirmation's Confirm.
+    private bool BuyForMission(StoreSceneController store, string mission)
+    {
+        if (DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is not { OBJECTIVEFAMILY: ObjectiveFamily.DepartmentsBought, Objectiveid: { } room }
+            || Missions.GetStatus(mission)?.missionState != MissionStates.InList) return false;
+        if (Shown(store.SceneObject, "Confirmation") is { } confirmation && Shown(confirmation, "Confirm") is { } confirm)
+            return Click(confirm) && Step($"{room} bought in the store");
+        return Shown(store.SceneObject, room) is { } row && Shown(row, "Buy") is { } buy && Due("buy " + room, 2f) && Click(buy) && Step($"{room} chosen in the store");
+    }
+
+    // A room being placed goes on the first place offered: a tap there, then its Accept.
+    private bool PlaceRoom(HospitalMainViewController view)
+    {
+        if (view.Grid?.DepartmentContainerList.FirstOrDefault(c => c.IsOfferedForConstruction && c.CurrentDepartment is { IsOfferedForConstruction: true }) is not { CurrentRoomObject: { } room } place) return false;
+        if (place.CurrentDepartment!.IsConstructionConfirmationShown)
+            return Shown(room, "Accept") is { } accept && Click(accept) && Step($"built at {place.CurrentDepartment.RoomNumber}");
+        return Shown(room, "TapArea") is { } area && Due("place", 2f) && Click(area) && Step($"place {place.CurrentDepartment.RoomNumber} chosen");
+    }
+
+    // A room under construction is finished from its menu: its site tapped, then Finish (the story's rooms rush for free).
+    private bool FinishBuilding()
+    {
+        if (HospitalPresenter.GetActiveHospital() is not HospitalMainViewController { Grid: { } grid }
+            || Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == Hospital && d.State == DepartmentState.OnConstruction) is not { } site) return false;
+        if (DepartmentGroupMenuLogic.Instance is { IsShown: true } && SceneTransitionManager.Instance!.CurrentSceneController?.SceneObject is { } screen
+            && Shown(screen, HospitalHudLayouts.DepartmentMenu) is { } menu && Shown(menu, nameof(DepartmentGroupMenuButtons.FINISH)) is { } finish)
+            return Due("finish", 2f) && Click(finish.Children[0]) && Step($"{site.DepartmentType} finished from its menu");
+        return grid.DepartmentContainerList[grid.GetGridFromRoomNumber(site.RoomNumber)].CurrentRoomObject is { } room && Shown(room, "TapArea") is { } area
+               && Due("site", 3f) && Click(area) && Step($"{site.DepartmentType} site selected");
+    }
+
+    // A mission that names a member for a room opens the staff edit mode; there the room's free seat is tapped.
+    private bool StartSeatingForMission(string mission) =>
+        SeatingFor(mission) is not null && Due("edit mode for " + mission, 5f) && driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE)) is { } edit
+        && Click(edit) && Step("edit mode opened for " + mission);
+
+    private bool SeatForMission(string mission)
+    {
+        if (SeatingFor(mission) is not { } seating || Missions.GetStatus(mission)?.missionState != MissionStates.InList) return false;
+        var room = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == Hospital && d.DepartmentType == seating.Room && d.State != DepartmentState.OnConstruction);
+        if (room?.SceneObject.GetComponent<DepartmentEditStaffLogic>() is not { IsShown: true } seats) return false;
+        var seat = seats.Slots.FirstOrDefault(s => s.State == StaffSlotController.SlotState.Available);
+        return seat?._slotButton is { } button && Due("seat " + mission, 3f) && Click(button.SceneObject) && Step($"free seat of {seating.Room} tapped for {seating.Member}");
+    }
+
+    // The first shown descendant of that name.
+    private static SceneObject? Shown(SceneObject root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (!child.ActiveInHierarchy) continue;
+            if (child.Name == name) return child;
+            if (Shown(child, name) is { } found) return found;
+        }
+        return null;
+    }
 
     // Whether the action of this key may be done now: the first time, then again only after a pause of game time.
     private bool Due(string key, float pause)
