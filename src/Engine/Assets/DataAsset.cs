@@ -66,7 +66,7 @@ public static class JsonAssets
         };
         if (basis is null)
         {
-            settings.ContractResolver = new DefaultContractResolver();
+            settings.ContractResolver = RecordContractResolver.Shared;
             settings.Converters.Add(new StringEnumConverter { AllowIntegerValues = true });
         }
         else
