@@ -27,7 +27,10 @@ public static class BoundMemberValueProvider
                 if (getter is { IsStatic: true } || setter is { IsStatic: true } || type.IsByRef || type.IsPointer || type.IsByRefLike || type.ContainsGenericParameters) return null;
                 try
                 {
-                    return (IValueProvider)Activator.CreateInstance(typeof(PropertyAccess<,>).MakeGenericType(owner, type), property, getter, setter)!;
+                    // Made by its parameterless constructor and bound through an interface: a constructor with
+                    // arguments, called by reflection, would be compiled a stub per type.
+                    var access = (IPropertyAccess)Activator.CreateInstance(typeof(PropertyAccess<,>).MakeGenericType(owner, type))!;
+                    return access.Bind(property, getter, setter);
                 }
                 catch (Exception e) when (e is ArgumentException or TargetInvocationException or NotSupportedException)
                 {
@@ -72,17 +75,23 @@ public static class BoundMemberValueProvider
         }
     }
 
-    private sealed class PropertyAccess<TOwner, TValue> : IValueProvider where TOwner : class
+    private interface IPropertyAccess
     {
-        private readonly PropertyInfo property;
-        private readonly Func<TOwner, TValue>? get;
-        private readonly Action<TOwner, TValue>? set;
+        IValueProvider Bind(PropertyInfo property, MethodInfo? getter, MethodInfo? setter);
+    }
 
-        public PropertyAccess(PropertyInfo property, MethodInfo? getter, MethodInfo? setter)
+    private sealed class PropertyAccess<TOwner, TValue> : IValueProvider, IPropertyAccess where TOwner : class
+    {
+        private PropertyInfo property = null!;
+        private Func<TOwner, TValue>? get;
+        private Action<TOwner, TValue>? set;
+
+        public IValueProvider Bind(PropertyInfo property, MethodInfo? getter, MethodInfo? setter)
         {
             this.property = property;
             get = getter is null ? null : (Func<TOwner, TValue>)Delegate.CreateDelegate(typeof(Func<TOwner, TValue>), getter);
             set = setter is null ? null : (Action<TOwner, TValue>)Delegate.CreateDelegate(typeof(Action<TOwner, TValue>), setter);
+            return this;
         }
 
         public object? GetValue(object target)
