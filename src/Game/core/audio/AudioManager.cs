@@ -117,15 +117,31 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// </summary>
     public IEnumerator LoadSFXForScene(AudioEventAreaType[] audioAreaTypes)
     {
-        if (_currentAudioAreaTypes is not null && _currentAudioAreaTypes.SequenceEqual(audioAreaTypes)) yield break;
-        if (_sceneTableBuild is not { Routine.IsDone: false } build || !build.Areas.SequenceEqual(audioAreaTypes))
-        {
-            StopSceneTableBuild();
-            build = _sceneTableBuild = new SceneTableBuild(audioAreaTypes.ToArray());
-            build.Routine = StartRoutine(BuildSceneTable(build));
-        }
+        if (HasSceneTable(audioAreaTypes)) yield break;
+        var build = SceneTableBuildFor(audioAreaTypes);
         // A build that needed no frame is over already; yielding its ended routine would cost one.
         if (!build.Routine!.IsDone) yield return build.Routine;
+    }
+
+    /// <summary>
+    /// Starts building the table of the areas without waiting for it, so that its clips load while the scene does
+    /// other work; <see cref="LoadSFXForScene"/> with the same list then waits for that build.
+    /// </summary>
+    public void BeginSFXForScene(AudioEventAreaType[] audioAreaTypes)
+    {
+        if (!HasSceneTable(audioAreaTypes)) SceneTableBuildFor(audioAreaTypes);
+    }
+
+    private bool HasSceneTable(AudioEventAreaType[] audioAreaTypes) =>
+        _currentAudioAreaTypes is not null && _currentAudioAreaTypes.SequenceEqual(audioAreaTypes);
+
+    private SceneTableBuild SceneTableBuildFor(AudioEventAreaType[] audioAreaTypes)
+    {
+        if (_sceneTableBuild is { Routine.IsDone: false } running && running.Areas.SequenceEqual(audioAreaTypes)) return running;
+        StopSceneTableBuild();
+        var build = _sceneTableBuild = new SceneTableBuild(audioAreaTypes.ToArray());
+        build.Routine = StartRoutine(BuildSceneTable(build));
+        return build;
     }
 
     private IEnumerator BuildSceneTable(SceneTableBuild build)

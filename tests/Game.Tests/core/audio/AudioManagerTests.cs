@@ -124,12 +124,16 @@ public sealed class AudioManagerTests : IDisposable
     {
         var slow = new FrameLoader(framesPerLoad: 5);
         audio._loader = slow;
-        var first = CoroutineUtils.Start(audio.LoadSFXForScene([AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL]))!;
+        // A build begun without waiting (the view begins it before its grid), then two requests that wait for it.
+        audio.BeginSFXForScene([AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL]);
         host.Host.Step(2);
+        var first = CoroutineUtils.Start(audio.LoadSFXForScene([AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL]))!;
+        host.Host.Step(1);
         var second = CoroutineUtils.Start(audio.LoadSFXForScene([AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL]))!;
-        host.Host.StepUntil(() => first.IsDone && second.IsDone);
-        // Each clip is asked for once, and the table is whole and in its order for both.
+        var frames = host.Host.StepUntil(() => first.IsDone && second.IsDone);
+        // Each clip is asked for once, the wait is what is left of the build, and the table is whole and in its order.
         Assert.Equal(["sfx_ButtonClaim", "sfx_ButtonCancel", "sfx_CollectDepartmentCash"], slow.Asked);
+        Assert.InRange(frames, 1, 5);
         Assert.Equal(["sfx_ButtonClaim", "sfx_ButtonCancel", "sfx_CollectDepartmentCash"], audio.SfxInScene.Values.Select(c => c.Name));
 
         // Another list asked for while a build runs ends that build: the table holds the new list only, and the
