@@ -53,6 +53,17 @@ public sealed class DataAsset<T> : Asset where T : class
 /// <summary>The engine's JSON conventions for assets: enums by name or number, invariant culture, members matched by name.</summary>
 public static class JsonAssets
 {
+    /// <summary>
+    /// Makes the shared <see cref="RecordContractResolver"/> the mapper's default, for every read and write that
+    /// names no resolver of its own (the SDK stand-in's state files, the store's product lists), so that none of
+    /// them compiles an expression per member. Settings that name a resolver keep it.
+    /// </summary>
+    public static void UseRecordContractsByDefault()
+    {
+        if (JsonConvert.DefaultSettings is not null) return;
+        JsonConvert.DefaultSettings = static () => new JsonSerializerSettings { ContractResolver = RecordContractResolver.Shared };
+    }
+
     public static JsonSerializerSettings CreateSettings(JsonSerializerSettings? basis = null)
     {
         var settings = basis is null ? new JsonSerializerSettings() : new JsonSerializerSettings
@@ -66,7 +77,7 @@ public static class JsonAssets
         };
         if (basis is null)
         {
-            settings.ContractResolver = new DefaultContractResolver();
+            settings.ContractResolver = RecordContractResolver.Shared;
             settings.Converters.Add(new StringEnumConverter { AllowIntegerValues = true });
         }
         else

@@ -34,6 +34,7 @@ public sealed class EngineRuntime
     public EngineRuntime(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
+        JsonAssets.UseRecordContractsByDefault();
         Clock = options.Clock ?? new SystemClock();
         Time = new TimeState(Clock);
         Product = options.Product;

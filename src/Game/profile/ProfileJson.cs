@@ -135,7 +135,7 @@ public static class ProfileJson
 }
 
 /// <summary>Orders members as the saved form requires and honours the profile's read-only and write-only members.</summary>
-internal sealed class ProfileContractResolver : DefaultContractResolver
+internal sealed class ProfileContractResolver : Engine.RecordContractResolver
 {
     protected override List<MemberInfo> GetSerializableMembers(Type objectType)
     {

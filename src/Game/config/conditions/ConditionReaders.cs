@@ -21,7 +21,7 @@ public static class ConditionReaders
         var dispatcher = new Utilities.EventDispatcher();
         container.Register(dispatcher);
         container.Register(new Utilities.EventPriority(dispatcher));
-        var settings = new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None };
+        var settings = new JsonSerializerSettings { TypeNameHandling = TypeNameHandling.None, ContractResolver = Engine.RecordContractResolver.Shared };
         settings.Converters.Add(conditions);
         settings.Converters.Add(sources);
         return settings;

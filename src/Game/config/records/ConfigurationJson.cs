@@ -22,6 +22,7 @@ public static class ConfigurationJson
 
     private static JsonSerializerSettings CreateSettings() => new()
     {
+        ContractResolver = Engine.RecordContractResolver.Shared,
         Culture = CultureInfo.InvariantCulture,
         NullValueHandling = NullValueHandling.Ignore,
         MissingMemberHandling = MissingMemberHandling.Ignore,

@@ -34,6 +34,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     private readonly Dictionary<AudioEventsType, AudioClip> _sfxsInScene = new();
     private readonly Dictionary<(string Bundle, string Asset), AudioClip> _loadedClips = new();
     private AudioEventAreaType[]? _currentAudioAreaTypes;
+    private SceneTableBuild? _sceneTableBuild;
     private SoundEventTables _tables = SoundEventTables.Empty;
     private AudioEventsType _currentNarrativeAudioEvent = AudioEventsType.None;
     private Routine? clearFrameList;
@@ -109,23 +110,69 @@ public sealed class AudioManager : Singleton<AudioManager>
         if (Switches.isSfxEnabled) SetVolume(_masterSfxMixer, mute ? c_minimumMixerVolume : _maximumSfxMixerVolume);
     }
 
-    /// <summary>Makes the clips of the areas available; the same list in the same order keeps the loaded table.</summary>
+    /// <summary>
+    /// Makes the clips of the areas available; the same list in the same order keeps the loaded table. The table is
+    /// built by a routine of the manager's own, so that a second request for the list while it is being built (the
+    /// second hospital view, set up beside the first) waits for that build instead of clearing it and starting over.
+    /// </summary>
     public IEnumerator LoadSFXForScene(AudioEventAreaType[] audioAreaTypes)
     {
-        if (_currentAudioAreaTypes is not null && _currentAudioAreaTypes.SequenceEqual(audioAreaTypes)) yield break;
+        if (HasSceneTable(audioAreaTypes)) yield break;
+        var build = SceneTableBuildFor(audioAreaTypes);
+        // A build that needed no frame is over already; yielding its ended routine would cost one.
+        if (!build.Routine!.IsDone) yield return build.Routine;
+    }
+
+    /// <summary>
+    /// Starts building the table of the areas without waiting for it, so that its clips load while the scene does
+    /// other work; <see cref="LoadSFXForScene"/> with the same list then waits for that build.
+    /// </summary>
+    public void BeginSFXForScene(AudioEventAreaType[] audioAreaTypes)
+    {
+        if (!HasSceneTable(audioAreaTypes)) SceneTableBuildFor(audioAreaTypes);
+    }
+
+    private bool HasSceneTable(AudioEventAreaType[] audioAreaTypes) =>
+        _currentAudioAreaTypes is not null && _currentAudioAreaTypes.SequenceEqual(audioAreaTypes);
+
+    private SceneTableBuild SceneTableBuildFor(AudioEventAreaType[] audioAreaTypes)
+    {
+        if (_sceneTableBuild is { Routine.IsDone: false } running && running.Areas.SequenceEqual(audioAreaTypes)) return running;
+        StopSceneTableBuild();
+        var build = _sceneTableBuild = new SceneTableBuild(audioAreaTypes.ToArray());
+        build.Routine = StartRoutine(BuildSceneTable(build));
+        return build;
+    }
+
+    private IEnumerator BuildSceneTable(SceneTableBuild build)
+    {
         _sfxsInScene.Clear();
-        var tables = audioAreaTypes.Select(area => (area == AudioEventAreaType.NARRATIVE ? null : Tables.TableOf(area))?.ToArray() ?? []).ToArray();
-        var ahead = new Dictionary<(string, string), PendingClip>();
+        var tables = build.Areas.Select(area => (area == AudioEventAreaType.NARRATIVE ? null : Tables.TableOf(area))?.ToArray() ?? []).ToArray();
         try
         {
             for (var i = 0; i < tables.Length; i++)
-                yield return InstantiateClips(tables[i], ahead, tables.Skip(i + 1).SelectMany(t => t));
+                yield return InstantiateClips(tables[i], build.Ahead, tables.Skip(i + 1).SelectMany(t => t));
         }
         finally
         {
-            StopUnfinished(ahead);
+            StopUnfinished(build.Ahead);
         }
-        _currentAudioAreaTypes = audioAreaTypes.ToArray();
+        _currentAudioAreaTypes = build.Areas;
+    }
+
+    // A build for another list is given up: its routine and the clip loads it started ahead stop.
+    private void StopSceneTableBuild()
+    {
+        if (_sceneTableBuild is not { Routine.IsDone: false } build) return;
+        StopRoutine(build.Routine);
+        StopUnfinished(build.Ahead);
+    }
+
+    private sealed class SceneTableBuild(AudioEventAreaType[] areas)
+    {
+        public readonly AudioEventAreaType[] Areas = areas;
+        public readonly Dictionary<(string, string), PendingClip> Ahead = new();
+        public Routine? Routine;
     }
 
     private IEnumerator InstantiateClips(IReadOnlyDictionary<AudioEventsType, AudioConfigurationEntry> table)

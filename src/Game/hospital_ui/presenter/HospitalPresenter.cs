@@ -124,10 +124,14 @@ public sealed class HospitalPresenter : SceneController
         SharedInitialization();
         var clock = HospitalSimulationManager.Instance;
         clock?.Init();
-        foreach (var (id, view) in State.Value.RunningHospitals.ToList())
+        // The views are set up side by side, each started in the order of registration, so that one view's waits
+        // (its rooms' templates, its sounds) overlap the other's; each is shown or hidden once it is done.
+        var views = State.Value.RunningHospitals.ToList();
+        var setUps = views.Select(entry => CoroutineUtils.Start(entry.Value.InitSequence(model))).ToList();
+        for (var i = 0; i < views.Count; i++)
         {
-            yield return CoroutineUtils.Start(view.InitSequence(model));
-            ManageHospitalPresentation(view, id == State.Value.ActiveHospitalId);
+            if (setUps[i] is { IsDone: false } setUp) yield return setUp;
+            ManageHospitalPresentation(views[i].Value, views[i].Key == State.Value.ActiveHospitalId);
         }
         if (clock is { OnSimulation: false }) clock.StartSimulation();
         PlayerTopBarLogic.Instance?.Init();

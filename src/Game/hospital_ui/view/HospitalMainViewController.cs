@@ -86,6 +86,9 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
             yield break;
         }
         _loadingTimeWatcher.Restart();
+        // The sound table's clips load while the grid waits for its rooms; the view still waits for the whole
+        // table (in its order, up to a missing clip) before it goes on. The table needs the configuration's rows.
+        if (AudioManager.Instance is { } audio && !ReferenceEquals(audio.Tables, SoundEventTables.Empty)) audio.BeginSFXForScene(AudioAreasUsedInScene);
         _sceneModel = model;
         _hospitalModel = model as HospitalMainViewModel;
         _inputCameraLogic = InputCamera;

@@ -10,6 +10,7 @@ public static class JsonHelper
 {
     private static readonly JsonSerializerSettings Settings = new()
     {
+        ContractResolver = RecordContractResolver.Shared,
         MissingMemberHandling = MissingMemberHandling.Ignore,
         NullValueHandling = NullValueHandling.Include,
         DateParseHandling = DateParseHandling.None,

@@ -273,8 +273,9 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         managers.Run("ProfileManager.OnPostDataManagerReady", profile, p => p.OnPostDataManagerReady());
         MissionStartup.StartManagers(managers);
         Engine.Log.Info(managers.Describe());
+        // The loading steps' garbage is collected in the background. The engine keeps no unreferenced assets to
+        // unload (an asset goes with its last reference), so the wait for that unload is over at once: no frame.
         MemoryRelease.Run();
-        yield return null;
 
         // 11. Ready.
         Step("ready");

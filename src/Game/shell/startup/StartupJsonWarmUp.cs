@@ -17,8 +17,8 @@ public static class StartupJsonWarmUp
     public static void Begin()
     {
         if (Interlocked.Exchange(ref started, 1) != 0) return;
-        // The SDK's records, the configuration and the tables are all read with the mapper's shared resolver.
-        var shared = new JsonSerializer().ContractResolver;
+        // The SDK's records, the configuration and the tables are all read with the game's shared resolver.
+        var shared = Engine.RecordContractResolver.Shared;
         InBackground(() => JsonContractWarmUp.Warm(shared,
             [typeof(UserAvailableData), typeof(PellorinGameData), typeof(WalletData), typeof(InventoryData), typeof(List<PackageData>), typeof(List<PellorinPromotionData>)]));
         InBackground(() => JsonContractWarmUp.Warm(shared, [typeof(TavixGameConfig), typeof(JSONGameData.GameData)]));

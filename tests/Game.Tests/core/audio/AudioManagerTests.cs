@@ -119,13 +119,46 @@ public sealed class AudioManagerTests : IDisposable
         Assert.NotNull(audio.GetClipForAudioEventType(AudioEventsType.CollectDepartmentCash));
     }
 
+    [Fact]
+    public void A_request_for_the_list_being_built_waits_for_that_build_and_a_request_for_another_list_replaces_it()
+    {
+        var slow = new FrameLoader(framesPerLoad: 5);
+        audio._loader = slow;
+        // A build begun without waiting (the view begins it before its grid), then two requests that wait for it.
+        audio.BeginSFXForScene([AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL]);
+        host.Host.Step(2);
+        var first = CoroutineUtils.Start(audio.LoadSFXForScene([AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL]))!;
+        host.Host.Step(1);
+        var second = CoroutineUtils.Start(audio.LoadSFXForScene([AudioEventAreaType.COMMON, AudioEventAreaType.HOSPITAL]))!;
+        var frames = host.Host.StepUntil(() => first.IsDone && second.IsDone);
+        // Each clip is asked for once, the wait is what is left of the build, and the table is whole and in its order.
+        Assert.Equal(["sfx_ButtonClaim", "sfx_ButtonCancel", "sfx_CollectDepartmentCash"], slow.Asked);
+        Assert.InRange(frames, 1, 5);
+        Assert.Equal(["sfx_ButtonClaim", "sfx_ButtonCancel", "sfx_CollectDepartmentCash"], audio.SfxInScene.Values.Select(c => c.Name));
+
+        // Another list asked for while a build runs ends that build: the table holds the new list only, and the
+        // first request's wait ends with it.
+        audio.Tables = audio.Tables;
+        var hospital = CoroutineUtils.Start(audio.LoadSFXForScene([AudioEventAreaType.HOSPITAL]))!;
+        host.Host.Step(1);
+        var surgery = CoroutineUtils.Start(audio.LoadSFXForScene([AudioEventAreaType.SURGERY]))!;
+        host.Host.StepUntil(() => surgery.IsDone);
+        host.Host.Step(6);
+        Assert.True(hospital.IsDone);
+        Assert.Equal(["sfx_UseScalpelStart", "sfx_UseScalpelLoop"], audio.SfxInScene.Values.Select(c => c.Name));
+        Load(AudioEventAreaType.SURGERY);
+        Assert.Equal(["sfx_UseScalpelStart", "sfx_UseScalpelLoop"], audio.SfxInScene.Values.Select(c => c.Name));
+    }
+
     /// <summary>A loader whose clips are done a number of frames after they are asked for.</summary>
     private sealed class FrameLoader(int framesPerLoad) : IAudioClipLoader
     {
         public readonly HashSet<string> Missing = new();
+        public readonly List<string> Asked = new();
 
         public IEnumerator Load(string assetName, string bundleName, Action<AudioClip?> done)
         {
+            Asked.Add(assetName);
             for (var i = 0; i < framesPerLoad; i++) yield return null;
             done(Missing.Contains(assetName) ? null : new AudioClip(assetName, AudioClip.Tone(assetName, 440, 0.5, 8000), 1, 8000));
         }
