@@ -40,6 +40,9 @@ public sealed class HospitalInfoVersionsGameTests : IDisposable
         game.Driver().Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS));
         game.StepUntil(() => !HospitalTopBarButtonLogic.IsInitialDownloadRunning && !InitialConfigManager.IsFirstABDownload && DataManager.Instance is { IsDataReady: true }
             && SceneTransitionManager.Instance is { IsLoading: false, IsAvailableForTransition: true }, 600);
+        // The press that started the download opens its screen once the content is in: close it to reach the info button.
+        game.Driver().WaitFor(MissionsSceneController.SceneName + "/Header/Close");
+        game.Driver().Click(MissionsSceneController.SceneName + "/Header/Close");
         game.StepToHospitalView();
         // The downloaded content is the one in use from then on, in this run already.
         Assert.Equal(configured, game.Init.AbVersion);
