@@ -88,10 +88,11 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
         var rasterEm = pixels * chain.EmPerSize;
         var drawEm = size * chain.EmPerSize;
         var top = topLeft.Y;
-        foreach (var line in text.Split('\n'))
+        // Lines are taken as spans of the text: a text drawn again, frame after frame, allocates nothing.
+        foreach (var line in text.AsSpan().Split('\n'))
         {
             var baseline = MathF.Round(top + size * chain.BaselinePerSize);
-            foreach (var glyph in chain.Shape(line).Glyphs)
+            foreach (var glyph in chain.Shape(text.AsSpan(line)).Glyphs)
             {
                 var entry = atlas.Get(glyph.Face, glyph.Glyph, rasterEm);
                 if (entry.IsBlank) continue;

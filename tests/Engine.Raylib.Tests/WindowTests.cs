@@ -169,6 +169,30 @@ public class WindowTests
         if (GraphicsRenderer.IsSoftware(window.GraphicsName)) Assert.False(window.Multisampled);
     }
 
+    // Texts of one line, of several lines and of a script that is shaped, each drawn again at the picture's
+    // refreshes: once their glyphs are rasterised and their lines shaped, drawing them allocates nothing.
+    [WindowedFact]
+    public void Drawing_unchanged_texts_again_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        using var window = RaylibWindow.Open(host.Runtime, new WindowOptions { Width = 320, Height = 200, TargetFrameRate = 0 });
+        var canvas = WhiteCanvas();
+        string[] texts = ["Beds: 12/14", "Patients\n3 waiting\n", "مستشفى\nWard 2"];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var label = SceneObject.CreateUI("Label" + i, canvas).AddComponent<Label>();
+            label.RectTransform.Place(new Rect(0, i / 3f, 1, 1 / 3f));
+            label.Text = texts[i];
+        }
+        host.Step(3);
+        var drawn = window.Renderer.DrawnFrames;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        host.Step(2 * RaylibRenderer.RefreshEveryFrames + 1);
+
+        Assert.Equal((2L, 0L), (window.Renderer.DrawnFrames - drawn, GC.GetAllocatedBytesForCurrentThread() - before));
+    }
+
     private static SceneObject WhiteCanvas()
     {
         var canvas = SceneObject.CreateUI("Canvas");
