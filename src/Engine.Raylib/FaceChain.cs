@@ -79,11 +79,18 @@ public sealed class FaceChain
         return known;
     }
 
-    private float SimpleAdvance(char c)
+    private float SimpleAdvance(char c) => Place(c).Advance;
+
+    /// <summary>
+    /// A character of a line that needs no shaping (see <see cref="NeedsShaping"/>): the face that draws it (the
+    /// first face where none has it), its glyph, and its advance in ems.
+    /// </summary>
+    public (int Face, ushort Glyph, float Advance) Place(char c)
     {
         var face = FaceFor(c);
-        var drawn = library[face < 0 ? faces[0] : face];
-        return drawn.Advance(c) / (float)drawn.UnitsPerEm;
+        var number = face < 0 ? faces[0] : face;
+        var drawn = library[number];
+        return (number, drawn.Glyph(c), drawn.Advance(c) / (float)drawn.UnitsPerEm);
     }
 
     private ShapedLine Simple(string line)
@@ -94,12 +101,10 @@ public sealed class FaceChain
         for (var i = 0; i < line.Length; i++)
         {
             var c = line[i];
-            var face = FaceFor(c);
-            if (face < 0 && !char.IsWhiteSpace(c) && !char.IsControl(c)) missing++;
-            var number = face < 0 ? faces[0] : face;
-            var drawn = library[number];
-            glyphs[i] = new PlacedGlyph(number, drawn.Glyph(c), x, 0);
-            x += drawn.Advance(c) / (float)drawn.UnitsPerEm;
+            if (FaceFor(c) < 0 && !char.IsWhiteSpace(c) && !char.IsControl(c)) missing++;
+            var (face, glyph, advance) = Place(c);
+            glyphs[i] = new PlacedGlyph(face, glyph, x, 0);
+            x += advance;
         }
         return new ShapedLine(glyphs, x, missing);
     }

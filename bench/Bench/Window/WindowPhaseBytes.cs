@@ -19,6 +19,12 @@ internal sealed class WindowPhaseBytes
     private long drawnFrames;
     private long allocatingDrawnFrames;
     private long drawingFrames;
+    private int glyphs;
+
+    // The first allocating drawings, with the glyphs each rasterised (a list made large enough beforehand, so
+    // that noting one allocates nothing in the frame measured).
+    private readonly List<(long Bytes, int NewGlyphs)> allocatingDraws = new(MaxNoted);
+    private const int MaxNoted = 20;
 
     public WindowPhaseBytes(EngineRuntime runtime, Func<RaylibWindow> open)
     {
@@ -28,6 +34,7 @@ internal sealed class WindowPhaseBytes
             mark = GC.GetAllocatedBytesForCurrentThread();
             game += mark - inputEnd;
             drawnFrames = Window!.Renderer.DrawnFrames;
+            glyphs = Window.Fonts.Atlas.Count;
         };
         Window = open();
         runtime.InputPhase += () =>
@@ -42,13 +49,18 @@ internal sealed class WindowPhaseBytes
             var drew = Window.Renderer.DrawnFrames != drawnFrames;
             if (drew) drawingFrames++;
             if (drew && allocated != 0) allocatingDrawnFrames++;
+            if (allocated != 0 && allocatingDraws.Count < MaxNoted) allocatingDraws.Add((allocated, Window.Fonts.Atlas.Count - glyphs));
         };
     }
 
     public RaylibWindow Window { get; }
 
-    public void Reset() => (input, drawing, game, drawingFrames, allocatingDrawnFrames) = (0, 0, 0, 0, 0);
+    public void Reset()
+    {
+        (input, drawing, game, drawingFrames, allocatingDrawnFrames) = (0, 0, 0, 0, 0);
+        allocatingDraws.Clear();
+    }
 
     public string Describe() => FormattableString.Invariant(
-        $"of the bytes {input} B in the window's input, {game} B in the game's frame, {drawing} B in the window's drawing; {drawingFrames} frames reached the screen, {allocatingDrawnFrames} of them allocating while drawing");
+        $"of the bytes {input} B in the window's input, {game} B in the game's frame, {drawing} B in the window's drawing; {drawingFrames} frames reached the screen, {allocatingDrawnFrames} of them allocating while drawing{(allocatingDraws.Count > 0 ? ": " + string.Join(", ", allocatingDraws.Select(d => FormattableString.Invariant($"{d.Bytes} B ({d.NewGlyphs} new glyphs)"))) : "")}");
 }
