@@ -27,11 +27,12 @@ internal sealed class SteadyHospitalView : IDisposable
     private readonly string data = Path.Combine(Path.GetTempPath(), "hospital-bench-frame-" + Guid.NewGuid().ToString("N"));
 
     /// <param name="menuOpen">With the operating room selected, so that its department menu is open and follows it.</param>
-    /// <param name="lateGame">On the late game of <see cref="LateGameProfile"/> instead of a first play's hospital.</param>
-    public SteadyHospitalView(bool menuOpen = false, bool lateGame = false)
+    /// <param name="lateGameLevel">On the late game of <see cref="LateGameProfile"/> at this player level instead of a first play's hospital.</param>
+    public SteadyHospitalView(bool menuOpen = false, int? lateGameLevel = null)
     {
         GameRun.CopyContent();
-        if (lateGame) LateGameProfile.WriteInOwnProcess(data);
+        var lateGame = lateGameLevel is not null;
+        if (lateGameLevel is { } level) LateGameProfile.WriteInOwnProcess(data, level);
         AssetBundle.UnloadAllAssetBundles(true);
         Host = new HeadlessHost(data) { FailOnException = false };
         GameRun.StepToHospitalView(Host, data, TimeSpan.FromMinutes(2));
@@ -95,9 +96,10 @@ internal sealed class SteadyHospitalView : IDisposable
 /// </summary>
 internal static class FrameProfile
 {
-    public static void Run(int frames, bool menuOpen, bool lateGame)
+    public static void Run(int frames, bool menuOpen, int? lateGameLevel)
     {
-        using var view = new SteadyHospitalView(menuOpen, lateGame);
+        var lateGame = lateGameLevel is not null;
+        using var view = new SteadyHospitalView(menuOpen, lateGameLevel);
         if (lateGame) Console.WriteLine(LateGameProfile.Describe());
         var collections = GC.CollectionCount(0);
         var (times, bytes, allocatingFrames) = FrameTimes.MeasureAllocations(frames, view.Frame);

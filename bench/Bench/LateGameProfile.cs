@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace Bench;
 
 /// <summary>
-/// A late game written into a data folder, for the frame benchmarks: a level-12 player with both hospitals open,
+/// A late game written into a data folder, for the frame benchmarks: a level-12 player (or another level) with both hospitals open,
 /// every slot of both built (the start floors and the three expansion floors: 28 slots each), every member of the
 /// roster owned and seated where a department has a free seat of their category, and what such a player has
 /// running besides the rooms: a research node (its boost running), a daily mission in each hospital and the live
@@ -14,7 +14,7 @@ namespace Bench;
 /// </summary>
 internal static class LateGameProfile
 {
-    public const int PlayerLevel = 12;
+    public const int DefaultPlayerLevel = 12;
 
     private static readonly DepartmentType[] MainSingles =
         [DepartmentType.EXAMINATION_ROOM, DepartmentType.WARD, DepartmentType.PHARMACY, DepartmentType.EMERGENCY_ROOM, DepartmentType.CLEAN_ROOM, DepartmentType.BREAK_ROOM];
@@ -28,14 +28,24 @@ internal static class LateGameProfile
     private static readonly DepartmentType[] BeachDoubles =
         [DepartmentType.BEACH_OPERATING_ROOM, DepartmentType.BEACH_MRI, DepartmentType.BEACH_ICU, DepartmentType.BEACH_PLASTIC_SURGERY_ROOM];
 
-    /// <summary>The command that writes the late game into a folder and exits: <c>late-game-profile DIR</c>.</summary>
+    /// <summary>The command that writes the late game into a folder and exits: <c>late-game-profile DIR [--level N]</c>.</summary>
     public const string Command = "late-game-profile";
+
+    /// <summary>The player level of <c>--level N</c> among a command's arguments, else <see cref="DefaultPlayerLevel"/>.</summary>
+    public static int LevelArgument(string[] args)
+    {
+        var at = Array.IndexOf(args, "--level");
+        if (at < 0) return DefaultPlayerLevel;
+        if (at + 1 >= args.Length || !int.TryParse(args[at + 1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var level) || level < 1)
+            throw new ArgumentException("--level needs a player level of 1 or more.");
+        return level;
+    }
 
     /// <summary>
     /// Writes the late game in a process of its own and waits for it, so that the three hosts it starts, their
     /// heap and the memory the runtime keeps after them are not counted by the measurement that follows.
     /// </summary>
-    public static void WriteInOwnProcess(string data)
+    public static void WriteInOwnProcess(string data, int level)
     {
         var self = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark's executable is unknown.");
         var start = new System.Diagnostics.ProcessStartInfo(self) { UseShellExecute = false };
@@ -43,18 +53,20 @@ internal static class LateGameProfile
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(LateGameProfile).Assembly.Location);
         start.ArgumentList.Add(Command);
         start.ArgumentList.Add(data);
+        start.ArgumentList.Add("--level");
+        start.ArgumentList.Add(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
         using var process = System.Diagnostics.Process.Start(start)!;
         process.WaitForExit();
         if (process.ExitCode != 0) throw new InvalidOperationException($"Writing the late game into {data} failed (exit code {process.ExitCode}).");
     }
 
-    public static void Write(string data)
+    public static void Write(string data, int level)
     {
         var staffItems = new List<int>();
         Run(data, () =>
         {
             var profile = ProfileManager.Instance!.LocalProfileData;
-            profile.PlayerRankAndLevel.Level = PlayerLevel;
+            profile.PlayerRankAndLevel.Level = level;
             profile.WorldMapUnlocked = true;
             profile.CreateNewHospital(Constants.BEACH_HOSPITAL_ID);
             profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);

@@ -6,16 +6,16 @@ public static class Program
 {
     public static void Main(string[] args)
     {
-        if (args is [LateGameProfile.Command, var lateGameData])
+        if (args is [LateGameProfile.Command, var lateGameData, ..])
         {
             GameRun.CopyContent();
-            LateGameProfile.Write(lateGameData);
+            LateGameProfile.Write(lateGameData, LateGameProfile.LevelArgument(args));
             return;
         }
         if (args is ["frame-profile", ..])
         {
             FrameProfile.Run(args.Length > 1 && !args[1].StartsWith("--", StringComparison.Ordinal) ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 10_000,
-                args.Contains("--menu"), args.Contains("--late"));
+                args.Contains("--menu"), args.Contains("--late") ? LateGameProfile.LevelArgument(args) : null);
             return;
         }
         if (args is ["shift-profile", ..])

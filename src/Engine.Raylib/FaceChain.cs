@@ -24,6 +24,7 @@ public sealed class FaceChain
     private readonly FaceLibrary library;
     private readonly int[] faces;
     private readonly Dictionary<string, ShapedLine> shaped = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ShapedLine>.AlternateLookup<ReadOnlySpan<char>> shapedBySpan;
 
     /// <param name="faces">The library's numbers of the chain's faces, the first the one whose metrics set the line.</param>
     public FaceChain(FaceLibrary library, IEnumerable<int> faces)
@@ -31,6 +32,7 @@ public sealed class FaceChain
         this.library = library;
         this.faces = faces.Where(f => f >= 0).Distinct().ToArray();
         if (this.faces.Length == 0) throw new ArgumentException("A chain needs at least one face.", nameof(faces));
+        shapedBySpan = shaped.GetAlternateLookup<ReadOnlySpan<char>>();
     }
 
     public ShapingFace Primary => library[faces[0]];
@@ -54,27 +56,41 @@ public sealed class FaceChain
     /// <summary>Advance of a line (no line breaks) in ems.</summary>
     public float Width(ReadOnlySpan<char> line)
     {
-        if (NeedsShaping(line)) return Shape(line.ToString()).Width;
+        if (NeedsShaping(line)) return Shape(line).Width;
         var width = 0f;
         foreach (var c in line) width += SimpleAdvance(c);
         return width;
     }
 
     /// <summary>The glyphs of a line (no line breaks) in display order.</summary>
-    public ShapedLine Shape(string line)
+    public ShapedLine Shape(string line) => Shape(line.AsSpan());
+
+    /// <summary>
+    /// The glyphs of a line given as part of a longer text: a line shaped before is found without making a string
+    /// of it, so drawing the lines of an unchanged text allocates nothing.
+    /// </summary>
+    public ShapedLine Shape(ReadOnlySpan<char> line)
     {
-        if (shaped.TryGetValue(line, out var known)) return known;
-        known = NeedsShaping(line) ? Shaped(line) : Simple(line);
+        if (shapedBySpan.TryGetValue(line, out var known)) return known;
+        var text = line.ToString();
+        known = NeedsShaping(text) ? Shaped(text) : Simple(text);
         if (shaped.Count >= CachedLines) shaped.Clear();
-        shaped[line] = known;
+        shaped[text] = known;
         return known;
     }
 
-    private float SimpleAdvance(char c)
+    private float SimpleAdvance(char c) => Place(c).Advance;
+
+    /// <summary>
+    /// A character of a line that needs no shaping (see <see cref="NeedsShaping"/>): the face that draws it (the
+    /// first face where none has it), its glyph, and its advance in ems.
+    /// </summary>
+    public (int Face, ushort Glyph, float Advance) Place(char c)
     {
         var face = FaceFor(c);
-        var drawn = library[face < 0 ? faces[0] : face];
-        return drawn.Advance(c) / (float)drawn.UnitsPerEm;
+        var number = face < 0 ? faces[0] : face;
+        var drawn = library[number];
+        return (number, drawn.Glyph(c), drawn.Advance(c) / (float)drawn.UnitsPerEm);
     }
 
     private ShapedLine Simple(string line)
@@ -85,12 +101,10 @@ public sealed class FaceChain
         for (var i = 0; i < line.Length; i++)
         {
             var c = line[i];
-            var face = FaceFor(c);
-            if (face < 0 && !char.IsWhiteSpace(c) && !char.IsControl(c)) missing++;
-            var number = face < 0 ? faces[0] : face;
-            var drawn = library[number];
-            glyphs[i] = new PlacedGlyph(number, drawn.Glyph(c), x, 0);
-            x += drawn.Advance(c) / (float)drawn.UnitsPerEm;
+            if (FaceFor(c) < 0 && !char.IsWhiteSpace(c) && !char.IsControl(c)) missing++;
+            var (face, glyph, advance) = Place(c);
+            glyphs[i] = new PlacedGlyph(face, glyph, x, 0);
+            x += advance;
         }
         return new ShapedLine(glyphs, x, missing);
     }

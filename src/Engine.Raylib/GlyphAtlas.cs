@@ -39,6 +39,9 @@ public sealed class GlyphAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
+    /// <summary>Whether the glyph at an em size in pixels is rasterised already.</summary>
+    public bool Contains(int face, ushort glyph, float emPixels) => entries.ContainsKey((face, glyph, (int)MathF.Round(emPixels * 4)));
+
     /// <summary>The glyph at an em size in pixels, rasterised on first use.</summary>
     public Entry Get(int face, ushort glyph, float emPixels)
     {

@@ -88,23 +88,63 @@ public sealed class RaylibFonts : ITextMetrics, IDisposable
         var rasterEm = pixels * chain.EmPerSize;
         var drawEm = size * chain.EmPerSize;
         var top = topLeft.Y;
-        foreach (var line in text.Split('\n'))
+        // Lines are taken as spans of the text, and lines that need no shaping are placed glyph by glyph as they
+        // are drawn: a text drawn again, or a new number or word in a counter, allocates nothing.
+        foreach (var range in text.AsSpan().Split('\n'))
         {
-            var baseline = MathF.Round(top + size * chain.BaselinePerSize);
-            foreach (var glyph in chain.Shape(line).Glyphs)
+            var line = text.AsSpan(range);
+            var pen = new Pen(topLeft.X, MathF.Round(top + size * chain.BaselinePerSize), drawEm, rasterEm, drawScale, color);
+            if (HasDigit(line)) RasteriseDigits(chain, rasterEm);
+            if (FaceChain.NeedsShaping(line))
+                foreach (var glyph in chain.Shape(line).Glyphs) DrawGlyph(pen, glyph);
+            else
             {
-                var entry = atlas.Get(glyph.Face, glyph.Glyph, rasterEm);
-                if (entry.IsBlank) continue;
-                // Rows on whole pixels keep horizontal strokes sharp and the baseline straight; across, glyphs keep the
-                // shaped advance, since rounding each one makes the gaps between letters uneven at small sizes.
-                var left = topLeft.X + glyph.X * drawEm + entry.Left * drawScale;
-                var y = MathF.Round(baseline + glyph.Y * drawEm) + MathF.Round(entry.Top * drawScale);
-                var target = new Rectangle(left, y, entry.Source.Width * drawScale, entry.Source.Height * drawScale);
-                Raylib.DrawTexturePro(entry.Texture, entry.Source, target, Vector2.Zero, 0, color);
+                var x = 0f;
+                foreach (var c in line)
+                {
+                    var (face, glyph, advance) = chain.Place(c);
+                    DrawGlyph(pen, new PlacedGlyph(face, glyph, x, 0));
+                    x += advance;
+                }
             }
             top += size * 1.15f;
         }
     }
+
+    /// <summary>Where a line's glyphs go: its left end and baseline on the screen, its ems drawn and rasterised in pixels.</summary>
+    private readonly record struct Pen(float Left, float Baseline, float DrawEm, float RasterEm, float DrawScale, RColor Color);
+
+    private void DrawGlyph(in Pen pen, in PlacedGlyph glyph)
+    {
+        var entry = atlas.Get(glyph.Face, glyph.Glyph, pen.RasterEm);
+        if (entry.IsBlank) return;
+        // Rows on whole pixels keep horizontal strokes sharp and the baseline straight; across, glyphs keep the
+        // shaped advance, since rounding each one makes the gaps between letters uneven at small sizes.
+        var left = pen.Left + glyph.X * pen.DrawEm + entry.Left * pen.DrawScale;
+        var y = MathF.Round(pen.Baseline + glyph.Y * pen.DrawEm) + MathF.Round(entry.Top * pen.DrawScale);
+        var target = new Rectangle(left, y, entry.Source.Width * pen.DrawScale, entry.Source.Height * pen.DrawScale);
+        Raylib.DrawTexturePro(entry.Texture, entry.Source, target, Vector2.Zero, 0, pen.Color);
+    }
+
+    // Counters and clocks step through the digits: the first number drawn at a size rasterises all ten, so a
+    // count that reaches a digit it never showed draws it from the atlas instead of rasterising it mid-game.
+    private void RasteriseDigits(FaceChain chain, float rasterEm)
+    {
+        if (atlas.Contains(FaceOf(chain, '0'), GlyphOf(chain, '0'), rasterEm)) return;
+        for (var c = '0'; c <= '9'; c++) atlas.Get(FaceOf(chain, c), GlyphOf(chain, c), rasterEm);
+    }
+
+    // A plain loop: the span search for a range of characters allocates on every call.
+    private static bool HasDigit(ReadOnlySpan<char> line)
+    {
+        foreach (var c in line)
+            if (char.IsAsciiDigit(c)) return true;
+        return false;
+    }
+
+    private static int FaceOf(FaceChain chain, char c) => chain.FaceFor(c) is var face and >= 0 ? face : chain.Faces[0];
+
+    private ushort GlyphOf(FaceChain chain, char c) => chains.Library[FaceOf(chain, c)].Glyph(c);
 
     public void Dispose()
     {

@@ -169,6 +169,48 @@ public class WindowTests
         if (GraphicsRenderer.IsSoftware(window.GraphicsName)) Assert.False(window.Multisampled);
     }
 
+    // Texts of one line, of several lines and of a script that is shaped, each drawn again at the picture's
+    // refreshes; then a counter that reaches a number it never showed, with a digit never drawn at its size. Once
+    // the first number at a size has rasterised the digits and shaped lines are cached, none of it allocates.
+    [WindowedFact]
+    public void Drawing_texts_again_and_a_counter_reaching_new_digits_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        using var window = RaylibWindow.Open(host.Runtime, new WindowOptions { Width = 320, Height = 200, TargetFrameRate = 0 });
+        var canvas = WhiteCanvas();
+        string[] texts = ["Beds: 12/14", "Patients\n3 waiting\n", "مستشفى\nWard 2"];
+        var labels = new Label[texts.Length];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            labels[i] = SceneObject.CreateUI("Label" + i, canvas).AddComponent<Label>();
+            labels[i].RectTransform.Place(new Rect(0, i / 3f, 1, 1 / 3f));
+            labels[i].Text = texts[i];
+        }
+        host.Step(2);
+        // The label keeps its last few layouts; past them it has one to let go, which a new text is laid out into.
+        foreach (var count in new[] { "Beds: 13/14", "Beds: 14/14", "Beds: 11/14", "Beds: 10/14", "Beds: 12/13", "Beds: 13/13" })
+        {
+            labels[0].Text = count;
+            host.Step();
+        }
+        host.Step();
+        var drawn = window.Renderer.DrawnFrames;
+        var glyphs = window.Fonts.Atlas.Count;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        host.Step(2 * RaylibRenderer.RefreshEveryFrames + 1);
+        var again = (window.Renderer.DrawnFrames - drawn, GC.GetAllocatedBytesForCurrentThread() - before);
+        var newCount = "Beds: 98/14";
+        before = GC.GetAllocatedBytesForCurrentThread();
+        labels[0].Text = newCount;
+        host.Step(2);
+        var counted = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((2L, 0L), again);
+        Assert.Equal(0L, counted);
+        Assert.Equal(glyphs, window.Fonts.Atlas.Count);
+    }
+
     private static SceneObject WhiteCanvas()
     {
         var canvas = SceneObject.CreateUI("Canvas");

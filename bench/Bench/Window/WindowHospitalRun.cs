@@ -9,8 +9,9 @@ namespace Bench.Window;
 /// The game started in a real window at 60 frames per second, brought to its hospital view and left there: the
 /// bytes each frame allocates on the main thread, and how many frames allocated anything.
 /// At the end it prints what the process holds (<see cref="ProcessMemory"/>). With <c>--late</c> it runs on the
-/// late game of <see cref="LateGameProfile"/>.
-/// Run with: xvfb-run -a dotnet run --project bench/Bench -c Release -- window-hospital [seconds] [--late]
+/// late game of <see cref="LateGameProfile"/> (<c>--level N</c> for another player level than its default). The bytes
+/// are told apart by where they were allocated: the window's input, the game's frame, the window's drawing.
+/// Run with: xvfb-run -a dotnet run --project bench/Bench -c Release -- window-hospital [seconds] [--late [--level N]]
 /// </summary>
 public static class WindowHospitalRun
 {
@@ -23,9 +24,11 @@ public static class WindowHospitalRun
         GameRun.CopyContent();
         var data = Path.Combine(Path.GetTempPath(), "hospital-bench-window-" + Guid.NewGuid().ToString("N"));
         var lateGame = args.Contains("--late");
-        if (lateGame) LateGameProfile.WriteInOwnProcess(data);
+        var level = LateGameProfile.LevelArgument(args);
+        if (lateGame) LateGameProfile.WriteInOwnProcess(data, level);
         var host = new HeadlessHost(data, new SystemClock()) { FailOnException = false };
-        var window = RaylibWindow.Open(host.Runtime, new WindowOptions { TargetFrameRate = 60 });
+        var phases = new WindowPhaseBytes(host.Runtime, () => RaylibWindow.Open(host.Runtime, new WindowOptions { TargetFrameRate = 60 }));
+        var window = phases.Window;
         var media = DesktopMedia.Attach(window, host.Runtime);
         try
         {
@@ -41,6 +44,7 @@ public static class WindowHospitalRun
             for (var i = 0; i < (lateGame ? SteadyHospitalView.WarmUpFramesLateGame : SteadyHospitalView.WarmUpFrames); i++) host.Runtime.RunFrame();
             var clock = Stopwatch.StartNew();
             var (frames, allocating, bytes) = (0, 0, 0L);
+            phases.Reset();
             while (clock.Elapsed.TotalSeconds < seconds)
             {
                 var start = GC.GetAllocatedBytesForCurrentThread();
@@ -51,7 +55,7 @@ public static class WindowHospitalRun
                 if (allocated != 0) allocating++;
             }
             Console.WriteLine(FormattableString.Invariant(
-                $"hospital view in the window{(lateGame ? " in the late game" : "")}: {frames / clock.Elapsed.TotalSeconds:F1} fps, {(double)bytes / frames:F1} B per frame on average, {allocating} of {frames} frames allocated anything ({bytes} B in all)"));
+                $"hospital view in the window{(lateGame ? $" in the late game at level {level}" : "")}: {frames / clock.Elapsed.TotalSeconds:F1} fps, {(double)bytes / frames:F1} B per frame on average, {allocating} of {frames} frames allocated anything ({bytes} B in all); {phases.Describe()}"));
             Console.WriteLine(ProcessMemory.Describe());
         }
         finally
