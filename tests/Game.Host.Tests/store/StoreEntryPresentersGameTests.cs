@@ -121,6 +121,11 @@ public sealed class StoreEntryPresentersGameTests : IDisposable
         Assert.Equal([AttractorType.SoftCurrency], currency.PlayedEffects);
         var flight = store.SceneObject.GetComponentInChildren<CurrencyFlight>();
         Assert.Equal(AttractorType.SoftCurrency, flight!.Currency);
+        // The token is the currency's picture, square on the screen, not a flat patch of colour.
+        var token = flight.SceneObject.GetComponent<Image>()!;
+        Assert.Equal(CurrencyFlight.PictureName(AttractorType.SoftCurrency), token.Sprite?.Name);
+        var seen = token.RectTransform.WorldRect;
+        Assert.InRange(seen.Width / seen.Height, 0.98f, 1.02f);
         game.StepUntil(() => !flight.IsAlive(), 300);
     }
 

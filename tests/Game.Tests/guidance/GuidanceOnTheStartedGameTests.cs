@@ -151,6 +151,12 @@ public sealed class GuidanceOnTheStartedGameTests
                 game.StepUntil(() => (pages = Scenes.FindFirstActive<TutorialSceneController>()) is { IsInitialized: true }, 300);
                 Assert.Equal(TutorialId.MainHospitalScreen, pages!.ScreenID);
                 Assert.Equal(3, pages.Pager!.PageCount);
+                // The set's three dots of six stand centred under the pages, not in the row's first cells.
+                game.Host.Step();
+                var shown = pages.progressSteps.Where(d => d.SceneObject.ActiveInHierarchy).Select(d => UIScreenPoints.Center(d.SceneObject.RectTransform!)!.Value.X).ToList();
+                Assert.Equal(3, shown.Count);
+                var row = UIScreenPoints.Center(pages.progressSteps[0].SceneObject.Parent!.Parent!.RectTransform!)!.Value.X;
+                Assert.InRange(shown.Average(), row - 1, row + 1);
                 Assert.False(PlayerTopBarLogic.Instance!.SceneObject.ActiveSelf);
                 Assert.False(game.Services.Input.IsInputActive);
                 pages.Pager.Next();

@@ -50,7 +50,7 @@ public sealed class DepartmentPopUpTests
         for (var row = 1; row < DepartmentInfoRegeneratorPopUpController.Rows; row++)
         {
             Assert.Equal("-", popUp.RowRemaining(row));
-            Assert.Equal(row < places ? "" : "Upgrade for another seat", popUp.RowName(row));
+            Assert.Equal(row < places ? "Empty seat" : "Upgrade for another seat", popUp.RowName(row));
         }
     }
 

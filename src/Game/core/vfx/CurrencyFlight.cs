@@ -25,6 +25,13 @@ public sealed class CurrencyFlight : Behaviour
     {
         var token = GameStyle.Ui.Panel(screen, "CurrencyFlight_" + currency, new Rect(0, 0, TokenSize, TokenSize), ColorOf(currency));
         token.RaycastTarget = false;
+        // The currency's own picture flies, as its counter shows it; the colour stays for a build without it.
+        if (Picture(currency) is { } picture)
+        {
+            token.Sprite = picture;
+            token.Color = Color.White;
+            token.PreserveAspect = true;
+        }
         var flight = token.SceneObject.AddComponent<CurrencyFlight>();
         flight._from = from;
         flight._to = to;
@@ -43,6 +50,12 @@ public sealed class CurrencyFlight : Behaviour
         flight.Place(0);
         return flight;
     }
+
+    /// <summary>The resource name of the currency's picture.</summary>
+    public static string PictureName(AttractorType currency) => "Rewards/" + currency;
+
+    private static Sprite? Picture(AttractorType currency) =>
+        currency != AttractorType.None && Resources.Exists(PictureName(currency), typeof(Sprite)) ? Resources.Load<Sprite>(PictureName(currency)) : null;
 
     private static Color ColorOf(AttractorType currency) => currency switch
     {
@@ -72,7 +85,9 @@ public sealed class CurrencyFlight : Behaviour
         var end = _to is not null && _to.SceneObject.IsAlive() ? Centre(_to.WorldRect, whole) : (start.X, 1f);
         var x = start.X + (end.Item1 - start.X) * t;
         var y = start.Y + (end.Item2 - start.Y) * t;
-        token.Place(new Rect(x - TokenSize / 2, y - TokenSize / 2, TokenSize, TokenSize));
+        // Square on the screen: the size is a share of the screen's height.
+        var width = TokenSize * whole.Height / whole.Width;
+        token.Place(new Rect(x - width / 2, y - TokenSize / 2, width, TokenSize));
     }
 
     // Where the camera shows the object, as a share of the screen; a panel on a world canvas by its middle.

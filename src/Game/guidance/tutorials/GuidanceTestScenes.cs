@@ -132,14 +132,30 @@ public static class GuidanceTestScenes
         while (Scenes.FindFirstActive<TutorialSceneController>() is not null || SceneTransitionManager.Instance is { IsClosingAdditiveScene: true }) yield return null;
     }
 
-    // Once the hospital's first pages are closed, MI004's and MI005's voices show over the hospital.
+    // Once the hospital's first pages are closed, MI004's and MI005's voices show over the hospital. MI005 comes
+    // after the first ward is built, so the ward its voice points at stands in its room first, as in a player's run.
     private static IEnumerator VoicesOverTheHospital()
     {
         prepared = false;
         yield return CloseFirstPages();
         if (DataManager.Instance?.GodVoiceDataMap is not { } voices || GodVoiceControlerLogic.Instance is not { } controller) yield break;
+        yield return WithTheFirstWard();
         controller.addGodVoices([voices.GetValueOrDefault("GV_MI004_01"), voices.GetValueOrDefault("GV_MI005_01")]);
         (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.OnFocus();
         prepared = controller.Active.Count == 2;
+    }
+
+    private const int FirstWardRoom = 301;
+
+    private static IEnumerator WithTheFirstWard()
+    {
+        if (ProfileManager.Instance is not { } profiles || (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.GridLogic is not { } grid) yield break;
+        if (profiles.GetDepartmentData(Constants.MAIN_HOSPITAL_ID, FirstWardRoom) is null)
+        {
+            profiles.CreateNewDepartmentEntry(Constants.MAIN_HOSPITAL_ID, FirstWardRoom, DepartmentType.WARD);
+            if (profiles.GetDepartmentData(Constants.MAIN_HOSPITAL_ID, FirstWardRoom) is { } ward) ward.ConstructionStartTime = -1;
+            grid.PlaceDepartmentsSavedSinceStart();
+        }
+        while (grid.GetFirstDepartmentOfType(DepartmentType.WARD, true) is null) yield return null;
     }
 }

@@ -104,6 +104,7 @@ public sealed class TutorialSceneController : SceneController
         {
             progressSteps[i].SceneObject.SetActive(i < pages);
             progressSteps[i].SetIsOnWithoutNotify(i == 0);
+            progressSteps[i].SceneObject.Parent?.RectTransform?.Place(TutorialScenes.ProgressDotCell(i, pages));
         }
         refreshFinalButton(0);
     }

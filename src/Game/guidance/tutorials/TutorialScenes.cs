@@ -60,10 +60,11 @@ public static class TutorialScenes
         controller.progressSteps = new Toggle[ProgressDots];
         for (var i = 0; i < ProgressDots; i++)
         {
-            var dot = Ui.Toggle(dots, "Dot" + i, new Rect(i / (float)ProgressDots, 0, 1f / ProgressDots, 1), "");
+            var dot = Ui.Toggle(dots, "Dot" + i, ProgressDotCell(i, ProgressDots), "");
             dot.Interactable = false;
-            // The kit's check box is sized for a labelled row; a dot sits square in the middle of its cell.
-            dot.SceneObject.RectTransform?.Place(new Rect(0.36f, 0.1f, 0.28f, 0.8f));
+            // The kit's check box is sized for a labelled row; a dot sits square in the middle of its cell (a cell
+            // is 1.9 times as wide as high).
+            dot.SceneObject.RectTransform?.Place(new Rect(0.34f, 0.2f, 0.32f, 0.6f));
             controller.progressSteps[i] = dot;
         }
         controller._buttonPrevious = Ui.Button(window, "Previous", new Rect(0.05f, 0.03f, 0.2f, 0.09f), "<", controller.onButtonPressed).Button;
@@ -71,6 +72,13 @@ public static class TutorialScenes
         controller._buttonClose = Ui.Button(window, "Close", new Rect(0.75f, 0.03f, 0.2f, 0.09f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition).Button;
         controller._buttonClose.SceneObject.SetActive(false);
         return controller;
+    }
+
+    /// <summary>The cell of a progress dot when a set shows that many: the shown dots stand centred under the pages.</summary>
+    public static Rect ProgressDotCell(int index, int shown)
+    {
+        var first = (ProgressDots - Math.Clamp(shown, 0, ProgressDots)) / 2f;
+        return new Rect((first + index) / ProgressDots, 0, 1f / ProgressDots, 1);
     }
 
     public static TutorialListSceneController BuildTutorialList()

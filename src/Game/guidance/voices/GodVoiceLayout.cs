@@ -34,13 +34,18 @@ public static class GodVoiceLayout
         var rect = root.RectTransform!;
         rect.SizeDelta = new Vector2(360, 110);
         // Only the close button takes the pointer: the hospital under a bubble stays clickable.
-        var body = ui.Skinned(ui.Panel(root, "Body", UiKit.Whole, Body), "Bubble");
+        // The body has no tail of its own: the voice points with the arrow on the side of its target.
+        var body = ui.Skinned(ui.Panel(root, "Body", UiKit.Whole, Body), "BubbleBody");
         body.RaycastTarget = false;
         var bubble = root.AddComponent<GodVoiceLogic>();
         bubble.myRect = rect;
         bubble.containerRect = rect;
-        bubble.text = ui.Text(body.SceneObject, "Text", new Rect(0.04f, 0.05f, 0.8f, 0.9f), "", 24, Ink);
+        bubble.text = ui.Text(body.SceneObject, "Text", new Rect(0.04f, 0.12f, 0.8f, 0.8f), "", 24, Ink);
         bubble.text.RaycastTarget = false;
+        // A voice of three lines would run past the bubble's lower edge at the full size.
+        bubble.text.BestFit = true;
+        bubble.text.BestFitMinSize = 16;
+        bubble.text.BestFitMaxSize = 24;
         var close = ui.Button(body.SceneObject, "Close", new Rect(0.86f, 0.6f, 0.12f, 0.36f), "x", bubble.closeButtonClick, size: 20, role: UiButtonRole.Close);
         bubble.closeButton = close.SceneObject;
         // Down, Left, Up, Right: a bubble pushed that way from its target points back at it from the opposite side,
@@ -49,7 +54,7 @@ public static class GodVoiceLayout
         [
             Arrow(root, "ArrowDown", new Rect(0.45f, 0.97f, 0.1f, 0.3f), "Up"),
             Arrow(root, "ArrowLeft", new Rect(0.985f, 0.35f, 0.09f, 0.3f), "Right"),
-            Arrow(root, "ArrowUp", new Rect(0.45f, -0.27f, 0.1f, 0.3f), "Down"),
+            Arrow(root, "ArrowUp", new Rect(0.45f, -0.13f, 0.1f, 0.3f), "Down"),
             Arrow(root, "ArrowRight", new Rect(-0.075f, 0.35f, 0.09f, 0.3f), "Left"),
         ];
         bubble.verticalOffset = 90;

@@ -49,13 +49,14 @@ public sealed class HospitalInfoPopUpController : PopUpController
         base.OnDestroy();
     }
 
-    /// <summary>The popup's layout: the hospital's name with its rename button, its figures and one close button in the middle.</summary>
+    /// <summary>The popup's layout: the hospital's name, its figures, and one close button in the middle with the rename button beside it.</summary>
     public static HospitalInfoPopUpController Build(PopUpSceneIndex kind)
     {
         var popUp = PopUpLayouts.Build<HospitalInfoPopUpController>(kind);
         popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.RectTransform?.Place(new Rect(0.34f, 0, 0.32f, 1));
         var window = popUp._titleText!.SceneObject.Parent!;
-        GameStyle.Ui.Button(window, "Rename", new Rect(0.78f, 0.8f, 0.18f, 0.14f), LocalizedText.Get("General/Message_Change"), popUp.OnChangeRequest, size: 22);
+        // Beside the close button, clear of the title's ribbon across the top.
+        GameStyle.Ui.Button(window, "Rename", new Rect(0.05f, 0.04f, 0.24f, 0.15f), LocalizedText.Get("General/Message_Change"), popUp.OnChangeRequest, size: 22, role: UiButtonRole.Secondary);
         popUp._descriptionText?.SceneObject.SetActive(false);
         var figures = GameStyle.Ui.Area(window, "Figures", new Rect(0.1f, 0.3f, 0.8f, 0.45f));
         popUp._staffGetter = Figure<HospitalStaffValueGetterBehaviour>(figures, "Staff", 0, "Staff", out var staff);

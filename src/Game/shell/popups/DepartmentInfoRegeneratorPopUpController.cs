@@ -65,7 +65,8 @@ public sealed class DepartmentInfoRegeneratorPopUpController : DepartmentInfoPop
                 else _staffTimeRemainingLogic[i]?.Init(GameServices.Current.Clock.Now, FullAt(staff, room), null, null);
                 continue;
             }
-            SetText(_staffName[i], i < places ? "" : LocalizedText.Get("StaffInfo/PopUp_Staffing_UpgradeWarning"));
+            // An open seat says so rather than leaving its row blank; a seat past the level's places waits for an upgrade.
+            SetText(_staffName[i], LocalizedText.Get(i < places ? "DepartmentInfo/Info_Menu_Label_Seat_Empty" : "StaffInfo/PopUp_Staffing_UpgradeWarning"));
             SetText(_staffEnergy[i], "");
             SetText(_staffTimeRemaining[i], "-");
         }

@@ -24,6 +24,7 @@ public static class UiKitArt
         "Badge" => Badge,
         "Tooltip" => Tooltip,
         "Bubble" => Bubble,
+        "BubbleBody" => BubbleBody,
         _ when name.StartsWith("Pointer_", StringComparison.Ordinal) && PointerTurns(name["Pointer_".Length..]) is { } turns => s => Pointer(s, turns),
         _ when name.StartsWith("Button_", StringComparison.Ordinal) && name.Split('_') is [_, var role, var state]
             && Roles.Contains(role) && States.Contains(state) => s => Button(s, role, state),
@@ -140,6 +141,13 @@ public static class UiKitArt
             s.Polygon(Light, new(w * 0.38f, h * 0.7f), new(w * 0.5f, h * 0.95f), new(w * 0.62f, h * 0.7f));
             s.Round(box, s.Unit * 0.2f, Light, Edge, Math.Max(2, s.Unit / 40));
         }, s.Unit / 30);
+    }
+
+    // The bubble without its tail, for a bubble that points with its own pointers on any side.
+    private static void BubbleBody(Sketch s)
+    {
+        var box = new SKRect(s.Width * 0.05f, s.Height * 0.05f, s.Width * 0.95f, s.Height * 0.88f);
+        s.WithShadow(() => s.Round(box, s.Unit * 0.2f, Light, Edge, Math.Max(2, s.Unit / 40)), s.Unit / 30);
     }
 
     /// <summary>Quarter turns clockwise from a pointer aimed up, by the way it points.</summary>
