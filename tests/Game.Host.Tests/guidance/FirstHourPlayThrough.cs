@@ -389,9 +389,12 @@ public sealed class FirstHourPlayThrough : IDisposable
                 return Click(entry.Action.SceneObject) && Step($"{mission} {entry.Action.Label.Text}");
             // The screen may still be answering the last press (a claim greys its button until the prize is in).
             if (entry is not null && state is MissionStates.CompletedWaitPrize || FrameTime.UnscaledTime - lastDone.GetValueOrDefault(mission + state) < 3f) return false;
-            return screen.SceneObject.Find("Header/Close") is { } close && Click(close)
-                   && Step($"missions screen closed (entry {(entry is null ? "absent" : entry.Action.Label.Text + " " + entry.Action.Button.IsInteractable())}, {state}, "
-                           + $"titles {string.Join("/", screen._entries.Where(e => e.Root.ActiveInHierarchy).Select(e => e.Title.Text))})");
+            // Close is drawn disabled while a claim's rewards play; a player taps it once it is not.
+            if (screen.SceneObject.Find("Header/Close") is not { } close || close.GetComponent<Button>()?.IsInteractable() != true || !Click(close)) return false;
+            var titles = string.Join("/", screen._entries.Where(e => e.Root.ActiveInHierarchy).Select(e => e.Title.Text));
+            try { game.StepUntil(() => Scenes.FindFirstActive<MissionsSceneController>() is null, 60); }
+            catch (TimeoutException) { Assert.Fail($"One tap on the missions screen's Close did not close it (titles {titles}). Last steps: {string.Join(" > ", steps.TakeLast(6))}"); }
+            return Step($"missions screen closed (entry {(entry is null ? "absent" : entry.Action.Label.Text + " " + entry.Action.Button.IsInteractable())}, {state}, titles {titles})");
         }
         if (!game.InHospitalView) return false;
         if (CollectCash() || FinishBuilding() || state == MissionStates.InList && StartSeatingForMission(mission)) return true;

@@ -45,6 +45,8 @@ public sealed class ScreenLessonsGameTests : IDisposable
         return element;
     }
 
+    private static string Px(Rect r) => $"({r.X:0},{r.Y:0})-({r.XMax:0},{r.YMax:0})";
+
     private void MarkSeen(params GodBoxID[] ids)
     {
         foreach (var id in ids) Profile.SaveGodBoxSeenData(id);
@@ -235,9 +237,24 @@ public sealed class ScreenLessonsGameTests : IDisposable
 
         var cvs = (CVGodBoxElement)Shown(GodBoxID.HRSeeCV, tap: false);
         Assert.Equal(StaffHiring.CvBalance.ToString(System.Globalization.CultureInfo.InvariantCulture), cvs._cvText!.Text);
+        // The box and its count stand clear of every card the screen shows and of the gachas' buttons.
+        Game.Host.Step(30);
+        var inSight = hr!.VisibleCards.Select(c => (c.StaffData?.Stafftypeid, c.SceneObject.RectTransform!.WorldRect))
+            .Concat(hr.Gachas!.Displays.SelectMany(d => d.SceneObject.GetComponentsInChildren<Button>()).Where(b => b.SceneObject.ActiveInHierarchy)
+                .Select(b => (Stafftypeid: (string?)("the gacha button " + b.SceneObject.Parent?.Name + "/" + b.SceneObject.Name), b.SceneObject.RectTransform!.WorldRect)))
+            .ToList();
+        Assert.NotEmpty(inSight);
+        foreach (var (what, at) in new[] { ("box", LessonOverlays.Top()!.Dialog!.SceneObject.RectTransform!.WorldRect), ("count", cvs.SceneObject.Find("Card")!.RectTransform!.WorldRect) })
+            foreach (var (name, rect) in inSight)
+                Assert.False(at.Overlaps(rect), $"The CV lesson's {what} at {Px(at)} lies over {name} at {Px(rect)}.");
         cvs.OnInteraction();
         var card = (HRStaffGodBoxElement)Shown(GodBoxID.HRTapStaff, tap: false);
         Assert.Equal(hr!.LessonCard()!.StaffData, card.Copy!.StaffData);
+        // Its box too leaves the cards in sight, the one it points at and the others, and the gachas' buttons.
+        Game.Host.Step(30);
+        var box = LessonOverlays.Top()!.Dialog!.SceneObject.RectTransform!.WorldRect;
+        foreach (var (name, rect) in inSight)
+            Assert.False(box.Overlaps(rect), $"The hiring lesson's box at {Px(box)} lies over {name} at {Px(rect)}.");
         Assert.True(StaffHiring.CanBuy(card.Copy.StaffData!));
         // The copy is the card to tap: it opens the card's hire, and HR stays open under it.
         Assert.True(card.Copy.CardButton!.Interactable);

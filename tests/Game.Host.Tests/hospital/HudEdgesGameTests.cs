@@ -35,12 +35,15 @@ public sealed class HudEdgesGameTests
     ];
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(960, 540)]
-    public void Hud_controls_keep_apart_and_leave_the_floors_in_view(int width, int height)
+    [InlineData(1280, 720, false)]
+    [InlineData(960, 540, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(960, 540, true)]
+    public void Hud_controls_keep_apart_and_leave_the_floors_in_view(int width, int height, bool liveEvent)
     {
         using var fresh = new FreshGame();
         var game = fresh.Game;
+        if (liveEvent) StartTheEvent(game);
         game.Host.Runtime.Screen.SetSize(width, height);
         game.Host.Step(5);
         var main = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
@@ -71,7 +74,11 @@ public sealed class HudEdgesGameTests
         controls.Add((HospitalHudLayouts.MenuButton, null, Box.Of(bar.Find("Right/" + HospitalHudLayouts.MenuButton)!.RectTransform!)));
         controls.Add((WorldMapButtonLogic.ObjectName, HospitalTopBarButtons.WORLDMAP, Box.Of(bar.Find("Right/" + WorldMapButtonLogic.ObjectName)!.RectTransform!)));
         controls.Add((HospitalHudLayouts.PlayerTopBar, null, topBar));
-        Assert.True(controls.Count >= 17, $"{controls.Count} controls");
+        // The live event's icon, shown while the event runs.
+        var eventIcon = game.Host.Find(nameof(SceneIndexEnum.HospitalMainView) + "/" + EventLayouts.Icon)!;
+        if (liveEvent) Assert.True(eventIcon.Find("Container")!.ActiveInHierarchy, "The running event's icon is not shown.");
+        controls.Add((EventLayouts.Icon, null, Box.Of(eventIcon.RectTransform!)));
+        Assert.True(controls.Count >= 18, $"{controls.Count} controls");
 
         var faults = new List<string>();
         for (var i = 0; i < controls.Count; i++)
@@ -88,6 +95,21 @@ public sealed class HudEdgesGameTests
         var covered = controls.Where(c => c.Name != HospitalHudLayouts.PlayerTopBar).Sum(c => c.Box.Overlap(floors));
         if (covered > topBar.Overlap(floors)) faults.Add($"the buttons cover {covered:0} px² of the building, the top bar {topBar.Overlap(floors):0} px²");
         Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    // The story's opening claimed, the live event starts; its start scene and popups are put away.
+    private static void StartTheEvent(GameStartupHost game)
+    {
+        EventTestScenes.ClaimOpeningMission();
+        game.StepUntil(() => MissionEventManager.Instance!.CurrentEvent is not null, 300);
+        game.StepUntil(() =>
+        {
+            if (game.PopUps!.CurrentPopUpController is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow) game.PopUps.CloseCurrentPopUp();
+            if (SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true, IsAvailableForTransition: true } scenes) scenes.CloseAllAditiveScenes();
+            return game.InHospitalView && game.PopUps.CurrentPopUpController is null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow
+                   && SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: false, IsAvailableForTransition: true }
+                   && game.Host.Find(nameof(SceneIndexEnum.HospitalMainView) + "/" + EventLayouts.Icon + "/Container") is { ActiveInHierarchy: true };
+        }, 900);
     }
 
     private static SceneObject? FindDeep(SceneObject root, string name)

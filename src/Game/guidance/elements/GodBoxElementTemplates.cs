@@ -232,6 +232,8 @@ public static class GodBoxElementTemplates
         var element = root.AddComponent<CVGodBoxElement>();
         var card = Ui.Button(root, "Card", CardPlace, LocalizedText.Get("General/Label_CV"), element.OnInteraction, Card);
         card.Label.RaycastTarget = false;
+        element._card = card.SceneObject;
+        element._caption = card.Label;
         element._cvText = Ui.Text(card.SceneObject, "Amount", new Rect(0.05f, 0.1f, 0.9f, 0.25f), "", 32);
         element._cvText.RaycastTarget = false;
         return root;

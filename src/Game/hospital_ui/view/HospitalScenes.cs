@@ -36,7 +36,8 @@ public static class HospitalScenes
         presenter._hospitalsScene = HospitalsScene;
         HospitalHud.Build(root);
         HospitalHudLayouts.Build(root);
-        EventLayouts.IconOn(root, new Rect(0.01f, 0.62f, 0.1f, 0.17f), LocalizedText.Get("Event/Icon/Enter"));
+        // The event icon takes a free place of the HUD's right columns, under the social hub and beside the offers.
+        EventLayouts.IconOn(root, HospitalHudLayouts.Slot(2, 1), LocalizedText.Get("Event/Icon/Enter"));
         GodVoiceLayout.Build(root);
         EventLayouts.PlayedEventsLineOn(HospitalInfoLogic.Build(root).HospitalInfoCanvas!);
         HospitalHudActivators.Attach(root);

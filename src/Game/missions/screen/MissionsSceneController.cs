@@ -40,6 +40,8 @@ public sealed class MissionsSceneController : SceneController
     public Image? _seasonBanner;
     public Image? _background;
     public SceneObject? _seasonTab;
+    /// <summary>The header's Close, drawn disabled while a claim's rewards play (they hold every tap until they end).</summary>
+    public Button? _closeButton;
 
     /// <summary>The marks on the two tab buttons; the one of the tab in view shows.</summary>
     public SceneObject? _seasonTabSelected, _tasksTabSelected;
@@ -347,6 +349,7 @@ public sealed class MissionsSceneController : SceneController
     {
         _animatingRewards = true;
         actionRunning = true;
+        if (_closeButton is { } close) close.Interactable = false;
         try
         {
             yield return panel.animateRewards();
@@ -355,6 +358,7 @@ public sealed class MissionsSceneController : SceneController
         {
             _animatingRewards = false;
             actionRunning = false;
+            if (_closeButton is { } closeAgain) closeAgain.Interactable = true;
         }
         panel.removeDescription();
         then();

@@ -124,7 +124,14 @@ public static class MissionsScreenEntry
             return OpenWithAnEpisodeMissionDone();
         },
         Shows = ["Boot/Title"],
-        Steps = [TestStep.Expect(Screen + "/Prize/Window/Rewards/Amount_2/Icon"), TestStep.Click(Screen + "/Prize/Window/Collect"), TestStep.ExpectGone(Screen + "/Prize/Window")],
+        Steps =
+        [
+            TestStep.Expect(Screen + "/Prize/Window/Rewards/Amount_2/Icon"), TestStep.Click(Screen + "/Prize/Window/Collect"), TestStep.ExpectGone(Screen + "/Prize/Window"),
+            // The rewards play in the description panel and hold every tap meanwhile: Close says so, then one tap closes.
+            TestStep.Check("Close is drawn disabled while the rewards play", () => Scenes.FindFirstActive<MissionsSceneController>() is { IsAnimatingRewards: true, _closeButton: { } close } && !close.IsInteractable()),
+            TestStep.Check("Close answers once they end", () => Scenes.FindFirstActive<MissionsSceneController>() is { IsAnimatingRewards: false, _closeButton: { } close } && close.IsInteractable()),
+            TestStep.Click(Screen + "/Header/Close"), TestStep.ExpectGone(Screen),
+        ],
     };
 
     private static System.Collections.IEnumerator OpenWithAnEpisodeMissionDone()

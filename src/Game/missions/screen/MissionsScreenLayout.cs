@@ -30,7 +30,7 @@ public static class MissionsScreenLayout
         controller._seasonBanner = Ui.Panel(header, "Banner", new Rect(0, 0, 0.3f, 1), Ui.Style.Window);
         controller._seasonTitle = Ui.Text(header, "SeasonTitle", new Rect(0.32f, 0.5f, 0.4f, 0.5f), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         controller._episodeProgress = Ui.Text(header, "EpisodeProgress", new Rect(0.32f, 0, 0.4f, 0.5f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
-        Ui.Button(header, "Close", new Rect(0.86f, 0.2f, 0.14f, 0.6f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
+        controller._closeButton = Ui.Button(header, "Close", new Rect(0.86f, 0.2f, 0.14f, 0.6f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary).Button;
         var seasonTab = Ui.Button(header, "SeasonTab", new Rect(0.73f, 0.55f, 0.12f, 0.42f), LocalizedText.Get("General/Label_Season"), controller.onToggleTabSeason, role: UiButtonRole.Tab);
         var tasksTab = Ui.Button(header, "TasksTab", new Rect(0.73f, 0.05f, 0.12f, 0.42f), LocalizedText.Get("General/Label_Tasks"), controller.onToggleTabTasks, role: UiButtonRole.Tab);
         ButtonHighlightController.Attach(tasksTab.Button, HighlightIds.MissionsTasksTab);

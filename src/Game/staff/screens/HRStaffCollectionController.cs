@@ -211,6 +211,12 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
     public HRCVsValueGetterBehaviour? CvBalance;
     public HRGachasController? Gachas;
 
+    /// <summary>
+    /// Where the CV lesson shows the count, in screen fractions: right of the CV gachas, above the cards, under the
+    /// lesson's box in the top middle.
+    /// </summary>
+    public static readonly Rect LessonCvPlace = new(0.46f, 0.58f, 0.13f, 0.115f);
+
     /// <summary>The HR lesson: where the CVs are counted, then which card to tap.</summary>
     public GodBoxChainedBehaviour? _godBoxChain;
 
