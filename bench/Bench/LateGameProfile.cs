@@ -100,12 +100,15 @@ internal static class LateGameProfile
 
     public const string PlayerName = "Sam";
 
-    // What a player's save holds once the first run is long over: the player named, the first run's missions
+    // What a player's save holds once the first run is long over: the player named, the screens' pages read, the first run's missions
     // claimed (each claim steps the story's thread), so the next load neither tells their story nor asks the name again.
     private static void FinishFirstRun(LocalProfileData profile)
     {
         profile.PlayerName = PlayerName;
         profile.InitializeFTUE = false;
+        // Every screen's pages were read on its first opening, long ago.
+        foreach (var screen in Enum.GetValues<TutorialId>())
+            if (screen != TutorialId.None) profile.SaveTutorialSeenData(screen.ToString());
         var missions = MissionManager.Instance!;
         foreach (var id in FirstRunMissions)
         {
