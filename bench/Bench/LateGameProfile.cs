@@ -106,6 +106,9 @@ internal static class LateGameProfile
     {
         profile.PlayerName = PlayerName;
         profile.InitializeFTUE = false;
+        // The world map's and the second hospital's announcements came with the beach hospital's opening.
+        profile.HasSeenWorldMapUnlockPopup = true;
+        profile.HaveSeenSecondHospitalPopup = true;
         // Every screen's pages were read on its first opening, long ago.
         foreach (var screen in Enum.GetValues<TutorialId>())
             if (screen != TutorialId.None) profile.SaveTutorialSeenData(screen.ToString());
