@@ -8,7 +8,9 @@ namespace Bench;
 /// every slot of both built (the start floors and the three expansion floors: 28 slots each), every member of the
 /// roster owned and seated where a department has a free seat of their category, and what such a player has
 /// running besides the rooms: a research node (its boost running), a daily mission in each hospital and the live
-/// event (the opening mission done, it starts at the next load). Made with the game itself on the headless host:
+/// event (the opening mission done, it starts at the next load). The first run is long over, as in such a player's
+/// save: the real game started on the folder opens on the hospital view, not on the first run's story or lessons.
+/// Made with the game itself on the headless host:
 /// one run to reach the hospital view and write the buildings and the inventory, one to seat the staff the load
 /// took from the inventory, one to start the research and the daily missions.
 /// </summary>
@@ -100,8 +102,9 @@ internal static class LateGameProfile
 
     public const string PlayerName = "Sam";
 
-    // What a player's save holds once the first run is long over: the player named, the screens' pages read, the first run's missions
-    // claimed (each claim steps the story's thread), so the next load neither tells their story nor asks the name again.
+    // What a player's save holds once the first run is long over: the player named, the screens' pages read, the
+    // first run's missions claimed (each claim steps the story's thread), so the next load neither tells their story
+    // nor asks the name again.
     private static void FinishFirstRun(LocalProfileData profile)
     {
         profile.PlayerName = PlayerName;
