@@ -8,7 +8,9 @@ namespace Bench;
 /// every slot of both built (the start floors and the three expansion floors: 28 slots each), every member of the
 /// roster owned and seated where a department has a free seat of their category, and what such a player has
 /// running besides the rooms: a research node (its boost running), a daily mission in each hospital and the live
-/// event (the opening mission done, it starts at the next load). Made with the game itself on the headless host:
+/// event (the opening mission done, it starts at the next load). The first run is long over, as in such a player's
+/// save: the real game started on the folder opens on the hospital view, not on the first run's story or lessons.
+/// Made with the game itself on the headless host:
 /// one run to reach the hospital view and write the buildings and the inventory, one to seat the staff the load
 /// took from the inventory, one to start the research and the daily missions.
 /// </summary>
@@ -67,6 +69,7 @@ internal static class LateGameProfile
         {
             var profile = ProfileManager.Instance!.LocalProfileData;
             profile.PlayerRankAndLevel.Level = level;
+            FinishFirstRun(profile);
             profile.WorldMapUnlocked = true;
             profile.CreateNewHospital(Constants.BEACH_HOSPITAL_ID);
             profile.UnlockHospital(Constants.BEACH_HOSPITAL_ID);
@@ -89,7 +92,53 @@ internal static class LateGameProfile
             StartDailyMission(profile, Constants.MAIN_HOSPITAL_ID, DepartmentType.EMERGENCY_ROOM, "GM_EMERGENCY_ROOM");
             StartDailyMission(profile, Constants.BEACH_HOSPITAL_ID, DepartmentType.BEACH_EMERGENCY_ROOM, "GM_BEACH_EMERGENCY_ROOM");
             EventTestScenes.ClaimOpeningMission();
+            FinishLessonsOfTheRun(profile);
         });
+    }
+
+    /// <summary>The first run's story missions, told and claimed in this order by the time a player reaches the beach hospital.</summary>
+    public static readonly string[] FirstRunMissions =
+        ["MI000", "MI001", "MI002", "MI003", "MI004", "MI005", "MI006", "MI007", "MI008", "MI009", "MI010", "MI011", "MI013", "MI014", "MI015"];
+
+    public const string PlayerName = "Sam";
+
+    // What a player's save holds once the first run is long over: the player named, the screens' pages read, the
+    // first run's missions claimed (each claim steps the story's thread), so the next load neither tells their story
+    // nor asks the name again.
+    private static void FinishFirstRun(LocalProfileData profile)
+    {
+        profile.PlayerName = PlayerName;
+        profile.InitializeFTUE = false;
+        // The world map's and the second hospital's announcements came with the beach hospital's opening.
+        profile.HasSeenWorldMapUnlockPopup = true;
+        profile.HaveSeenSecondHospitalPopup = true;
+        // Every screen's pages were read on its first opening, long ago.
+        foreach (var screen in Enum.GetValues<TutorialId>())
+            if (screen != TutorialId.None) profile.SaveTutorialSeenData(screen.ToString());
+        var missions = MissionManager.Instance!;
+        foreach (var id in FirstRunMissions)
+        {
+            if (missions.GetStatus(id) is { } status)
+            {
+                status.hasShowNarrative = true;
+                status.missionState = MissionStates.Killed;
+            }
+            if (!profile.MissionStates.TryGetValue(id, out var saved)) profile.MissionStates[id] = saved = new ProfileMissionData();
+            saved.missionState = MissionStates.Killed;
+            profile.ListMissions.RemoveAll(r => r.id == id);
+            profile.HiddenMissions.RemoveAll(r => r.id == id);
+        }
+        profile.JumpToMainNarrativeThread(FirstRunMissions.Length, Constants.MAIN_HOSPITAL_ID);
+    }
+
+    // The research lessons the player went through to start the node, and the free spin taken at this sitting:
+    // the next load comes back to the hospital itself, not to a lesson or to the spin offered again.
+    private static void FinishLessonsOfTheRun(LocalProfileData profile)
+    {
+        foreach (var lesson in new[] { GodBoxID.ResearchTopics, GodBoxID.ResearchTree, GodBoxID.ResearchNode, GodBoxID.ResearchRunning })
+            profile.SaveGodBoxSeenData(lesson);
+        profile.SpinHistory.lastSpinDate = TimeManager.CurrentTime;
+        profile.SpinHistory.lastSpinNumber = Math.Max(profile.SpinHistory.lastSpinNumber, 1);
     }
 
     public const string ResearchNode = "008.001";
