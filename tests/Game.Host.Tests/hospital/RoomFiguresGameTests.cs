@@ -48,7 +48,16 @@ public sealed class RoomFiguresGameTests : IDisposable
         room.Figures!.ShowAllCurrentPatients(1);
         var patient = room.Figures._patientCharactersList[0].PatientObj!;
         var book = patient.GetComponent<PatientFlipBook>()!;
-        game.StepUntil(() => book.Dressed, 300);
+        var renderer = patient.GetComponent<SpriteRenderer>()!;
+        game.Host.Step(1);
+        // Until its frames are there the patient is not drawn: a renderer without a picture draws a placeholder box.
+        game.StepUntil(() =>
+        {
+            Assert.False(renderer is { Enabled: true, Sprite: null }, "a patient without its picture is drawn");
+            return book.Dressed;
+        }, 300);
+        Assert.True(renderer.Enabled);
+        Assert.NotNull(renderer.Sprite);
 
         var figure = patient.GetComponent<StaffPopulationConfig>()!;
         Assert.Equal(Enumerable.Range(1, RoomFigures.FrameCount).Select(i => RoomFigures.PatientFrameName(pose, i)), figure.StaffAnimTextures.Select(f => f.Name));

@@ -157,9 +157,25 @@ public sealed class GuidanceOnTheStartedGameTests
                 Assert.Equal(3, shown.Count);
                 var row = UIScreenPoints.Center(pages.progressSteps[0].SceneObject.Parent!.Parent!.RectTransform!)!.Value.X;
                 Assert.InRange(shown.Average(), row - 1, row + 1);
+                // The current page's dot is the filled one: its mark covers the whole dot, brighter than the dots around it.
+                void CurrentDotIsFilled(int page)
+                {
+                    for (var i = 0; i < 3; i++)
+                    {
+                        var dot = pages.progressSteps[i];
+                        var mark = (Image)dot.Graphic!;
+                        Assert.Equal(i == page, mark.Enabled);
+                        var markRect = mark.SceneObject.RectTransform!;
+                        Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero), (markRect.AnchorMin, markRect.AnchorMax, markRect.SizeDelta));
+                        var fill = ((Image)dot.TargetGraphic!).Color;
+                        Assert.True(mark.Color.R + mark.Color.G + mark.Color.B > fill.R + fill.G + fill.B + 0.5f, "the current dot reads as hollow");
+                    }
+                }
+                CurrentDotIsFilled(0);
                 Assert.False(PlayerTopBarLogic.Instance!.SceneObject.ActiveSelf);
                 Assert.False(game.Services.Input.IsInputActive);
                 pages.Pager.Next();
+                CurrentDotIsFilled(1);
                 pages.Pager.Next();
                 Assert.True(pages._buttonClose!.SceneObject.ActiveSelf);
                 Assert.False(pages._buttonNext!.SceneObject.ActiveSelf);

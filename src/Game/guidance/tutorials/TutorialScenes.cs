@@ -65,6 +65,14 @@ public static class TutorialScenes
             // The kit's check box is sized for a labelled row; a dot sits square in the middle of its cell (a cell
             // is 1.9 times as wide as high).
             dot.SceneObject.RectTransform?.Place(new Rect(0.34f, 0.2f, 0.32f, 0.6f));
+            // The current page's dot is the filled one: its mark covers the whole dot in the text colour, where the
+            // kit's check mark is a darker centre that made the current dot read as hollow.
+            if (dot.Graphic is Image mark)
+            {
+                Ui.Skinned(mark, "Field");
+                mark.SceneObject.RectTransform?.Place(UiKit.Whole);
+                mark.Color = Ui.Style.Text;
+            }
             controller.progressSteps[i] = dot;
         }
         controller._buttonPrevious = Ui.Button(window, "Previous", new Rect(0.05f, 0.03f, 0.2f, 0.09f), "<", controller.onButtonPressed).Button;

@@ -49,6 +49,8 @@ public static class HospitalHudLayouts
         var rank = rankBox.AddComponent<PlayerRankView>();
         rank._rankImage = GameStyle.Ui.Panel(rankBox, "Logo", new Rect(0f, 0.05f, 0.1f, 0.9f), Color.White);
         rank._rankImage.PreserveAspect = true;
+        // Hidden until the rank's picture has loaded: without one the logo is a plain white square.
+        rank._rankImage.Enabled = false;
         rank._levelText = GameStyle.Ui.Text(rankBox, "Level", new Rect(0.1f, 0f, 0.1f, 1f), "", 36, Color.White);
         rank._rankText = GameStyle.Ui.Text(rankBox, "RankName", new Rect(0.2f, 0.5f, 0.48f, 0.5f), "", 24, Color.White);
         // The secondary bar moves over the main one while a gain is shown; the negative one stays behind it at the old

@@ -224,7 +224,11 @@ public sealed class PlayerRankView : Behaviour
         CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAsset<EngineObject>(path, AssetLoaderAsyncOperation.NULL_AB_NAME, true, loaded =>
         {
             if (loaded is null) GameLog.LogWarning("Rank " + rank + " names the picture " + path + ", which is not there.");
-            else if (AssetLoaderAsyncOperation.ObjectToSprite(loaded) is { } sprite && image.IsAlive()) image.Sprite = sprite;
+            else if (AssetLoaderAsyncOperation.ObjectToSprite(loaded) is { } sprite && image.IsAlive())
+            {
+                image.Sprite = sprite;
+                image.Enabled = true;
+            }
         }));
     }
 

@@ -124,6 +124,8 @@ public class RankPopUpController : PopUpController
         var box = GameStyle.Ui.Area(window, "Rank", new Rect(0.05f, 0.6f, 0.28f, 0.18f));
         var view = box.AddComponent<PlayerRankView>();
         view._rankImage = GameStyle.Ui.Panel(box, "Logo", new Rect(0f, 0.3f, 0.3f, 0.7f), Color.White);
+        // Hidden until the rank's picture has loaded, as on the top bar.
+        view._rankImage.Enabled = false;
         view._rankImage.PreserveAspect = true;
         view._rankText = GameStyle.Ui.Text(box, "RankName", new Rect(0.32f, 0.5f, 0.68f, 0.5f), "", 20);
         view._levelSlider = ProgressBars.Build(box, "Progress", new Rect(0.32f, 0.1f, 0.68f, 0.3f), ProgressBars.Fill);

@@ -122,15 +122,15 @@ public static class GameTestScenes
             Shows = ["Boot/Title"],
             Steps = [TestStep.Expect(hospital + "/Header/HospitalName")],
         };
-        // The intro is the first screen of a run; once start-up is ready it leads to the hospital, here (start-up
-        // is ready before it opens) in its first frame.
+        // The intro is met on the way from boot to the hospital: its entry boots the game as a player starts it, so
+        // that the hospital it leads to is the player's, not an empty view.
         yield return new TestSceneEntry
         {
-            Name = "Intro", Group = Startup, Ready = ShellBenchController.IsSettled,
+            Name = "Intro", Group = Startup,
+            Ready = () => SceneTransitionManager.Instance?.GetCurrentSceneIndex() == SceneIndexEnum.HospitalMainView && ShellBenchController.IsSettled(),
             Open = _ =>
             {
-                ShellBenchController.EnsureReadyGame();
-                StartupScenes.BuildIntro();
+                StartupScenes.BuildBoot();
                 return null;
             },
             Shows = [hospital + "/Header"],

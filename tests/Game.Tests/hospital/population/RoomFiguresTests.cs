@@ -108,4 +108,27 @@ public sealed class RoomFiguresTests : IDisposable
             Assert.Equal("Figures/PATIENT_" + p.ToString().ToUpperInvariant() + "_F1|" + RoomFigures.StaffBundle,
                 population._patientCharactersList[0].PatientObj!.GetComponent<PatientFlipBook>()!.Keys[0]);
     }
+
+    [Fact]
+    public void A_patient_whose_pictures_are_missing_draws_nothing_rather_than_a_placeholder_box()
+    {
+        // The headless host ships no staff bundle: the pose's frames are known to be missing once their loads end.
+        var population = RoomFigures.AddTo(new SceneObject("Room"), 1, PatientPose.Idle);
+        population.Init(null);
+        population.OnPatientAdded(1);
+        var patient = population._patientCharactersList[0].PatientObj!;
+        var renderer = patient.GetComponent<SpriteRenderer>()!;
+        var book = patient.GetComponent<PatientFlipBook>()!;
+        for (var i = 0; i < 120 && !book.Dressed; i++)
+        {
+            Assert.False(renderer.Enabled, "an undressed patient is drawn");
+            host.Step(1);
+        }
+        Assert.True(book.Dressed);
+        Assert.Null(renderer.Sprite);
+        // Showing the hospital again switches its renderers on; the bare patient switches itself off before it is drawn.
+        renderer.Enabled = true;
+        host.Step(1);
+        Assert.False(renderer.Enabled);
+    }
 }

@@ -232,6 +232,8 @@ public sealed class HospitalTopBarGameTests : IDisposable
         var entry = DataManager.Instance!.PlayerRankDataMap[Profile.PlayerRankAndLevel.Rank];
         game.StepUntil(() => rank._rankImage!.Sprite is not null, 300);
         var logo = rank._rankImage!.Sprite;
+        // The started game's medal is drawn once its picture is in.
+        Assert.True(rank._rankImage.Enabled);
         entry.Rankassetpath = "Ranks/No_Such_Rank";
         Profile.PlayerRankAndLevel.Rank = entry.Rankid + 1;
         DataManager.Instance.PlayerRankDataMap[entry.Rankid + 1].Rankassetpath = "Ranks/No_Such_Rank";

@@ -62,4 +62,21 @@ public sealed class PlayerTopBarRulesTests : IDisposable
         player.ShowButtons(true);
         Assert.True(BuyButton(PlayerTopBarButtons.HARD_CURRENCY).SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_rank_logo_is_not_drawn_until_its_picture_is_there()
+    {
+        // A bare image is a plain white square where the medal stands: the logo waits hidden for its picture, and a
+        // rank naming no picture leaves it hidden.
+        var rank = player.PlayerRank!;
+        Assert.False(rank._rankImage!.Enabled);
+        context.Data.PlayerRankDataMap[context.Profile.PlayerRankAndLevel.Rank] = new PlayerRankEntry
+        {
+            Rankid = context.Profile.PlayerRankAndLevel.Rank, Rankassetpath = "Ranks/No_Such_Rank", Rankbigassetpath = "Ranks/No_Such_Rank",
+        };
+        rank.SetCurrentPlayerLevelAndRank();
+        context.Host.Step(10);
+        Assert.Null(rank._rankImage.Sprite);
+        Assert.False(rank._rankImage.Enabled);
+    }
 }

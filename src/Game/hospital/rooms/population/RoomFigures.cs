@@ -150,6 +150,8 @@ public static class RoomFigures
         var node = new SceneObject("Patient", place);
         var renderer = node.AddComponent<SpriteRenderer>();
         renderer.SortingOrder = FigureSortingOrder;
+        // Drawn only once dressed: a renderer without its frames would show an empty placeholder box in the room.
+        renderer.Enabled = false;
         var figure = node.AddComponent<StaffPopulationConfig>();
         figure.StaffRenderer = renderer;
         var player = node.AddComponent<PatientFlipBook>();
@@ -203,6 +205,8 @@ public sealed class PatientFlipBook : Behaviour
     protected override void Update()
     {
         if (SceneObject.GetComponent<StaffPopulationConfig>() is not { } figure) return;
+        // Showing the hospital switches every renderer on, this one too while it has no picture yet.
+        if (figure.StaffRenderer is { Enabled: true, Sprite: null } bare) bare.Enabled = false;
         if (!Dressed && !Dress(figure)) return;
         DepartmentPopulationLogic.UpdateAnimation(figure, FrameTime.DeltaTime);
     }
@@ -215,8 +219,10 @@ public sealed class PatientFlipBook : Behaviour
         figure.ToggleStaff(true, null);
         // Patients of one room do not move in step: each starts after a pause of its own.
         figure.TimeUntilNextAnimCycle = RandomSource.Range(0f, figure.waitTimeRange.Y);
+        // A pose whose pictures are missing leaves the place drawing nothing rather than a placeholder.
         if (frames.Length == 0 || figure.StaffRenderer is not { } renderer) return true;
         renderer.Sprite = frames[0];
+        renderer.Enabled = true;
         Transform.LocalScale = SpriteFit.ScaleToSize(frames[0], Size);
         return true;
     }
