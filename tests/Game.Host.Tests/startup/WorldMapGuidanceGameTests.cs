@@ -78,10 +78,10 @@ public sealed class WorldMapGuidanceGameTests : IDisposable
         Assert.Equal(Constants.BEACH_HOSPITAL_ID, Map()!.SelectedHospitalId);
     }
 
-    [Fact]
-    public void Under_a_story_the_map_buttons_box_opens_the_map_only_through_its_frame_once_the_bar_is_back_and_a_tap_on_departments_opens_nothing()
+    // A player past MI021 reaching level 8: the world map's unlock announcement, then the map button's box.
+    private GameStartupHost StartAtTheMapButtonsBox()
     {
-        using var game = new GameStartupHost(data, overrides: s =>
+        var game = new GameStartupHost(data, overrides: s =>
         {
             s.ShowsTutorialDialogs = true;
             s.Missions = new TestSupport.CompletedMission("MI021");
@@ -92,6 +92,13 @@ public sealed class WorldMapGuidanceGameTests : IDisposable
         Profile.PlayerRankAndLevel.Level = 8;
         SceneTransitionManager.Instance!.RequestFocusOnLatestScene();
         game.StepUntil(() => game.PopUps!.CurrentPopUpController is WorldMapUnlockedController && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+        return game;
+    }
+
+    [Fact]
+    public void Under_a_story_the_map_buttons_box_opens_the_map_only_through_its_frame_once_the_bar_is_back_and_a_tap_on_departments_opens_nothing()
+    {
+        using var game = StartAtTheMapButtonsBox();
         var element = TheMapButtonsBox(game);
         // A story over the hospital hides the bar's groups while the box is up: the whole screen closes the box.
         var bar = HospitalTopBarLogic.Instance!;
@@ -121,17 +128,7 @@ public sealed class WorldMapGuidanceGameTests : IDisposable
     [Fact]
     public void The_map_buttons_box_closed_while_the_button_is_away_opens_nothing()
     {
-        using var game = new GameStartupHost(data, overrides: s =>
-        {
-            s.ShowsTutorialDialogs = true;
-            s.Missions = new TestSupport.CompletedMission("MI021");
-        });
-        game.StepToHospitalView();
-        game.Host.Step(300);
-        game.StepUntil(() => game.PopUps!.CurrentPopUpController is null && GodBoxManager.Instance!.CurrentGodBoxID == GodBoxID.None, 600);
-        Profile.PlayerRankAndLevel.Level = 8;
-        SceneTransitionManager.Instance!.RequestFocusOnLatestScene();
-        game.StepUntil(() => game.PopUps!.CurrentPopUpController is WorldMapUnlockedController && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 300);
+        using var game = StartAtTheMapButtonsBox();
         var element = TheMapButtonsBox(game);
         HospitalTopBarLogic.Instance!.SetButtonGroupActivation(false, false, false, false);
         game.Driver().Wait(TapToContinueGodBoxElement.DefaultMinShowTime + 0.2f);
