@@ -127,11 +127,25 @@ public static class ObjectiveCalculators
         MissionManager.Instance?.MissionStatus.Values.Count(s => s.missionState == state && !s.missionData.Ignorecontainer
                                                                   && (hospitalId is null || s.HospitalId == hospitalId)) ?? 0;
 
-    private static int Cycles(DepartmentType type) =>
-        ProfileFacts.Profile?.CyclesStatistic.Where(c => ProfileFacts.IsLike(c.Key, type)).Sum(c => c.Value) ?? 0;
+    // The calculators below are loops, not LINQ: secondary missions read them on every 3-second check, and a
+    // capturing lambda there allocates each time.
+    private static int Cycles(DepartmentType type)
+    {
+        if (ProfileFacts.Profile is not { } profile) return 0;
+        var sum = 0;
+        foreach (var (kind, cycles) in profile.CyclesStatistic)
+            if (ProfileFacts.IsLike(kind, type)) sum += cycles;
+        return sum;
+    }
 
-    private static int CyclesOfLogic(DepartmentLogicType logic) =>
-        ProfileFacts.Profile?.CyclesStatistic.Where(c => ProfileFacts.LogicType(c.Key) == logic).Sum(c => c.Value) ?? 0;
+    private static int CyclesOfLogic(DepartmentLogicType logic)
+    {
+        if (ProfileFacts.Profile is not { } profile) return 0;
+        var sum = 0;
+        foreach (var (kind, cycles) in profile.CyclesStatistic)
+            if (ProfileFacts.LogicType(kind) == logic) sum += cycles;
+        return sum;
+    }
 
     private static int StaffInBreakRoom(StaffCategory category)
     {
@@ -155,9 +169,23 @@ public static class ObjectiveCalculators
         return ProfileFacts.Departments(null).Where(d => ProfileFacts.IsLike(d.Type, type)).Select(d => d.Level).DefaultIfEmpty(-1).Max();
     }
 
-    private static int StaffAssigned(DepartmentType type) =>
-        ProfileFacts.Departments(null).Where(d => AnyType(type) || ProfileFacts.IsLike(d.Type, type)).Sum(d => d.StaffAssignedCounter);
+    private static int StaffAssigned(DepartmentType type)
+    {
+        if (ProfileFacts.Profile is not { } profile) return 0;
+        var sum = 0;
+        foreach (var department in profile.DepartmentsOwned)
+            if (ProfileFacts.IsCounted(profile, department, null) && (AnyType(type) || ProfileFacts.IsLike(department.Type, type)))
+                sum += department.StaffAssignedCounter;
+        return sum;
+    }
 
-    private static int StaffAssignedOfLogic(DepartmentLogicType logic) =>
-        ProfileFacts.Departments(null).Where(d => AnyLogic(logic) || ProfileFacts.LogicType(d.Type) == logic).Sum(d => d.StaffAssignedCounter);
+    private static int StaffAssignedOfLogic(DepartmentLogicType logic)
+    {
+        if (ProfileFacts.Profile is not { } profile) return 0;
+        var sum = 0;
+        foreach (var department in profile.DepartmentsOwned)
+            if (ProfileFacts.IsCounted(profile, department, null) && (AnyLogic(logic) || ProfileFacts.LogicType(department.Type) == logic))
+                sum += department.StaffAssignedCounter;
+        return sum;
+    }
 }
