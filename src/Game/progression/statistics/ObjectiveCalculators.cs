@@ -59,7 +59,7 @@ public static class ObjectiveCalculators
         if (AnyType(type)) return StatisticManager.getIdValue(StatisticValues.TotalDepartments, null);
         if (type == DepartmentType.EXPANSION_FLOOR)
             return ProfileFacts.OrDefaultHospital(null) is { } h ? ProfileFacts.Profile?.GetExtraFloorsAmount(h) ?? 0 : 0;
-        return ProfileFacts.Departments(null).Count(d => ProfileFacts.IsLike(d.Type, type) && ProfileFacts.IsFinished(d));
+        return CountDepartments(type, finished: true, filled: false);
     }
 
     private static int DepartmentsOfLogic(DepartmentLogicType logic) =>
@@ -70,12 +70,24 @@ public static class ObjectiveCalculators
     private static int DepartmentsBought(DepartmentType type) =>
         AnyType(type)
             ? StatisticManager.getIdValue(StatisticValues.TotalDepartmentsBought, null)
-            : ProfileFacts.Departments(null).Count(d => ProfileFacts.IsLike(d.Type, type));
+            : CountDepartments(type, finished: false, filled: false);
 
     private static int DepartmentsFilled(DepartmentType type) =>
         AnyType(type)
             ? StatisticManager.getIdValue(StatisticValues.TotalDepartmentsFilled, null)
-            : ProfileFacts.Departments(null).Count(d => ProfileFacts.IsLike(d.Type, type) && d.StaffData.Count > 0);
+            : CountDepartments(type, finished: false, filled: true);
+
+    // A loop for the 3-second mission check: departments of the type, optionally only finished or only staffed ones.
+    private static int CountDepartments(DepartmentType type, bool finished, bool filled)
+    {
+        if (ProfileFacts.Profile is not { } profile) return 0;
+        var count = 0;
+        foreach (var department in profile.DepartmentsOwned)
+            if (ProfileFacts.IsCounted(profile, department, null) && ProfileFacts.IsLike(department.Type, type)
+                && (!finished || ProfileFacts.IsFinished(department)) && (!filled || department.StaffData.Count > 0))
+                count++;
+        return count;
+    }
 
     private static int StaffOfCategory(StaffCategory category) =>
         category == StaffCategory.NONE
