@@ -96,8 +96,14 @@ public sealed partial class MissionManager
     }
 
     /// <summary>An operation mission completes only after an operation played for it succeeded.</summary>
-    public bool isValidOperationMissionCompletition(string missionId) =>
-        Profile?.LastSurgeries is { Count: > 0 } surgeries && surgeries.Any(s => s.missionId == missionId && !s.failed);
+    /// <remarks>A loop: the 3-second check asks this of a met operation mission each time, and a capturing lambda allocates.</remarks>
+    public bool isValidOperationMissionCompletition(string missionId)
+    {
+        if (Profile?.LastSurgeries is not { } surgeries) return false;
+        foreach (var surgery in surgeries)
+            if (surgery.missionId == missionId && !surgery.failed) return true;
+        return false;
+    }
 
     /// <summary>The main missions' completion check; true when a listed mission completed in this call.</summary>
     public bool checkMissionsCompletion(bool fromStartGame)

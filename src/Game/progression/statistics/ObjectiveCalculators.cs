@@ -59,7 +59,7 @@ public static class ObjectiveCalculators
         if (AnyType(type)) return StatisticManager.getIdValue(StatisticValues.TotalDepartments, null);
         if (type == DepartmentType.EXPANSION_FLOOR)
             return ProfileFacts.OrDefaultHospital(null) is { } h ? ProfileFacts.Profile?.GetExtraFloorsAmount(h) ?? 0 : 0;
-        return ProfileFacts.Departments(null).Count(d => ProfileFacts.IsLike(d.Type, type) && ProfileFacts.IsFinished(d));
+        return CountDepartments(type, finished: true, filled: false);
     }
 
     private static int DepartmentsOfLogic(DepartmentLogicType logic) =>
@@ -70,12 +70,24 @@ public static class ObjectiveCalculators
     private static int DepartmentsBought(DepartmentType type) =>
         AnyType(type)
             ? StatisticManager.getIdValue(StatisticValues.TotalDepartmentsBought, null)
-            : ProfileFacts.Departments(null).Count(d => ProfileFacts.IsLike(d.Type, type));
+            : CountDepartments(type, finished: false, filled: false);
 
     private static int DepartmentsFilled(DepartmentType type) =>
         AnyType(type)
             ? StatisticManager.getIdValue(StatisticValues.TotalDepartmentsFilled, null)
-            : ProfileFacts.Departments(null).Count(d => ProfileFacts.IsLike(d.Type, type) && d.StaffData.Count > 0);
+            : CountDepartments(type, finished: false, filled: true);
+
+    // A loop for the 3-second mission check: departments of the type, optionally only finished or only staffed ones.
+    private static int CountDepartments(DepartmentType type, bool finished, bool filled)
+    {
+        if (ProfileFacts.Profile is not { } profile) return 0;
+        var count = 0;
+        foreach (var department in profile.DepartmentsOwned)
+            if (ProfileFacts.IsCounted(profile, department, null) && ProfileFacts.IsLike(department.Type, type)
+                && (!finished || ProfileFacts.IsFinished(department)) && (!filled || department.StaffData.Count > 0))
+                count++;
+        return count;
+    }
 
     private static int StaffOfCategory(StaffCategory category) =>
         category == StaffCategory.NONE
@@ -127,11 +139,25 @@ public static class ObjectiveCalculators
         MissionManager.Instance?.MissionStatus.Values.Count(s => s.missionState == state && !s.missionData.Ignorecontainer
                                                                   && (hospitalId is null || s.HospitalId == hospitalId)) ?? 0;
 
-    private static int Cycles(DepartmentType type) =>
-        ProfileFacts.Profile?.CyclesStatistic.Where(c => ProfileFacts.IsLike(c.Key, type)).Sum(c => c.Value) ?? 0;
+    // The calculators below are loops, not LINQ: secondary missions read them on every 3-second check, and a
+    // capturing lambda there allocates each time.
+    private static int Cycles(DepartmentType type)
+    {
+        if (ProfileFacts.Profile is not { } profile) return 0;
+        var sum = 0;
+        foreach (var (kind, cycles) in profile.CyclesStatistic)
+            if (ProfileFacts.IsLike(kind, type)) sum += cycles;
+        return sum;
+    }
 
-    private static int CyclesOfLogic(DepartmentLogicType logic) =>
-        ProfileFacts.Profile?.CyclesStatistic.Where(c => ProfileFacts.LogicType(c.Key) == logic).Sum(c => c.Value) ?? 0;
+    private static int CyclesOfLogic(DepartmentLogicType logic)
+    {
+        if (ProfileFacts.Profile is not { } profile) return 0;
+        var sum = 0;
+        foreach (var (kind, cycles) in profile.CyclesStatistic)
+            if (ProfileFacts.LogicType(kind) == logic) sum += cycles;
+        return sum;
+    }
 
     private static int StaffInBreakRoom(StaffCategory category)
     {
@@ -155,9 +181,23 @@ public static class ObjectiveCalculators
         return ProfileFacts.Departments(null).Where(d => ProfileFacts.IsLike(d.Type, type)).Select(d => d.Level).DefaultIfEmpty(-1).Max();
     }
 
-    private static int StaffAssigned(DepartmentType type) =>
-        ProfileFacts.Departments(null).Where(d => AnyType(type) || ProfileFacts.IsLike(d.Type, type)).Sum(d => d.StaffAssignedCounter);
+    private static int StaffAssigned(DepartmentType type)
+    {
+        if (ProfileFacts.Profile is not { } profile) return 0;
+        var sum = 0;
+        foreach (var department in profile.DepartmentsOwned)
+            if (ProfileFacts.IsCounted(profile, department, null) && (AnyType(type) || ProfileFacts.IsLike(department.Type, type)))
+                sum += department.StaffAssignedCounter;
+        return sum;
+    }
 
-    private static int StaffAssignedOfLogic(DepartmentLogicType logic) =>
-        ProfileFacts.Departments(null).Where(d => AnyLogic(logic) || ProfileFacts.LogicType(d.Type) == logic).Sum(d => d.StaffAssignedCounter);
+    private static int StaffAssignedOfLogic(DepartmentLogicType logic)
+    {
+        if (ProfileFacts.Profile is not { } profile) return 0;
+        var sum = 0;
+        foreach (var department in profile.DepartmentsOwned)
+            if (ProfileFacts.IsCounted(profile, department, null) && (AnyLogic(logic) || ProfileFacts.LogicType(department.Type) == logic))
+                sum += department.StaffAssignedCounter;
+        return sum;
+    }
 }

@@ -14,13 +14,17 @@ internal static class ProfileFacts
     {
         if (Profile is not { } profile) yield break;
         foreach (var department in profile.DepartmentsOwned)
-        {
-            if (department.Type == DepartmentType.EMPTY) continue;
-            if (!string.IsNullOrEmpty(hospitalId) && department.HospitalId != hospitalId) continue;
-            if (department.HospitalId is { } owner && profile.IsHospitalLocked(owner)) continue;
-            yield return department;
-        }
+            if (IsCounted(profile, department, hospitalId)) yield return department;
     }
+
+    /// <summary>
+    /// Whether <see cref="Departments"/> yields the department; the 3-second mission check counts with it in a plain
+    /// loop, so that it allocates nothing.
+    /// </summary>
+    public static bool IsCounted(LocalProfileData profile, ProfileDepartmentData department, string? hospitalId) =>
+        department.Type != DepartmentType.EMPTY
+        && (string.IsNullOrEmpty(hospitalId) || department.HospitalId == hospitalId)
+        && !(department.HospitalId is { } owner && profile.IsHospitalLocked(owner));
 
     /// <summary>Every owned department of every hospital, locked ones included.</summary>
     public static IEnumerable<ProfileDepartmentData> AllDepartments() => Profile?.DepartmentsOwned ?? [];

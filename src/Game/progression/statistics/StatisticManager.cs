@@ -26,8 +26,8 @@ public static class StatisticManager
             case StatisticValues.AverageEfficiency:
                 var all = ProfileFacts.AllDepartments().ToList();
                 return all.Count == 0 ? 0 : all.Sum(d => d.Efficiency) / all.Count;
-            case StatisticValues.TotalOperations: return ProfileFacts.Surgeries().Sum(s => s.completed);
-            case StatisticValues.FailedOperations: return ProfileFacts.Surgeries().Sum(s => s.failed);
+            case StatisticValues.TotalOperations: return SumOperations(static s => s.completed);
+            case StatisticValues.FailedOperations: return SumOperations(static s => s.failed);
             case StatisticValues.TotalStaff: return ProfileFacts.Staff(hospitalId).Count();
             case StatisticValues.TotalDepartments: return ProfileFacts.Departments(hospitalId).Count(ProfileFacts.IsFinished);
             case StatisticValues.EmptyDepartments:
@@ -49,7 +49,7 @@ public static class StatisticManager
             case StatisticValues.TotalOperationsGrind: return ProfileFacts.Surgeries().Sum(s => s.completedGrinding);
             case StatisticValues.TotalOperationsNotGrind: return getIdValue(StatisticValues.TotalOperations, hospitalId) - getIdValue(StatisticValues.TotalOperationsGrind, hospitalId);
             case StatisticValues.TotalDepartmentsBought: return ProfileFacts.Departments(hospitalId).Count();
-            case StatisticValues.TotalOperationsSucceed: return ProfileFacts.Surgeries().Sum(s => s.completed - s.failed);
+            case StatisticValues.TotalOperationsSucceed: return SumOperations(static s => s.completed - s.failed);
             case StatisticValues.TotalDepartmentsFilled: return ProfileFacts.Departments(null).Count(d => d.StaffData.Count > 0);
             case StatisticValues.CashFromDepartments: return ProfileFacts.Counter(hospitalId, p => p.CashFromDepartments, h => h.CashFromDepartments);
             case StatisticValues.StaffAtFullEnergy: return ProfileFacts.Staff(null).Count(s => s.EnergyCurrentFloat >= s.EnergyMaximumFloat);
@@ -114,6 +114,15 @@ public static class StatisticManager
                 GameLog.Log("call to action for statistic " + kind + " not found");
                 return CallToActionType.Max;
         }
+    }
+
+    // Over the profile's dictionary itself: through its interface the enumerator is boxed on every 3-second mission check.
+    private static int SumOperations(Func<ProfileSurgeryStatistics, int> count)
+    {
+        if (ProfileFacts.Profile is not { } profile) return 0;
+        var sum = 0;
+        foreach (var stats in profile.SurgeriesStatistics.Values) sum += count(stats);
+        return sum;
     }
 
     private static int Balance(CurrencyTypes currency) => Math.Max(0, KREVBridge.GameData.Currencies?[currency]?.CurrentAmount ?? 0);
