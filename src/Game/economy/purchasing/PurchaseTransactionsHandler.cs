@@ -80,13 +80,19 @@ public sealed class PurchaseTransactionsHandler : PurchasesTemplate
     public override void HandleConsumablePurchase(GameItem item)
     {
         if (GameServices.Current.ActiveHospital.ActiveHospitalId is null || OfferBundle is not { } bundle || _offer is not { } offer) return;
-        var perkItem = PerkOf(bundle, offer.PerksId is GamePerks.AdditionalEnergyOnSupplies or GamePerks.FreePurchase
+        BuyWithPerk(bundle, offer.PerksId is GamePerks.AdditionalEnergyOnSupplies or GamePerks.FreePurchase
             ? bundle.GetBundlePerkItem(null, offer.PerksId, offer.PerksId.ToString())
-            : null);
+            : null, Trigger);
+    }
+
+    // Buys the bundle with the perk its price showed and uses that perk up once the purchase goes through.
+    private void BuyWithPerk(GameBundle bundle, PerkItem? offerPerk, Action onBought)
+    {
+        var perkItem = PerkOf(bundle, offerPerk);
         bundle.Buy(PlayerDataUpdateReasons.ItemBought, Location, ReasonDetails, null, perkItem, _ =>
         {
             UseUp(bundle, perkItem);
-            Trigger();
+            onBought();
         });
     }
 
@@ -141,22 +147,15 @@ public sealed class PurchaseTransactionsHandler : PurchasesTemplate
     public override void HandleCurrencyPurchase(GameCurrency currency)
     {
         if (OfferBundle is not { } bundle) return;
-        var perkItem = PerkOf(bundle, null);
-        bundle.Buy(PlayerDataUpdateReasons.ItemBought, Location, ReasonDetails, null, perkItem, _ =>
-        {
-            UseUp(bundle, perkItem);
-            Trigger();
-        });
+        BuyWithPerk(bundle, null, Trigger);
     }
 
     public override void HandleStaffPurchase(GameItem item)
     {
         if (GameServices.Current.EconomyTables.GetStaffData(item.Name) is not { } staff || OfferBundle is not { } bundle) return;
         var hospital = GameServices.Current.ActiveHospital.ActiveHospitalId;
-        var perkItem = PerkOf(bundle, null);
-        bundle.Buy(PlayerDataUpdateReasons.ItemBought, Location, ReasonDetails, null, perkItem, _ =>
+        BuyWithPerk(bundle, null, () =>
         {
-            UseUp(bundle, perkItem);
             RecruitmentRewardFlowHandler.UpdateProfileWithStaffReward(staff, hospital);
             Trigger();
         });
