@@ -149,14 +149,14 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         Step("configuration");
         _loadingScreenLogic?.changeToInitializingText();
         (GameServices.Current.DownloadProgress as LoadingScreenDownloadProgress)?.Reset();
-        _currentEnvironment = ServerEnvironments.PROD1;
+        _currentEnvironment = ConfiguredEnvironment;
         GameLog.LogWarning("Current Environment: " + _currentEnvironment);
         GameLog.Log("Tavix GameConfig init!");
         while (true)
         {
             var text = Pellorin.Instance.GetConfigValue(ServerEnvironmentNames.ConfigKey(_currentEnvironment));
             GameLog.Log("Tavix GameConfig: " + text);
-            var config = TavixGameConfig.TryRead(text, out var error);
+            var config = TavixGameConfigReadAhead.Startup.TryRead(text, out var error);
             if (config is not null)
             {
                 _tavixConfig = config;
@@ -299,6 +299,9 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         ready.Run("HospitalSplashScreens.SubscribeToTavixSplashSDKEvents", GameSplashes.HospitalSplashScreens.SubscribeToTavixSplashSDKEvents);
         Engine.Log.Info(ready.Describe());
     }
+
+    /// <summary>The environment whose configuration start-up reads.</summary>
+    public const ServerEnvironments ConfiguredEnvironment = ServerEnvironments.PROD1;
 
     private static bool PlaysShippedContent => InitialConfigManager.IsFirstABDownload && !InitialConfigManager.WasDeclineABDownload;
 
