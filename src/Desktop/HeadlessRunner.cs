@@ -7,10 +7,11 @@ public static class HeadlessRunner
 {
     public static int Run(DesktopOptions options)
     {
+        var standInAhead = new StandInOptionsReadAhead(options.TimeOffset, AppContext.BaseDirectory);
         var runtime = new EngineRuntime(DesktopProduct.Options(options));
         StartupJitProfile.Begin(runtime.DataPath);
         // No player sits at a headless run: the consent it gives is not kept for a later start.
-        var sdk = DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true);
+        var sdk = DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true, standInAhead);
         var pacer = new HeadlessFramePacer(60);
         var ready = new ReadyWatch(options, () => DesktopGame.AnswersSettled(runtime, sdk));
         var frames = 0;
