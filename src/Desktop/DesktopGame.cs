@@ -9,14 +9,18 @@ public static class DesktopGame
     public static NativeSdkStandIn Start(EngineRuntime runtime, DesktopOptions options) => Start(runtime, options, null);
 
     /// <summary>As <see cref="Start(EngineRuntime, DesktopOptions)"/>, with a last say over the stand-in's options (the window's runner, tests).</summary>
-    public static NativeSdkStandIn Start(EngineRuntime runtime, DesktopOptions options, Action<StandInOptions>? configure)
+    public static NativeSdkStandIn Start(EngineRuntime runtime, DesktopOptions options, Action<StandInOptions>? configure) =>
+        Start(runtime, options, configure, null);
+
+    /// <summary>As <see cref="Start(EngineRuntime, DesktopOptions, Action{StandInOptions}?)"/>, taking the stand-in's options a runner began reading before it made the runtime.</summary>
+    public static NativeSdkStandIn Start(EngineRuntime runtime, DesktopOptions options, Action<StandInOptions>? configure, StandInOptionsReadAhead? standInAhead)
     {
         // The JSON mapper, the culture tables and the texts get ready for the start-up's reads on worker threads
         // while the stand-in and the game install.
         StartupJsonWarmUp.Begin();
         StartupCultureWarmUp.Begin();
         LocalizedText.ReadAhead();
-        var standInOptions = GameStandIn.Options(options.TimeOffset, AppContext.BaseDirectory, runtime.Log.Warning);
+        var standInOptions = standInAhead?.Take(runtime.Log.Warning) ?? GameStandIn.Options(options.TimeOffset, AppContext.BaseDirectory, runtime.Log.Warning);
         configure?.Invoke(standInOptions);
         var sdk = NativeSdkStandIn.Attach(runtime, standInOptions);
         StandInScenes.Register(runtime.SceneCatalog);

@@ -7,11 +7,12 @@ public static class HeadlessRunner
 {
     public static int Run(DesktopOptions options)
     {
+        var standInAhead = new StandInOptionsReadAhead(options.TimeOffset, AppContext.BaseDirectory);
         var runtime = new EngineRuntime(DesktopProduct.Options(options));
         StartupJitProfile.Begin(runtime.DataPath);
         // No player sits at a headless run: the consent it gives is not kept for a later start.
-        var sdk = DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true);
-        var pacer = new FramePacer(60);
+        var sdk = DesktopGame.Start(runtime, options, standIn => standIn.ConsentForThisRunOnly = true, standInAhead);
+        var pacer = new HeadlessFramePacer(60);
         var ready = new ReadyWatch(options, () => DesktopGame.AnswersSettled(runtime, sdk));
         var frames = 0;
         while (!runtime.Application.QuitRequested && (options.Frames is null || frames < options.Frames) && !ready.Reached)
@@ -19,7 +20,7 @@ public static class HeadlessRunner
             runtime.RunFrame();
             frames++;
             ready.Check(frames);
-            pacer.Wait();
+            pacer.WaitForNextFrame();
         }
         var where = GameSetup.Describe(runtime);
         runtime.Shutdown();
@@ -59,21 +60,5 @@ internal sealed class ReadyWatch(DesktopOptions options, Func<bool> answersSettl
         Reached = true;
         var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
         Console.WriteLine($"hospital: hospital view ready after {frames} frames, {sinceStart.TotalMilliseconds:0} ms from process start");
-    }
-}
-
-/// <summary>Sleeps between frames to hold a target rate.</summary>
-internal sealed class FramePacer(int framesPerSecond)
-{
-    private readonly System.Diagnostics.Stopwatch watch = System.Diagnostics.Stopwatch.StartNew();
-    private readonly double frameSeconds = 1.0 / framesPerSecond;
-    private double next;
-
-    public void Wait()
-    {
-        next += frameSeconds;
-        var ahead = next - watch.Elapsed.TotalSeconds;
-        if (ahead > 0) Thread.Sleep(TimeSpan.FromSeconds(ahead));
-        else if (ahead < -0.25) next = watch.Elapsed.TotalSeconds;
     }
 }

@@ -10,6 +10,7 @@ public static class WindowedRunner
     public static int Run(DesktopOptions options)
     {
         var started = DateTime.UtcNow;
+        var standInAhead = new StandInOptionsReadAhead(options.TimeOffset, AppContext.BaseDirectory);
         var runtime = new EngineRuntime(DesktopProduct.Options(options));
         StartupJitProfile.Begin(runtime.DataPath);
         RaylibWindow window;
@@ -37,7 +38,7 @@ public static class WindowedRunner
             {
                 standIn.Features.Add(new ConsentDialogFeature());
                 standIn.Features.Add(new LostStateNoticeFeature());
-            });
+            }, standInAhead);
             var ready = new ReadyWatch(options, () => DesktopGame.AnswersSettled(runtime, sdk));
             while (!runtime.Application.QuitRequested && !window.CloseRequested && (options.Frames is null || frames < options.Frames) && !ready.Reached)
             {

@@ -40,7 +40,7 @@ public static class AssetDecoder
         if (type == typeof(Asset) || type == typeof(EngineObject) || type == typeof(object)) type = DefaultType(extension);
         try
         {
-            if (type == typeof(Texture2D)) return Unheld(Texture2D.FromImage(bytes, name));
+            if (type == typeof(Texture2D)) return Texture2D.FromImageUnheld(bytes, name);
             if (type == typeof(Sprite)) return DecodeSprite(name, entry, bytes, readSibling);
             if (type == typeof(AudioClip)) return AudioClip.Decode(bytes, name);
             if (type == typeof(TextAsset)) return new TextAsset(name, bytes);
@@ -66,14 +66,9 @@ public static class AssetDecoder
         throw new InvalidDataException($"{entry}: an asset of type {type.Name} cannot be read from it.");
     }
 
-    // A picture is decoded here to refuse a damaged one at once, but its pixels are not held: many loaded pictures
-    // (staff photos, backdrops, season art) are never drawn, and a drawn one is decoded again at its first draw or
+    // A picture is checked here so that a damaged one is refused at once, but its pixels are not held: many loaded
+    // pictures (staff photos, backdrops, season art) are never drawn, and a drawn one is decoded at its first draw or
     // pixel read, then let go once the window holds its copy.
-    private static Texture2D Unheld(Texture2D texture)
-    {
-        texture.ReleasePixelsKeepingImage();
-        return texture;
-    }
 
     private static Type DefaultType(string extension) => extension switch
     {
@@ -89,7 +84,7 @@ public static class AssetDecoder
 
     private static Sprite DecodeSprite(string name, string entry, byte[] bytes, Func<string, byte[]?> readSibling)
     {
-        var texture = Unheld(Texture2D.FromImage(bytes, name));
+        var texture = Texture2D.FromImageUnheld(bytes, name);
         var sidecar = readSibling(name + ".sprite.json");
         if (sidecar is null) return Sprite.FromTexture(texture, name);
         var meta = JsonConvert.DeserializeObject<SpriteMeta>(new TextAsset(name, sidecar).Text) ?? new SpriteMeta();
@@ -113,7 +108,7 @@ public static class AssetDecoder
         if (json["mainTexture"]?.Value<string>() is { } textureEntry)
         {
             var png = readSibling(textureEntry) ?? throw new InvalidDataException($"{name}: texture '{textureEntry}' is missing.");
-            material.MainTexture = Unheld(Texture2D.FromImage(png, AssetNames.WithoutExtension(textureEntry)));
+            material.MainTexture = Texture2D.FromImageUnheld(png, AssetNames.WithoutExtension(textureEntry));
         }
         if (json["mainTextureOffset"] is JArray { Count: 2 } offset) material.MainTextureOffset = new Vector2(offset[0].Value<float>(), offset[1].Value<float>());
         return material;

@@ -132,6 +132,28 @@ public sealed class Texture2D : Asset
         return texture;
     }
 
+    /// <summary>
+    /// As <see cref="FromImage"/>, but holding no pixels: they are decoded at the first read (a draw's upload). A plain
+    /// PNG is checked to decode without being decoded now; any other image is decoded once to refuse a damaged one.
+    /// </summary>
+    public static Texture2D FromImageUnheld(byte[] encoded, string? name = null)
+    {
+        if (ImageHeader.Problem(encoded) is null && PngIntegrity.SoundSize(encoded) is var (width, height))
+            return new Texture2D(encoded, width, height) { Name = name ?? "" };
+        var texture = FromImage(encoded, name);
+        texture.ReleasePixelsKeepingImage();
+        return texture;
+    }
+
+    // A texture of a checked image whose pixels are decoded at their first read.
+    private Texture2D(byte[] encoded, int width, int height)
+    {
+        Width = width;
+        Height = height;
+        image = encoded;
+        Revision = 1;
+    }
+
     /// <summary>Replaces size and pixels with a decoded image. Leaves the texture untouched when the data is unreadable.</summary>
     public bool LoadImage(byte[] encoded, out string? error)
     {
@@ -179,11 +201,22 @@ public sealed class Texture2D : Asset
         }
     }
 
-    // The image decoded once already, so it decodes the same way again.
+    // The image decoded, or was checked to decode, before, so it decodes now; should it not after all, the picture
+    // stays clear rather than failing the draw that asked.
     private Color32[] DecodeAgain()
     {
         var target = new Color32[Width * Height];
-        if (image is { } encoded) FillFrom(ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha), target);
+        if (image is not { } encoded) return target;
+        try
+        {
+            var decoded = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            if (decoded.Width == Width && decoded.Height == Height) FillFrom(decoded, target);
+            else Log.Error($"Texture '{Name}': its image decodes to {decoded.Width} × {decoded.Height} pixels, not {Width} × {Height}; it stays clear.");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"Texture '{Name}': its image could not be decoded ({e.Message}); it stays clear.");
+        }
         return target;
     }
 

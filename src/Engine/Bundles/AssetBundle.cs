@@ -102,13 +102,17 @@ public sealed class AssetBundle : EngineObject
     /// <summary>
     /// Starts reading and checking the files of a local bundle folder, smallest first, one after another on one
     /// worker (the other workers stay free for the loads of the frames in between), so that the loads asked for
-    /// a little later find them ready; reads ahead of an earlier folder are dropped.
+    /// a little later find them ready; reads ahead of an earlier folder are dropped, those of the same folder go on.
     /// </summary>
     public static void ReadAheadFolder(string folder)
     {
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        // Asked again for the folder being read (read ahead early, then chosen as the source): its reads go on.
+        if (string.Equals(full, readAheadFolder, StringComparison.Ordinal) && !ReadAhead.IsEmpty) return;
         ForgetReadAhead();
-        if (!Directory.Exists(folder)) return;
-        var files = new DirectoryInfo(folder).GetFiles().OrderBy(f => f.Length).Select(f => new FileReadAhead(Path.GetFullPath(f.FullName))).ToArray();
+        if (!Directory.Exists(full)) return;
+        readAheadFolder = full;
+        var files = new DirectoryInfo(full).GetFiles().OrderBy(f => f.Length).Select(f => new FileReadAhead(Path.GetFullPath(f.FullName))).ToArray();
         foreach (var file in files) ReadAhead[file.Path] = file;
         Task.Run(() =>
         {
@@ -117,7 +121,14 @@ public sealed class AssetBundle : EngineObject
     }
 
     /// <summary>Drops the reads started ahead that no load has taken.</summary>
-    public static void ForgetReadAhead() => ReadAhead.Clear();
+    public static void ForgetReadAhead()
+    {
+        readAheadFolder = null;
+        ReadAhead.Clear();
+    }
+
+    // The folder whose files are being read ahead, or none.
+    private static string? readAheadFolder;
 
     /// <summary>One file's read ahead: done by the worker, or by the load that asks before the worker reached it.</summary>
     private sealed class FileReadAhead(string path)

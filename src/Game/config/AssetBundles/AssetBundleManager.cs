@@ -112,9 +112,19 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
         BaseDownloadingURL = StreamingAssetsURL() + relativePath;
         State.Value.SourceIsShippedFolder = true;
         // The start-up asks for the manifest and then for the packages' bundles of this folder: their reading
-        // starts now, beside the frames in between.
-        if (Uri.TryCreate(BaseDownloadingURL, UriKind.Absolute, out var folder) && folder.IsFile) AssetBundle.ReadAheadFolder(folder.LocalPath);
+        // starts now (or goes on, when it was read ahead already), beside the frames in between.
+        ReadAheadAssetBundleDirectory(relativePath);
         Log(LogType.Info, "Asset bundles dir url from AssetBundleManager: " + BaseDownloadingURL);
+    }
+
+    /// <summary>
+    /// Starts reading the bundles of the folder <see cref="SetSourceAssetBundleDirectory"/> would choose, without
+    /// choosing it: a start that expects to play the shipped content reads them while its first steps run. Choosing
+    /// a download address instead drops those reads.
+    /// </summary>
+    public static void ReadAheadAssetBundleDirectory(string relativePath)
+    {
+        if (Uri.TryCreate(StreamingAssetsURL() + relativePath, UriKind.Absolute, out var folder) && folder.IsFile) AssetBundle.ReadAheadFolder(folder.LocalPath);
     }
 
     public static string StreamingAssetsPath => Path.Combine(AppContext.BaseDirectory, "StreamingAssets");

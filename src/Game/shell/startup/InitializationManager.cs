@@ -140,20 +140,23 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         // The download steps of an earlier run (a restart) are not this run's.
         (GameServices.Current.DownloadProgress as LoadingScreenDownloadProgress)?.Reset();
         CreateLoadingScreen();
+        // A start that will play the shipped content has its bundles read during the configuration and the first
+        // connection test (the bundle source step below keeps those reads); one that turns out to download drops them.
+        if (PlaysShippedContent) AssetBundleManager.ReadAheadAssetBundleDirectory(ShippedBundleFolder);
         yield return WaitForGameState();
 
         // 2. Configuration.
         Step("configuration");
         _loadingScreenLogic?.changeToInitializingText();
         (GameServices.Current.DownloadProgress as LoadingScreenDownloadProgress)?.Reset();
-        _currentEnvironment = ServerEnvironments.PROD1;
+        _currentEnvironment = ConfiguredEnvironment;
         GameLog.LogWarning("Current Environment: " + _currentEnvironment);
         GameLog.Log("Tavix GameConfig init!");
         while (true)
         {
             var text = Pellorin.Instance.GetConfigValue(ServerEnvironmentNames.ConfigKey(_currentEnvironment));
             GameLog.Log("Tavix GameConfig: " + text);
-            var config = TavixGameConfig.TryRead(text, out var error);
+            var config = TavixGameConfigReadAhead.Startup.TryRead(text, out var error);
             if (config is not null)
             {
                 _tavixConfig = config;
@@ -183,10 +186,10 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         // 4. Bundle source.
         Step("bundle source");
         GameLog.Log("Asset bundles url from initialization manager: " + bundleUrl);
-        if (InitialConfigManager.IsFirstABDownload && !InitialConfigManager.WasDeclineABDownload)
+        if (PlaysShippedContent)
         {
             BundleCache.ForCurrentRuntime()?.Clear();
-            AssetBundleManager.SetSourceAssetBundleDirectory(string.Format(CultureInfo.InvariantCulture, "{0}{1}/", c_assetBundleMainPath.TrimStart('/'), App.Platform));
+            AssetBundleManager.SetSourceAssetBundleDirectory(ShippedBundleFolder);
         }
         else
         {
@@ -296,6 +299,13 @@ public sealed partial class InitializationManager : Singleton<InitializationMana
         ready.Run("HospitalSplashScreens.SubscribeToTavixSplashSDKEvents", GameSplashes.HospitalSplashScreens.SubscribeToTavixSplashSDKEvents);
         Engine.Log.Info(ready.Describe());
     }
+
+    /// <summary>The environment whose configuration start-up reads.</summary>
+    public const ServerEnvironments ConfiguredEnvironment = ServerEnvironments.PROD1;
+
+    private static bool PlaysShippedContent => InitialConfigManager.IsFirstABDownload && !InitialConfigManager.WasDeclineABDownload;
+
+    private static string ShippedBundleFolder => string.Format(CultureInfo.InvariantCulture, "{0}{1}/", c_assetBundleMainPath.TrimStart('/'), App.Platform);
 
     // The loading screen names the hospital the player will see.
     private static void ConnectProfile() => LoadingScreenLogic.ActiveHospitalName = HospitalHelper.GetActiveHospitalDisplayName;

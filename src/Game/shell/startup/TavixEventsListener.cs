@@ -155,7 +155,13 @@ public sealed class TavixEventsListener : Singleton<TavixEventsListener>
     private static bool FacadeSetting(Func<Pellorin, bool> setting) =>
         Pellorin.TryGetSceneInstance(out var facade) && setting(facade!);
 
-    private void OnConfigUpdated() => _configReady = true;
+    private void OnConfigUpdated()
+    {
+        _configReady = true;
+        // Until start-up has read its configuration, that read runs ahead on a worker from here on.
+        if (InitializationManager.Instance?.TavixConfig is null)
+            TavixGameConfigReadAhead.Startup.Begin(Pellorin.Instance.GetConfigValue(ServerEnvironmentNames.ConfigKey(InitializationManager.ConfiguredEnvironment)));
+    }
     private void OnTavixUserDataAvailable() => _userDataAvailable = true;
     private void OnTavixGameDataAvailable() => _gameDataAvailable = true;
     private void OnTavixUserDataError(PellorinErrorMessage error) => _gameStateErrorOcurred = true;

@@ -36,21 +36,34 @@ public sealed class TavixGameConfig
     public static JsonSerializerSettings CreateSerializerSettings() => ConditionReaders.CreateSettings();
 
     // Section by section, so that a bad row costs that row only, not its whole section.
-    private static JSONGameData.GameData MapGameData(JObject gameData)
+    private static JSONGameData.GameData MapGameData(JObject gameData, List<string> report)
     {
-        var report = new List<string>();
         var result = new JSONGameData.GameData();
         foreach (var section in typeof(JSONGameData.GameData).GetFields())
         {
             if (gameData.GetValue(section.Name, StringComparison.OrdinalIgnoreCase) is not JObject json) continue;
             section.SetValue(result, ConfigurationJson.Map(section.FieldType, json, $"{nameof(GameData)}/{section.Name}", report, null));
         }
-        foreach (var line in report) Engine.Log.Warning("Live configuration: " + line);
         return result;
     }
 
     /// <summary>Reads a configuration text; null with the reason when the text is empty or not a configuration.</summary>
     public static TavixGameConfig? TryRead(string? json, out string? error)
+    {
+        var report = new List<string>();
+        var config = TryRead(json, out error, report);
+        LogReport(report);
+        return config;
+    }
+
+    /// <summary>Logs the rows a read left out, as <see cref="TryRead(string?, out string?)"/> does.</summary>
+    public static void LogReport(IEnumerable<string> report)
+    {
+        foreach (var line in report) Engine.Log.Warning("Live configuration: " + line);
+    }
+
+    /// <summary>As <see cref="TryRead(string?, out string?)"/>, with the rows left out put into <paramref name="report"/> instead of the log.</summary>
+    public static TavixGameConfig? TryRead(string? json, out string? error, List<string> report)
     {
         if (string.IsNullOrWhiteSpace(json))
         {
@@ -66,7 +79,7 @@ public sealed class TavixGameConfig
             gameData?.Remove();
             var config = root.ToObject<TavixGameConfig>(JsonSerializer.Create(CreateSerializerSettings()));
             error = config is null ? "The configuration is empty." : null;
-            if (config is not null && gameData?.Value is JObject section) config.GameData = MapGameData(section);
+            if (config is not null && gameData?.Value is JObject section) config.GameData = MapGameData(section, report);
             return config;
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidCastException or ArgumentException or ConditionFormatException or NotSupportedException or InvalidOperationException or OverflowException)
