@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using StbImageSharp;
 using StbImageWriteSharp;
 
@@ -163,6 +165,19 @@ public sealed class Texture2D : Asset
             error = $"Image data is refused: {problem}.";
             return false;
         }
+        var key = ImageKey.Of(encoded);
+        if (DecodedBefore.TryGetValue(key, out var size))
+        {
+            // These bytes decoded once in this process: they are known good and of this size, and their pixels are
+            // decoded at the first read, as those of a picture whose pixels were let go.
+            Width = size.Width;
+            Height = size.Height;
+            pixelStore = null;
+            image = encoded;
+            Apply();
+            error = null;
+            return true;
+        }
         try
         {
             decoded = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
@@ -181,9 +196,24 @@ public sealed class Texture2D : Asset
         Resize(decoded.Width, decoded.Height);
         FillFrom(decoded, Data);
         image = encoded;
+        DecodedBefore.TryAdd(key, (decoded.Width, decoded.Height));
         Apply();
         error = null;
         return true;
+    }
+
+    // The sizes of the images this process has decoded, by their bytes' hash. A screen loaded again (and the next
+    // host of a test process) loads the same pictures from its bundles: checking them by decoding is done once.
+    private static readonly ConcurrentDictionary<ImageKey, (int Width, int Height)> DecodedBefore = new();
+
+    private readonly record struct ImageKey(UInt128 Hash, int Length)
+    {
+        public static ImageKey Of(byte[] encoded)
+        {
+            Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+            SHA256.HashData(encoded, hash);
+            return new ImageKey(System.Buffers.Binary.BinaryPrimitives.ReadUInt128LittleEndian(hash), encoded.Length);
+        }
     }
 
     // Images store the top row first; textures keep the bottom row at index 0.
