@@ -56,14 +56,10 @@ public class TestScenesTests
     public void The_entry_opens_shows_its_objects_and_runs_its_steps_without_an_error(int part, string name)
     {
         _ = part; // only in the test's name, where the shards' filters read it
-        using var game = new Game(TestSceneCatalog.ListScene);
-        var entry = game.Host.Runtime.TestScenes.Find(name)!;
-        // What the entry shows once open and after each step; the developers' demos show the engine's placeholders
-        // and their own ids on purpose, the game's screens never do.
-        var faults = new List<string>();
-        void Inspect(string step) => faults.AddRange(ScreenContentCheck.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(faults));
-        TestSceneRunner.Run(game.Host, entry, entry.Group == GameTestScenes.Demos ? null : Inspect);
-        Assert.True(faults.Count == 0, $"{name} shows what a player must not see:{Environment.NewLine}{string.Join(Environment.NewLine, faults)}");
+        // What the entry shows once open and after each step (the demos are not inspected).
+        var run = WorkbenchEntryRuns.Of(name);
+        run.ThrowIfFailed();
+        Assert.True(run.ContentFaults.Count == 0, $"{name} shows what a player must not see:{Environment.NewLine}{string.Join(Environment.NewLine, run.ContentFaults)}");
     }
 
     [Fact]

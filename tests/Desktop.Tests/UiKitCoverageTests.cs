@@ -17,13 +17,10 @@ public class UiKitCoverageTests
     public void The_entry_draws_its_controls_and_windows_with_the_kit(int part, string name)
     {
         _ = part; // only in the test's name, where the shards' filters read it
-        using var game = new TestScenesTests.Game(TestSceneCatalog.ListScene);
-        var entry = game.Host.Runtime.TestScenes.Find(name)!;
-        if (entry.Group == GameTestScenes.Demos) return; // the engine's demos show its plain parts on purpose
-        var faults = new List<string>();
-        void Inspect(string step) => faults.AddRange(UiKitCoverage.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(faults));
-        TestSceneRunner.Run(game.Host, entry, Inspect);
-        Assert.True(faults.Count == 0, $"{name} draws plain rectangles:{Environment.NewLine}{string.Join(Environment.NewLine, faults)}");
+        var run = WorkbenchEntryRuns.Of(name);
+        if (run.IsDemo) return; // the engine's demos show its plain parts on purpose
+        run.ThrowIfFailed();
+        Assert.True(run.KitFaults.Count == 0, $"{name} draws plain rectangles:{Environment.NewLine}{string.Join(Environment.NewLine, run.KitFaults)}");
     }
 }
 

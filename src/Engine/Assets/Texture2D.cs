@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
 using StbImageSharp;
 using StbImageWriteSharp;
 
@@ -138,8 +140,13 @@ public sealed class Texture2D : Asset
     /// </summary>
     public static Texture2D FromImageUnheld(byte[] encoded, string? name = null)
     {
-        if (ImageHeader.Problem(encoded) is null && PngIntegrity.SoundSize(encoded) is var (width, height))
-            return new Texture2D(encoded, width, height) { Name = name ?? "" };
+        if (ImageHeader.Problem(encoded) is null)
+        {
+            var key = ImageKey.Of(encoded);
+            if (!CheckedBefore.TryGetValue(key, out var size) && PngIntegrity.SoundSize(encoded) is { } sound)
+                CheckedBefore.TryAdd(key, size = sound);
+            if (size.Width > 0) return new Texture2D(encoded, size.Width, size.Height) { Name = name ?? "" };
+        }
         var texture = FromImage(encoded, name);
         texture.ReleasePixelsKeepingImage();
         return texture;
@@ -163,6 +170,19 @@ public sealed class Texture2D : Asset
             error = $"Image data is refused: {problem}.";
             return false;
         }
+        var key = ImageKey.Of(encoded);
+        if (CheckedBefore.TryGetValue(key, out var size))
+        {
+            // These bytes decoded (or were checked to decode) once in this process: they are known good and of this
+            // size, and their pixels are decoded at the first read, as those of a picture whose pixels were let go.
+            Width = size.Width;
+            Height = size.Height;
+            pixelStore = null;
+            image = encoded;
+            Apply();
+            error = null;
+            return true;
+        }
         try
         {
             decoded = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
@@ -181,9 +201,24 @@ public sealed class Texture2D : Asset
         Resize(decoded.Width, decoded.Height);
         FillFrom(decoded, Data);
         image = encoded;
+        CheckedBefore.TryAdd(key, (decoded.Width, decoded.Height));
         Apply();
         error = null;
         return true;
+    }
+
+    // The sizes of the images this process has decoded or checked, by their bytes' hash. A screen loaded again (and
+    // the next host of a test process) loads the same pictures from its bundles: checking them is done once.
+    private static readonly ConcurrentDictionary<ImageKey, (int Width, int Height)> CheckedBefore = new();
+
+    private readonly record struct ImageKey(UInt128 Hash, int Length)
+    {
+        public static ImageKey Of(byte[] encoded)
+        {
+            Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
+            SHA256.HashData(encoded, hash);
+            return new ImageKey(System.Buffers.Binary.BinaryPrimitives.ReadUInt128LittleEndian(hash), encoded.Length);
+        }
     }
 
     // Images store the top row first; textures keep the bottom row at index 0.

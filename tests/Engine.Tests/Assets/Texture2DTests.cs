@@ -53,6 +53,23 @@ public class Texture2DTests
     }
 
     [Fact]
+    public void An_image_decoded_before_loads_again_with_its_size_and_decodes_its_pixels_at_the_first_read()
+    {
+        var source = new Texture2D(5, 3);
+        source.Fill(Blue);
+        source.SetPixel(4, 2, Red);
+        var png = source.EncodeToPng();
+        var first = Texture2D.FromImage(png);
+
+        var again = new Texture2D(1, 1);
+        Assert.True(again.LoadImage((byte[])png.Clone(), out var error), error);
+        Assert.Equal((5, 3), (again.Width, again.Height));
+        Assert.True(again.PixelsReleased);
+        Assert.Equal(first.GetPixels(), again.GetPixels());
+        Assert.Equal(Red, again.GetPixel(4, 2));
+    }
+
+    [Fact]
     public void Block_writes_and_copies_touch_only_their_block()
     {
         var source = new Texture2D(4, 4);

@@ -1,0 +1,53 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+using Engine;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// One run of each workbench entry per test process, inspected after each step for everything the entry tests check
+/// (what a player must not see, controls drawn without the kit). The tests of one entry read the same run instead of
+/// opening the entry once each: an entry's run is a whole start of the installed game.
+/// </summary>
+internal static class WorkbenchEntryRuns
+{
+    internal sealed class Run
+    {
+        public required bool IsDemo { get; init; }
+        public required List<string> ContentFaults { get; init; }
+        public required List<string> KitFaults { get; init; }
+        public ExceptionDispatchInfo? Failure { get; init; }
+
+        /// <summary>Rethrows what stopped the run (a failed step, an error logged), as the test that ran it saw it.</summary>
+        public void ThrowIfFailed() => Failure?.Throw();
+    }
+
+    private static readonly ConcurrentDictionary<string, Lazy<Run>> Runs = new();
+
+    public static Run Of(string name) => Runs.GetOrAdd(name, n => new Lazy<Run>(() => Open(n))).Value;
+
+    private static Run Open(string name)
+    {
+        using var game = new TestScenesTests.Game(TestSceneCatalog.ListScene);
+        var entry = game.Host.Runtime.TestScenes.Find(name)!;
+        var content = new List<string>();
+        var kit = new List<string>();
+        // The developers' demos show the engine's placeholders, plain parts and their own ids on purpose.
+        var isDemo = entry.Group == GameTestScenes.Demos;
+        void Inspect(string step)
+        {
+            content.AddRange(ScreenContentCheck.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(content));
+            kit.AddRange(UiKitCoverage.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(kit));
+        }
+        ExceptionDispatchInfo? failure = null;
+        try
+        {
+            TestSceneRunner.Run(game.Host, entry, isDemo ? null : Inspect);
+        }
+        catch (Exception e)
+        {
+            failure = ExceptionDispatchInfo.Capture(e);
+        }
+        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, Failure = failure };
+    }
+}
