@@ -138,9 +138,24 @@ public static class DepartmentKinds
         if (!(n is >= 1 and <= 16 or 18 or >= 20 and <= 31)) return false;
         if (a == b) return true;
         if (a == DepartmentType.EMPTY) return false;
-        var name = a.ToString();
-        var counterpart = name.StartsWith("BEACH_", StringComparison.Ordinal) ? name["BEACH_".Length..] : "BEACH_" + name;
-        return Enum.TryParse<DepartmentType>(counterpart, out var other) && other == b;
+        return Counterparts[n] is { } other && other == b;
+    }
+
+    // Each kind's other-hospital kind by its name ("BEACH_" added or taken away), found once: counts of departments
+    // ask this for every department, and working on the names each time allocated.
+    private static readonly DepartmentType?[] Counterparts = FindCounterparts();
+
+    private static DepartmentType?[] FindCounterparts()
+    {
+        var kinds = Enum.GetValues<DepartmentType>();
+        var counterparts = new DepartmentType?[(int)kinds.Max() + 1];
+        foreach (var kind in kinds)
+        {
+            var name = kind.ToString();
+            var counterpart = name.StartsWith("BEACH_", StringComparison.Ordinal) ? name["BEACH_".Length..] : "BEACH_" + name;
+            if (Enum.TryParse<DepartmentType>(counterpart, out var other)) counterparts[(int)kind] = other;
+        }
+        return counterparts;
     }
 }
 
