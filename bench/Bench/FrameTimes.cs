@@ -30,16 +30,23 @@ internal sealed class FrameTimes
     {
         var bytes = 0L;
         var allocating = 0;
-        var times = Measure(frames, _ =>
+        var listed = new List<string>(AllocatingFramesListed);
+        var times = Measure(frames, i =>
         {
             var start = GC.GetAllocatedBytesForCurrentThread();
             frame();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - start;
             bytes += allocated;
-            if (allocated != 0) allocating++;
+            if (allocated == 0) return;
+            allocating++;
+            if (listed.Count < AllocatingFramesListed) listed.Add($"frame {i}: {allocated} B");
         });
+        foreach (var line in listed) Console.WriteLine($"  allocating {line}");
         return (times, bytes, allocating);
     }
+
+    /// <summary>How many allocating frames a profile names, with their bytes, so that a new allocation can be found.</summary>
+    private const int AllocatingFramesListed = 40;
 
     public double P50 => times[times.Length / 2];
 

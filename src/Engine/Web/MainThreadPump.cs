@@ -12,6 +12,9 @@ internal sealed class MainThreadPump
     private static readonly ConditionalWeakTable<EngineRuntime, MainThreadPump> Pumps = new();
 
     private readonly List<Func<bool>> jobs = new();
+    // The jobs of one poll, copied so that a finishing job may register another; reused, as a poll runs every
+    // frame while a load is under way.
+    private readonly List<Func<bool>> batch = new();
     // The work each job waits for, where it is a task: a host stepping frames faster than real time waits on them.
     private readonly Dictionary<Func<bool>, Task> works = new();
     private readonly EngineRuntime runtime;
@@ -60,7 +63,19 @@ internal sealed class MainThreadPump
     private void Poll()
     {
         if (jobs.Count == 0) return;
-        var batch = jobs.ToArray();
+        batch.AddRange(jobs);
+        try
+        {
+            PollBatch();
+        }
+        finally
+        {
+            batch.Clear();
+        }
+    }
+
+    private void PollBatch()
+    {
         foreach (var job in batch)
         {
             bool finished;

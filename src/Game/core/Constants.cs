@@ -347,9 +347,12 @@ public static class Constants
     /// </summary>
     public static T ParseEnum<T>(string? value) where T : struct, Enum
     {
+        if (value is not null && ParsedEnumNames<T>.TryGet(value, out var known)) return known;
         try
         {
-            return Enum.Parse<T>(value!, ignoreCase: true);
+            var parsed = Enum.Parse<T>(value!, ignoreCase: true);
+            ParsedEnumNames<T>.Keep(value!, parsed);
+            return parsed;
         }
         catch (ArgumentException)
         {

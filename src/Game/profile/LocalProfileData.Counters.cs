@@ -187,8 +187,13 @@ public sealed partial class LocalProfileData
 
     // ---- time management ----
 
-    private ProfileTimeManagementMissionData? FindTimeManagement(string missionId) =>
-        listTimeManagementMissions.FirstOrDefault(m => SameId(m.missionId, missionId));
+    // A loop: the 3-second mission check reads a best score through this, and a capturing lambda allocates.
+    private ProfileTimeManagementMissionData? FindTimeManagement(string missionId)
+    {
+        foreach (var record in listTimeManagementMissions)
+            if (SameId(record.missionId, missionId)) return record;
+        return null;
+    }
 
     public void AddTimeManagementScore(string missionId, int score)
     {

@@ -168,8 +168,13 @@ public sealed partial class LocalProfileData
         if (unused?.Logoid is not null) hospital.LogoId = unused.Logoid;
     }
 
-    public bool IsHospitalLocked(string hospitalId) =>
-        HospitalsOwned.FirstOrDefault(h => SameId(h.HospitalId, hospitalId))?.HospitalLocked ?? false;
+    // A loop: department and staff counts ask this for every member, and a capturing lambda allocates.
+    public bool IsHospitalLocked(string hospitalId)
+    {
+        foreach (var hospital in HospitalsOwned)
+            if (SameId(hospital.HospitalId, hospitalId)) return hospital.HospitalLocked;
+        return false;
+    }
 
     public ProfileHospitalData GetHospital(int hospitalIndex) => HospitalsOwned[hospitalIndex];
 

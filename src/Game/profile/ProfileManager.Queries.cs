@@ -82,23 +82,37 @@ public sealed partial class ProfileManager
     public List<string> GetAvailableDepartmentSkinIdsForThisDepartment(ProfileDepartmentData dept)
     {
         var result = new List<string>();
-        var profile = LocalProfileData;
-        foreach (var (skinId, owned) in profile.OwnedDepartmentSkins)
-        {
-            var row = ProfileTables.GetDepartmentSkin(skinId);
-            if (row is null || !row.Departmenttype.Contains(dept.Type.ToString())) continue;
-            var others = profile.DepartmentsOwned.Where(d => d.Type == dept.Type && (d.RoomNumber != dept.RoomNumber || d.HospitalId != dept.HospitalId)).ToList();
-            if (others.Count > 0)
-            {
-                foreach (var other in others)
-                {
-                    if (string.IsNullOrEmpty(other.CurrentDepartmentSkinId)) other.CurrentDepartmentSkinId = "DEFAULT_" + other.Type;
-                }
-                if (others.Count(o => o.CurrentDepartmentSkinId == skinId) >= owned) continue;
-            }
-            result.Add(skinId);
-        }
+        foreach (var (skinId, owned) in LocalProfileData.OwnedDepartmentSkins)
+            if (IsSkinAvailableFor(dept, skinId, owned)) result.Add(skinId);
         return result;
+    }
+
+    /// <summary>How many skins <see cref="GetAvailableDepartmentSkinIdsForThisDepartment"/> lists, counted without the list.</summary>
+    /// <remarks>The department menu asks this whenever the selected room changes state.</remarks>
+    public int CountAvailableDepartmentSkins(ProfileDepartmentData dept)
+    {
+        var count = 0;
+        foreach (var (skinId, owned) in LocalProfileData.OwnedDepartmentSkins)
+            if (IsSkinAvailableFor(dept, skinId, owned)) count++;
+        return count;
+    }
+
+    // A skin of the department's kind, unless the other departments of the kind already wear every copy owned
+    // (a department that wears none yet is given its kind's default).
+    private bool IsSkinAvailableFor(ProfileDepartmentData dept, string skinId, int owned)
+    {
+        var row = ProfileTables.GetDepartmentSkin(skinId);
+        if (row is null || !row.Departmenttype.Contains(EnumName<DepartmentType>.Of(dept.Type))) return false;
+        var others = 0;
+        var wearing = 0;
+        foreach (var other in LocalProfileData.DepartmentsOwned)
+        {
+            if (other.Type != dept.Type || (other.RoomNumber == dept.RoomNumber && other.HospitalId == dept.HospitalId)) continue;
+            if (string.IsNullOrEmpty(other.CurrentDepartmentSkinId)) other.CurrentDepartmentSkinId = "DEFAULT_" + other.Type;
+            others++;
+            if (other.CurrentDepartmentSkinId == skinId) wearing++;
+        }
+        return others == 0 || wearing < owned;
     }
 
     public bool IsFriendInviteRewardAlreadyClaimed(string friendInviteRewardsKey) =>
@@ -138,9 +152,24 @@ public static class DepartmentKinds
         if (!(n is >= 1 and <= 16 or 18 or >= 20 and <= 31)) return false;
         if (a == b) return true;
         if (a == DepartmentType.EMPTY) return false;
-        var name = a.ToString();
-        var counterpart = name.StartsWith("BEACH_", StringComparison.Ordinal) ? name["BEACH_".Length..] : "BEACH_" + name;
-        return Enum.TryParse<DepartmentType>(counterpart, out var other) && other == b;
+        return Counterparts[n] is { } other && other == b;
+    }
+
+    // Each kind's other-hospital kind by its name ("BEACH_" added or taken away), found once: counts of departments
+    // ask this for every department, and working on the names each time allocated.
+    private static readonly DepartmentType?[] Counterparts = FindCounterparts();
+
+    private static DepartmentType?[] FindCounterparts()
+    {
+        var kinds = Enum.GetValues<DepartmentType>();
+        var counterparts = new DepartmentType?[(int)kinds.Max() + 1];
+        foreach (var kind in kinds)
+        {
+            var name = kind.ToString();
+            var counterpart = name.StartsWith("BEACH_", StringComparison.Ordinal) ? name["BEACH_".Length..] : "BEACH_" + name;
+            if (Enum.TryParse<DepartmentType>(counterpart, out var other)) counterparts[(int)kind] = other;
+        }
+        return counterparts;
     }
 }
 

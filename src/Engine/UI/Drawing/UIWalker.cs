@@ -56,6 +56,9 @@ public static class UIWalker
     {
         if (!node.ActiveInHierarchy) return;
         Graphic? graphic = null;
+        RectMask? mask = null;
+        // One pass over the components finds the group, the graphic and the mask: the walk visits every element
+        // of every canvas each frame, and a lookup per kind made as many passes.
         var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
@@ -67,21 +70,26 @@ public static class UIWalker
                 case Graphic { IsActiveAndEnabled: true } gr when graphic is null:
                     graphic = gr;
                     break;
+                // The first mask that is not destroyed, as a lookup of the component would find.
+                case RectMask { Destroyed: false } m when mask is null:
+                    mask = m;
+                    break;
             }
         }
         // A blur material on a graphic smears it and the graphics below it, as a blurred render of the subtree.
         if (graphic?.Material is { } material && material.GetFloat(UIDrawCommand.BlurProperty) is > 0f and var own) blur = Math.Max(blur, own);
         if (graphic is not null) into.Add(new UIElementEntry(graphic, clip, group, order, space, blur));
-        if (node.GetComponent<RectMask>() is { IsActiveAndEnabled: true } mask)
+        if (mask is { IsActiveAndEnabled: true })
             clip = clip is { } c ? c.Intersect(mask.ClipRectIn(space.Projection)) : mask.ClipRectIn(space.Projection);
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
+            var childCanvas = child.GetComponent<Canvas>();
             // A nested canvas switched off hides what it holds, as a root canvas switched off does.
-            if (child.GetComponent<Canvas>() is { Enabled: false }) continue;
+            if (childCanvas is { Enabled: false }) continue;
             // A nested overlay canvas with its own sorting is walked as a root of its own.
-            if (!inline && child.GetComponent<Canvas>() is { IsActiveAndEnabled: true, OverrideSorting: true } && child != sortingRoot.SceneObject) continue;
+            if (!inline && childCanvas is { IsActiveAndEnabled: true, OverrideSorting: true } && child != sortingRoot.SceneObject) continue;
             Walk(child, sortingRoot, space, clip, group, order, inline, into, blur);
         }
     }

@@ -70,6 +70,14 @@ public abstract class GameDataCollectionHandler<T> : Behaviour, IGameDataCollect
         }
     }
 
+    /// <summary>As the enumeration indexer, without boxing the member: the 3-second mission check reads balances through this.</summary>
+    public T? Of<TEnum>(TEnum value) where TEnum : struct, Enum
+    {
+        if (_gameDataByName.TryGetValue(EnumName<TEnum>.Of(value), out var found)) return found;
+        GameLog.LogErrorFormat("Data with enum {0} not found...", value);
+        return null;
+    }
+
     public bool Exists(string name) => name is not null && _gameDataByName.ContainsKey(name);
 
     public bool Exists(int id) => _gameDataById.ContainsKey(id);

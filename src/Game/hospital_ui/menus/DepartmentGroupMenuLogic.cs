@@ -45,6 +45,10 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
     private RoomBehaviourBase? _selectedDepartmentBehaviour;
     private DepartmentState _shownState = DepartmentState.Max;
     private int _shownLevel = -1;
+
+    // The department and level the title was written for: a change of the room's state alone keeps its title.
+    private DepartmentObjectLogic? _titleOf;
+    private int _titleLevel = -1;
     private int _levelToUnlockUpgrade = -1;
     private string? _missionToUnlockDischargeRush;
     private int _dischargeCost;
@@ -100,6 +104,7 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
         CancelDepartmentSkinsSubMenu();
         UnsubscribeEvents();
         _selectedDepartmentLogic = department;
+        _titleOf = null;
         _dischargeInFlight = false;
         var logic = department.DepartmentData?.DEPARTMENTLOGICTYPE ?? DepartmentLogicType.None;
         var rush = DepartmentRush.GetRushTypeForDepartmentLogic(logic);
@@ -152,9 +157,13 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
         if (_selectedDepartmentLogic is not { } department) return;
         _shownState = department.State;
         _shownLevel = department.CurrentLevel;
-        if (DepartmentInformation is not null && department.DepartmentData is { } config)
+        if (DepartmentInformation is not null && department.DepartmentData is { } config && (_titleOf != department || _titleLevel != department.CurrentLevel))
+        {
+            _titleOf = department;
+            _titleLevel = department.CurrentLevel;
             DepartmentInformation.Text = LocalizedText.Get(config.Namelocalizedkey)
                 + (department.DepartmentType == DepartmentType.EXPANSION_FLOOR ? "" : " " + LocalizedText.Format("DepartmentMenus/Menu_DepartmentGroup_Level", department.CurrentLevel));
+        }
         foreach (var button in buttons)
         {
             if (button.buttonType == DepartmentGroupMenuButtons.DISCHARGE)
@@ -204,7 +213,7 @@ public sealed class DepartmentGroupMenuLogic : Behaviour
     private static bool CanShowThemesButton(DepartmentObjectLogic department) =>
         department.State is not (DepartmentState.OnConstruction or DepartmentState.Upgrading)
         && department.ProfileDepartmentData is { } record
-        && ProfileManager.Instance?.GetAvailableDepartmentSkinIdsForThisDepartment(record).Count > 1;
+        && ProfileManager.Instance?.CountAvailableDepartmentSkins(record) > 1;
 
     private bool CanShowDischargeButton() =>
         _selectedDepartmentBehaviour is { } behaviour && behaviour.GetWorkingCycleTimeLeft() != TimeSpan.Zero

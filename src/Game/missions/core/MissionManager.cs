@@ -38,6 +38,9 @@ public sealed partial class MissionManager : Singleton<MissionManager>
 
     public IReadOnlyDictionary<string, MissionStatus> MissionStatus => _missionStatus;
 
+    /// <summary>The statuses, to count over without the boxed enumerator of the read-only view.</summary>
+    public Dictionary<string, MissionStatus>.ValueCollection Statuses => _missionStatus.Values;
+
     public IReadOnlyList<ProfileActiveMissionData> HiddenMissions => _hiddenMissions;
 
     public IReadOnlyList<ProfileActiveMissionData> ListedMissions => _inListMissions;

@@ -22,6 +22,9 @@ public sealed partial class PassiveMissionManager : Singleton<PassiveMissionMana
 
     public IReadOnlyDictionary<string, PassiveMissionStatus> PassiveMissionStatus => _passiveMissionStatus;
 
+    /// <summary>The statuses, to count over without the boxed enumerator of the read-only view.</summary>
+    public Dictionary<string, PassiveMissionStatus>.ValueCollection Statuses => _passiveMissionStatus.Values;
+
     public bool IsInitialized => _isInitialized;
 
     private static LocalProfileData? Profile => ProfileManager.Instance?.LocalProfileData;

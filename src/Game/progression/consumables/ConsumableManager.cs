@@ -236,7 +236,8 @@ public sealed class ConsumableManager : Singleton<ConsumableManager>, IBuilderCo
 
     public static float GetConsumableRewardEffectAmount(ConsumableType type) => GetConsumableItem(type)?.ConsumableInfo()?.EffectAmount ?? 0;
 
-    public static GameItem? GetConsumableItem(ConsumableType type) => GameData.Items?[type.ToString()];
+    // The member's name without boxing it: objective values read item balances on every 3-second mission check.
+    public static GameItem? GetConsumableItem(ConsumableType type) => GameData.Items?[EnumName<ConsumableType>.Of(type)];
 
     /// <summary>The builder's record, its strength first refreshed from the live-ops item.</summary>
     public static ConsumableDescriptor? GetBuilderConsumableDescriptor()

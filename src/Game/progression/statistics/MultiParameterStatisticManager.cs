@@ -54,8 +54,9 @@ public static class MultiParameterStatisticManager
             return StaffLevelReached(TrainingItemTypes.Skill, level, fromBase)
                    + StaffLevelReached(TrainingItemTypes.Dedication, level, fromBase)
                    + StaffLevelReached(TrainingItemTypes.Empathy, level, fromBase);
-        return ProfileFacts.Staff(null).Count(s =>
-            (fromBase ? s.getBaseLevelForTrainingStat(stat) : 0) < level && s.getCurrentLevelForTrainingStat(stat) >= level);
+        // Static, with its state passed in: a closure would be made on every 3-second mission check.
+        return ProfileFacts.CountStaff(null, (stat, level, fromBase), static (s, k) =>
+            (k.fromBase ? s.getBaseLevelForTrainingStat(k.stat) : 0) < k.level && s.getCurrentLevelForTrainingStat(k.stat) >= k.level);
     }
 
     // Every assigned id counts once per department list holding it, locked hospitals included.
@@ -63,7 +64,7 @@ public static class MultiParameterStatisticManager
     {
         if (ProfileFacts.Profile is not { } profile) return 0;
         var count = 0;
-        foreach (var department in ProfileFacts.AllDepartments())
+        foreach (var department in profile.DepartmentsOwned)
         {
             if (type is not (DepartmentType.NONE or DepartmentType.MAX) && !ProfileFacts.IsLike(department.Type, type)) continue;
             foreach (var staffId in department.StaffData)

@@ -65,7 +65,7 @@ public static class ObjectiveCalculators
     private static int DepartmentsOfLogic(DepartmentLogicType logic) =>
         AnyLogic(logic)
             ? StatisticManager.getIdValue(StatisticValues.TotalDepartments, null)
-            : ProfileFacts.Departments(null).Count(d => ProfileFacts.IsFinished(d) && ProfileFacts.LogicType(d.Type) == logic);
+            : ProfileFacts.CountDepartments(null, logic, static (d, l) => ProfileFacts.IsFinished(d) && ProfileFacts.LogicType(d.Type) == l);
 
     private static int DepartmentsBought(DepartmentType type) =>
         AnyType(type)
@@ -92,7 +92,7 @@ public static class ObjectiveCalculators
     private static int StaffOfCategory(StaffCategory category) =>
         category == StaffCategory.NONE
             ? StatisticManager.getIdValue(StatisticValues.TotalStaff, null)
-            : ProfileFacts.Staff(null).Count(s => ProfileFacts.Category(s) == category);
+            : ProfileFacts.CountStaff(null, category, static (s, c) => ProfileFacts.Category(s) == c);
 
     private static int Operations(string? id, StatisticValues total, Func<ProfileSurgeryStatistics, int> count)
     {
@@ -126,21 +126,36 @@ public static class ObjectiveCalculators
         _ => 0,
     };
 
-    private static int Owns(string staffType) => ProfileFacts.Profile?.StaffOwned.Any(s => s.StaffTypeID == staffType) == true ? 1 : 0;
+    // The calculators below are loops, not LINQ: secondary missions read them on every 3-second check, and a
+    // capturing lambda there allocates each time.
+    private static int Owns(string staffType) => FirstOwned(staffType) is not null ? 1 : 0;
+
+    private static ProfileStaffData? FirstOwned(string staffType)
+    {
+        if (ProfileFacts.Profile is not { } profile) return null;
+        foreach (var member in profile.StaffOwned)
+            if (member.StaffTypeID == staffType) return member;
+        return null;
+    }
 
     // Only the first owned member of the story type is examined.
     private static int PlacedIn(string staffType, Func<DepartmentType, bool> departmentType)
     {
-        if (ProfileFacts.Profile?.StaffOwned.FirstOrDefault(s => s.StaffTypeID == staffType) is not { StaffID: >= 0 } member) return 0;
-        return ProfileFacts.AllDepartments().Any(d => departmentType(d.Type) && d.StaffData.Contains(member.StaffID)) ? 1 : 0;
+        if (FirstOwned(staffType) is not { StaffID: >= 0 } member || ProfileFacts.Profile is not { } profile) return 0;
+        foreach (var department in profile.DepartmentsOwned)
+            if (departmentType(department.Type) && department.StaffData.Contains(member.StaffID)) return 1;
+        return 0;
     }
 
-    private static int MissionStatesCount(MissionStates state, string? hospitalId) =>
-        MissionManager.Instance?.MissionStatus.Values.Count(s => s.missionState == state && !s.missionData.Ignorecontainer
-                                                                  && (hospitalId is null || s.HospitalId == hospitalId)) ?? 0;
-
-    // The calculators below are loops, not LINQ: secondary missions read them on every 3-second check, and a
-    // capturing lambda there allocates each time.
+    private static int MissionStatesCount(MissionStates state, string? hospitalId)
+    {
+        if (MissionManager.Instance is not { } missions) return 0;
+        var count = 0;
+        foreach (var status in missions.Statuses)
+            if (status.missionState == state && !status.missionData.Ignorecontainer && (hospitalId is null || status.HospitalId == hospitalId))
+                count++;
+        return count;
+    }
     private static int Cycles(DepartmentType type)
     {
         if (ProfileFacts.Profile is not { } profile) return 0;
@@ -163,22 +178,34 @@ public static class ObjectiveCalculators
     {
         if (ProfileFacts.Profile is not { } profile) return 0;
         var count = 0;
-        foreach (var department in ProfileFacts.AllDepartments().Where(d => ProfileFacts.IsLike(d.Type, DepartmentType.BREAK_ROOM)))
+        foreach (var department in profile.DepartmentsOwned)
+        {
+            if (!ProfileFacts.IsLike(department.Type, DepartmentType.BREAK_ROOM)) continue;
             foreach (var staffId in department.StaffData)
                 if (profile.GetStaffProfileDataByID(staffId) is { } member && ProfileFacts.Category(member) == category)
                     count++;
+        }
         return count;
     }
 
     private static int HighestLevel(DepartmentType type)
     {
-        if (AnyType(type)) return ProfileFacts.AllDepartments().Select(d => d.Level).DefaultIfEmpty(-1).Max();
         if (type == DepartmentType.EXPANSION_FLOOR)
         {
             GameLog.LogError("Expansion Floor cannot be upgraded, faulty configuration");
             return -1;
         }
-        return ProfileFacts.Departments(null).Where(d => ProfileFacts.IsLike(d.Type, type)).Select(d => d.Level).DefaultIfEmpty(-1).Max();
+        if (ProfileFacts.Profile is not { } profile) return -1;
+        var found = false;
+        var highest = int.MinValue;
+        foreach (var department in profile.DepartmentsOwned)
+        {
+            // Any kind reads every department, locked hospitals' included; a kind reads the counted ones.
+            if (!AnyType(type) && !(ProfileFacts.IsCounted(profile, department, null) && ProfileFacts.IsLike(department.Type, type))) continue;
+            found = true;
+            highest = Math.Max(highest, department.Level);
+        }
+        return found ? highest : -1;
     }
 
     private static int StaffAssigned(DepartmentType type)

@@ -10,6 +10,8 @@ public static class StatisticManager
 {
     public static int getIdValue(string? id, string? hospitalId) => getIdValue(Constants.ParseEnum<StatisticValues>(id), hospitalId);
 
+    // No case may capture the hospital id in a lambda: its closure would be made on every call, whatever the kind,
+    // and the 3-second mission check reads these values. Counts are loops or take static lambdas.
     public static int getIdValue(StatisticValues kind, string? hospitalId)
     {
         var profile = ProfileFacts.Profile;
@@ -24,35 +26,34 @@ public static class StatisticManager
             case StatisticValues.RushConstructions: return ProfileFacts.Counter(hospitalId, p => p.RushConstructions, h => h.RushConstructions);
             case StatisticValues.RushUpgrades: return ProfileFacts.Counter(hospitalId, p => p.RushUpgrades, h => h.RushUpgrades);
             case StatisticValues.AverageEfficiency:
-                var all = ProfileFacts.AllDepartments().ToList();
-                return all.Count == 0 ? 0 : all.Sum(d => d.Efficiency) / all.Count;
+                return AverageEfficiency();
             case StatisticValues.TotalOperations: return SumOperations(static s => s.completed);
             case StatisticValues.FailedOperations: return SumOperations(static s => s.failed);
-            case StatisticValues.TotalStaff: return ProfileFacts.Staff(hospitalId).Count();
-            case StatisticValues.TotalDepartments: return ProfileFacts.Departments(hospitalId).Count(ProfileFacts.IsFinished);
+            case StatisticValues.TotalStaff: return ProfileFacts.CountStaff(hospitalId, 0, static (_, _) => true);
+            case StatisticValues.TotalDepartments: return ProfileFacts.CountDepartments(hospitalId, 0, static (d, _) => ProfileFacts.IsFinished(d));
             case StatisticValues.EmptyDepartments:
-                return ProfileFacts.Departments(hospitalId).Count(d => !Constants.InvalidDepartmentsForStaffAsignment.Contains(d.Type) && d.StaffData.Count == 0);
+                return ProfileFacts.CountDepartments(hospitalId, 0, static (d, _) => !Constants.InvalidDepartmentsForStaffAsignment.Contains(d.Type) && d.StaffData.Count == 0);
             case StatisticValues.TotalWings: return profile?.HospitalsOwned.Count ?? 0;
             case StatisticValues.RecruitPurchased: return ProfileFacts.Counter(hospitalId, p => p.RecruitPurchased, h => h.RecruitPurchased);
             case StatisticValues.PatientsDischarged: return ProfileFacts.Counter(hospitalId, p => p.PatientsDischarged, h => h.PatientsDischarged);
             case StatisticValues.TotalItems:
-                return profile?.ConsumablesMap?.Keys.Sum(ConsumableManager.LiveOpsAmount) ?? 0;
+                return TotalItems(profile);
             case StatisticValues.ItemHypothermyCollected: return Consumable(ConsumableType.Hypothermy, spent: false);
             case StatisticValues.ItemHypothermySpent: return Consumable(ConsumableType.Hypothermy, spent: true);
             case StatisticValues.ItemInsuranceCollected: return Consumable(ConsumableType.Insurance, spent: false);
             case StatisticValues.ItemInsuranceSpent: return Consumable(ConsumableType.Insurance, spent: true);
             case StatisticValues.ItemCampaignCollected: return Consumable(ConsumableType.Campaign, spent: false);
             case StatisticValues.ItemCampaignSpent: return Consumable(ConsumableType.Campaign, spent: true);
-            case StatisticValues.TotalConstructionDepartments: return ProfileFacts.Departments(hospitalId).Count(d => d.ConstructionStartTime > 0);
-            case StatisticValues.TotalUpgrades: return ProfileFacts.Departments(hospitalId).Where(d => d.Level > 1).Sum(d => d.Level - 1);
+            case StatisticValues.TotalConstructionDepartments: return ProfileFacts.CountDepartments(hospitalId, 0, static (d, _) => d.ConstructionStartTime > 0);
+            case StatisticValues.TotalUpgrades: return ProfileFacts.SumDepartments(hospitalId, static d => d.Level > 1 ? d.Level - 1 : 0);
             case StatisticValues.TrainingUsed: return ProfileFacts.Counter(hospitalId, p => p.TrainingUsed, h => h.TrainingUsed);
-            case StatisticValues.TotalOperationsGrind: return ProfileFacts.Surgeries().Sum(s => s.completedGrinding);
+            case StatisticValues.TotalOperationsGrind: return SumOperations(static s => s.completedGrinding);
             case StatisticValues.TotalOperationsNotGrind: return getIdValue(StatisticValues.TotalOperations, hospitalId) - getIdValue(StatisticValues.TotalOperationsGrind, hospitalId);
-            case StatisticValues.TotalDepartmentsBought: return ProfileFacts.Departments(hospitalId).Count();
+            case StatisticValues.TotalDepartmentsBought: return ProfileFacts.CountDepartments(hospitalId, 0, static (_, _) => true);
             case StatisticValues.TotalOperationsSucceed: return SumOperations(static s => s.completed - s.failed);
-            case StatisticValues.TotalDepartmentsFilled: return ProfileFacts.Departments(null).Count(d => d.StaffData.Count > 0);
+            case StatisticValues.TotalDepartmentsFilled: return ProfileFacts.CountDepartments(null, 0, static (d, _) => d.StaffData.Count > 0);
             case StatisticValues.CashFromDepartments: return ProfileFacts.Counter(hospitalId, p => p.CashFromDepartments, h => h.CashFromDepartments);
-            case StatisticValues.StaffAtFullEnergy: return ProfileFacts.Staff(null).Count(s => s.EnergyCurrentFloat >= s.EnergyMaximumFloat);
+            case StatisticValues.StaffAtFullEnergy: return ProfileFacts.CountStaff(null, 0, static (s, _) => s.EnergyCurrentFloat >= s.EnergyMaximumFloat);
             case StatisticValues.ReputationCollected: return ReputationHandler.GetReputationCollected();
             case StatisticValues.ItemEnergyNormalCollected: return Consumable(ConsumableType.EnergyNormal, spent: false);
             case StatisticValues.ItemEnergyNormalSpent: return Consumable(ConsumableType.EnergyNormal, spent: true);
@@ -67,11 +68,9 @@ public static class StatisticManager
                 return getIdValue(StatisticValues.MissionsCompleted, hospitalId) + getIdValue(StatisticValues.PassiveMissionsCompleted, hospitalId)
                        + getIdValue(StatisticValues.GrindMissionsCompleted, hospitalId) + getIdValue(StatisticValues.SecondaryMissionsCompleted, hospitalId);
             case StatisticValues.MissionsCompleted:
-                return MissionManager.Instance?.MissionStatus.Values.Count(s => s.missionState == MissionStates.Killed
-                                                                              && (string.IsNullOrEmpty(hospitalId) || s.HospitalId == hospitalId)) ?? 0;
+                return MissionsKilled(hospitalId);
             case StatisticValues.PassiveMissionsCompleted:
-                return PassiveMissionManager.Instance?.PassiveMissionStatus.Values.Count(s => s.passiveMissionState == PassiveMissionStates.Killed
-                                                                                          && (string.IsNullOrEmpty(hospitalId) || s.HospitalId == hospitalId)) ?? 0;
+                return PassiveMissionsKilled(hospitalId);
             case StatisticValues.RegenerateStaffFullEnergy: return ProfileFacts.Counter(hospitalId, p => p.StaffRegenerated, h => h.StaffRegenerated);
             case StatisticValues.GrindMissionsCompleted: return ProfileFacts.Counter(hospitalId, p => p.GrindMissionsCompleted, h => h.GrindMissionsCompleted);
             case StatisticValues.SecondaryMissionsCompleted: return ProfileFacts.Counter(hospitalId, p => p.SecondaryMissionsCompleted, h => h.SecondaryMissionsCompleted);
@@ -125,7 +124,43 @@ public static class StatisticManager
         return sum;
     }
 
-    private static int Balance(CurrencyTypes currency) => Math.Max(0, KREVBridge.GameData.Currencies?[currency]?.CurrentAmount ?? 0);
+    private static int Balance(CurrencyTypes currency) => Math.Max(0, KREVBridge.GameData.Currencies?.Of(currency)?.CurrentAmount ?? 0);
+
+    private static int AverageEfficiency()
+    {
+        if (ProfileFacts.Profile is not { } profile || profile.DepartmentsOwned.Count == 0) return 0;
+        var sum = 0;
+        foreach (var department in profile.DepartmentsOwned) sum = checked(sum + department.Efficiency);
+        return sum / profile.DepartmentsOwned.Count;
+    }
+
+    private static int TotalItems(LocalProfileData? profile)
+    {
+        if (profile?.ConsumablesMap is not { } consumables) return 0;
+        var sum = 0;
+        foreach (var type in consumables.Keys) sum = checked(sum + ConsumableManager.LiveOpsAmount(type));
+        return sum;
+    }
+
+    private static bool InHospital(string? hospitalId, string? owner) => string.IsNullOrEmpty(hospitalId) || owner == hospitalId;
+
+    private static int MissionsKilled(string? hospitalId)
+    {
+        if (MissionManager.Instance is not { } missions) return 0;
+        var count = 0;
+        foreach (var status in missions.Statuses)
+            if (status.missionState == MissionStates.Killed && InHospital(hospitalId, status.HospitalId)) count++;
+        return count;
+    }
+
+    private static int PassiveMissionsKilled(string? hospitalId)
+    {
+        if (PassiveMissionManager.Instance is not { } missions) return 0;
+        var count = 0;
+        foreach (var status in missions.Statuses)
+            if (status.passiveMissionState == PassiveMissionStates.Killed && InHospital(hospitalId, status.HospitalId)) count++;
+        return count;
+    }
 
     private static int Consumable(ConsumableType type, bool spent)
     {
@@ -139,10 +174,10 @@ public static class StatisticManager
         if (ProfileManager.Instance is not { } profiles || DataManager.Instance is not { } data) return 0;
         var id = ProfileFacts.OrDefaultHospital(hospitalId);
         if (id is null) return 0;
-        profiles.LocalProfileData.GetDepartmentsbyHospital(id, out var departments);
         var total = 0;
-        foreach (var department in departments)
+        foreach (var department in profiles.LocalProfileData.DepartmentsOwned)
         {
+            if (department.HospitalId != id) continue;
             if (!data.RoomsTypeDataMap.TryGetValue(department.Type, out var row) || row.DEPARTMENTLOGICTYPE != DepartmentLogicType.CashLimiter) continue;
             if (used)
             {
@@ -161,9 +196,13 @@ public static class StatisticManager
     {
         if (hospitalId is null || ProfileFacts.Profile is not { } profile || DataManager.Instance is not { } data) return 0;
         var episode = profile.GetCurrentMissionContainerEpisode(hospitalId);
-        var seasons = data.MissionSeasonsDataMap.Values;
-        var count = seasons.Count(s => s.Maximumepisodenumber < episode);
-        var last = seasons.Select(s => s.Maximumepisodenumber).DefaultIfEmpty(0).Max();
+        var count = 0;
+        var last = data.MissionSeasonsDataMap.Count == 0 ? 0 : int.MinValue;
+        foreach (var season in data.MissionSeasonsDataMap.Values)
+        {
+            if (season.Maximumepisodenumber < episode) count++;
+            last = Math.Max(last, season.Maximumepisodenumber);
+        }
         if (episode == last && MissionManager.Instance is { } missions && missions.IsCurrentEpisodeComplete(hospitalId)) count++;
         return count;
     }

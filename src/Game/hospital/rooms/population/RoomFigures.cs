@@ -242,8 +242,11 @@ public static class PatientFrames
         // A frame of a bundle let go since is gathered again with the reloaded one.
         if (Gathered.Value.TryGetValue(keys, out var frames) && AllAlive(frames)) return frames;
         // Waiting for the pictures to load costs nothing per frame: the frames are gathered once they are all known.
+        // Every key is asked before waiting, so that a pose's pictures load side by side, not one after another.
+        var known = true;
         foreach (var key in keys)
-            if (!RoomSprites.Get(key).Known) return null;
+            known &= RoomSprites.Get(key).Known;
+        if (!known) return null;
         var loaded = new List<Sprite>(keys.Length);
         foreach (var key in keys)
             if (RoomSprites.Get(key).Sprite is { } sprite) loaded.Add(sprite);
