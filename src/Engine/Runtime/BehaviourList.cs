@@ -11,7 +11,9 @@ internal enum HookSlot { Update, LateUpdate, FixedUpdate }
 
 internal sealed class BehaviourList(HookSlot hook)
 {
-    private Behaviour?[] items = new Behaviour?[64];
+    // A hospital view runs several hundred behaviours at once (a late game's two hospitals over 500): the list starts
+    // large enough that a frame of play never has to grow it.
+    private Behaviour?[] items = new Behaviour?[1024];
     private int count;
     private int holes;
     private int iterating;
