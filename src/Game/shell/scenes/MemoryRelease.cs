@@ -7,5 +7,14 @@ namespace Game.Shell.SceneFlow;
 /// </summary>
 public static class MemoryRelease
 {
-    public static void Run() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+    /// <summary>
+    /// Off in processes that start game after game (the test hosts): the collections give a player's memory back
+    /// between screens, and there they would only walk heaps the next start replaces anyway.
+    /// </summary>
+    public static bool Enabled { get; set; } = true;
+
+    public static void Run()
+    {
+        if (Enabled) GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+    }
 }
