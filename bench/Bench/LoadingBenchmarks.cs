@@ -19,7 +19,10 @@ public class LoadingBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var content = ContentLocator.Find();
+        // The bundles' sources are only in the checkout: the content copied beside a build holds the texts and
+        // live configuration alone.
+        var content = ContentLocator.FindSourceContent(AppContext.BaseDirectory)
+            ?? throw new DirectoryNotFoundException("Run the benchmarks from inside the checkout: its content folder holds the bundles' sources.");
         Directory.CreateDirectory(serverFolder);
         var infos = new List<AssetBundleManifest.BundleInfo>();
         foreach (var folder in Directory.GetDirectories(Path.Combine(content, "bundles")))
