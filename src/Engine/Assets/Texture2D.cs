@@ -146,6 +146,10 @@ public sealed class Texture2D : Asset
             if (!CheckedBefore.TryGetValue(key, out var size) && PngIntegrity.SoundSize(encoded) is { } sound)
                 CheckedBefore.TryAdd(key, size = sound);
             if (size.Width > 0) return new Texture2D(encoded, size.Width, size.Height) { Name = name ?? "" };
+            var decoded = new Texture2D(1, 1) { Name = name ?? "" };
+            if (!decoded.Decode(encoded, key, out var error)) throw new InvalidDataException(error);
+            decoded.ReleasePixelsKeepingImage();
+            return decoded;
         }
         var texture = FromImage(encoded, name);
         texture.ReleasePixelsKeepingImage();
@@ -164,7 +168,6 @@ public sealed class Texture2D : Asset
     /// <summary>Replaces size and pixels with a decoded image. Leaves the texture untouched when the data is unreadable.</summary>
     public bool LoadImage(byte[] encoded, out string? error)
     {
-        ImageResult decoded;
         if (ImageHeader.Problem(encoded) is { } problem)
         {
             error = $"Image data is refused: {problem}.";
@@ -183,6 +186,13 @@ public sealed class Texture2D : Asset
             error = null;
             return true;
         }
+        return Decode(encoded, key, out error);
+    }
+
+    // Decodes an image whose header was found sound and records its size under its key.
+    private bool Decode(byte[] encoded, ImageKey key, out string? error)
+    {
+        ImageResult decoded;
         try
         {
             decoded = ImageResult.FromMemory(encoded, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
