@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Security.Cryptography;
 using StbImageSharp;
 using StbImageWriteSharp;
 
@@ -142,7 +141,7 @@ public sealed class Texture2D : Asset
     {
         if (ImageHeader.Problem(encoded) is null)
         {
-            var key = ImageKey.Of(encoded);
+            var key = ContentKey.Of(encoded);
             if (!CheckedBefore.TryGetValue(key, out var size) && PngIntegrity.SoundSize(encoded) is { } sound)
                 CheckedBefore.TryAdd(key, size = sound);
             if (size.Width > 0) return new Texture2D(encoded, size.Width, size.Height) { Name = name ?? "" };
@@ -173,7 +172,7 @@ public sealed class Texture2D : Asset
             error = $"Image data is refused: {problem}.";
             return false;
         }
-        var key = ImageKey.Of(encoded);
+        var key = ContentKey.Of(encoded);
         if (CheckedBefore.TryGetValue(key, out var size))
         {
             // These bytes decoded (or were checked to decode) once in this process: they are known good and of this
@@ -190,7 +189,7 @@ public sealed class Texture2D : Asset
     }
 
     // Decodes an image whose header was found sound and records its size under its key.
-    private bool Decode(byte[] encoded, ImageKey key, out string? error)
+    private bool Decode(byte[] encoded, ContentKey key, out string? error)
     {
         ImageResult decoded;
         try
@@ -219,17 +218,7 @@ public sealed class Texture2D : Asset
 
     // The sizes of the images this process has decoded or checked, by their bytes' hash. A screen loaded again (and
     // the next host of a test process) loads the same pictures from its bundles: checking them is done once.
-    private static readonly ConcurrentDictionary<ImageKey, (int Width, int Height)> CheckedBefore = new();
-
-    private readonly record struct ImageKey(UInt128 Hash, int Length)
-    {
-        public static ImageKey Of(byte[] encoded)
-        {
-            Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
-            SHA256.HashData(encoded, hash);
-            return new ImageKey(System.Buffers.Binary.BinaryPrimitives.ReadUInt128LittleEndian(hash), encoded.Length);
-        }
-    }
+    private static readonly ConcurrentDictionary<ContentKey, (int Width, int Height)> CheckedBefore = new();
 
     // Images store the top row first; textures keep the bottom row at index 0.
     private void FillFrom(ImageResult decoded, Color32[] target)

@@ -170,7 +170,7 @@ public sealed class AssetBundle : EngineObject
         try
         {
             var stamp = BundleFile.Stamp(path);
-            var result = Parse(File.ReadAllBytes(path), Path.GetFileName(path));
+            var result = Parse(File.ReadAllBytes(path), Path.GetFileName(path), leavesLargeEntriesInFile: true);
             result.Bundle?.LeaveLargeEntriesInFile(new BundleFile(path, stamp));
             return result;
         }
@@ -298,11 +298,19 @@ public sealed class AssetBundle : EngineObject
     // bundles): one worker would hold the load up for as long as the largest bundle takes to inflate.
     private const long ParallelInflateBytes = 1 << 20;
 
-    private static ParseResult Parse(byte[] data, string? fallbackName)
+    // The local archives this process has read and checked whole, by their bytes' hash. A bundle read again from
+    // the very same bytes (loaded again after an unload, or by the next start of a test process) leaves its large
+    // entries in its file at once, so they are not inflated only to be let go: they inflated soundly before.
+    private static readonly ConcurrentDictionary<ContentKey, bool> CheckedArchives = new();
+
+    // leavesLargeEntriesInFile: the caller lets go of the large entries' bytes as soon as the bundle is made.
+    private static ParseResult Parse(byte[] data, string? fallbackName, bool leavesLargeEntriesInFile = false)
     {
         var label = fallbackName ?? "bundle";
         try
         {
+            var key = leavesLargeEntriesInFile ? ContentKey.Of(data) : default;
+            var checkedBefore = leavesLargeEntriesInFile && CheckedArchives.ContainsKey(key);
             using var zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
             var wanted = new List<ZipArchiveEntry>();
             long total = 0;
@@ -316,8 +324,14 @@ public sealed class AssetBundle : EngineObject
                 total += entry.Length;
             }
             var distinct = wanted.Select(e => e.FullName).Distinct(StringComparer.Ordinal).Count() == wanted.Count;
-            var contents = total > ParallelInflateBytes && wanted.Count > 1 && distinct ? InflateInParallel(data, wanted) : wanted.Select(Inflate).ToArray();
             var files = new Dictionary<string, byte[]?>(StringComparer.Ordinal);
+            if (checkedBefore)
+            {
+                foreach (var entry in wanted.Where(LeftInFile)) files[entry.FullName] = null;
+                wanted.RemoveAll(LeftInFile);
+                total = wanted.Sum(e => e.Length);
+            }
+            var contents = total > ParallelInflateBytes && wanted.Count > 1 && distinct ? InflateInParallel(data, wanted) : wanted.Select(Inflate).ToArray();
             string? name = null;
             for (var i = 0; i < wanted.Count; i++)
             {
@@ -329,6 +343,7 @@ public sealed class AssetBundle : EngineObject
             }
             name ??= fallbackName;
             if (!AssetNames.IsSafeBundleName(name)) return new ParseResult(null, $"Bundle '{label}' refused: bundle name '{name}' is not allowed.");
+            if (leavesLargeEntriesInFile && distinct) CheckedArchives.TryAdd(key, true);
             return new ParseResult(new AssetBundle(name!, files), null);
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0 && IsCorruption(e.InnerExceptions[0]))
@@ -341,18 +356,16 @@ public sealed class AssetBundle : EngineObject
         }
     }
 
+    // An asset entry whose bytes a bundle read from a local file lets go of at once (see LeaveLargeEntriesInFile).
+    private static bool LeftInFile(ZipArchiveEntry entry) =>
+        entry.Length >= LargeEntryBytes && entry.FullName != AssetBundleWriter.HeaderEntry && !entry.FullName.StartsWith('.');
+
     // Cast and format errors come from a header whose name is not a text.
     private static bool IsCorruption(Exception e) =>
         e is InvalidDataException or IOException or Newtonsoft.Json.JsonException or EndOfStreamException or ArgumentException
             or InvalidCastException or FormatException;
 
-    private static byte[] Inflate(ZipArchiveEntry entry)
-    {
-        var bytes = new byte[entry.Length];
-        using (var stream = entry.Open())
-            stream.ReadExactly(bytes);
-        return bytes;
-    }
+    private static byte[] Inflate(ZipArchiveEntry entry) => BundleEntry.Inflate(entry);
 
     // An archive reader is not shared between threads: each worker reads the same bytes through its own.
     private static byte[][] InflateInParallel(byte[] data, List<ZipArchiveEntry> wanted)
@@ -549,10 +562,7 @@ internal sealed class BundleFile(string path, (long Length, DateTime Written) st
             if (!File.Exists(path) || Stamp(path) != stamp) return null;
             using var zip = ZipFile.OpenRead(path);
             if (zip.GetEntry(entry) is not { } found || found.Length > int.MaxValue) return null;
-            var bytes = new byte[found.Length];
-            using (var stream = found.Open())
-                stream.ReadExactly(bytes);
-            return bytes;
+            return BundleEntry.Inflate(found);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {

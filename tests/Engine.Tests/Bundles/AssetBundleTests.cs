@@ -171,6 +171,35 @@ public class AssetBundleTests : BundleFixture
     }
 
     [Fact]
+    public void A_local_bundle_read_again_from_the_same_bytes_holds_the_same_and_a_copy_damaged_inside_an_entry_is_refused()
+    {
+        var tone = new AudioClip("tone", Enumerable.Range(0, 40_000).Select(i => MathF.Sin(i * 0.05f) * 0.5f).ToArray(), 1, 22_050);
+        var bytes = AssetBundleWriter.Write("sounds", [new("sfx_Tone.wav", tone.EncodeToWav()), new("note.txt", "hello"u8.ToArray())]);
+        var paths = new[] { "sounds", "copy/sounds", "damaged/sounds" }.Select(p => Path.Combine(Temp, p)).ToArray();
+        foreach (var path in paths) Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(paths[0], bytes);
+        File.WriteAllBytes(paths[1], bytes);
+        var damaged = (byte[])bytes.Clone();
+        damaged[bytes.Length / 2] ^= 0xFF; // inside the sound's compressed bytes: it still inflates, to other samples
+        File.WriteAllBytes(paths[2], damaged);
+
+        var first = AssetBundle.LoadFromFile(paths[0])!;
+        var held = first.HeldEntryBytes;
+        first.Unload(true);
+        foreach (var path in paths[..2])
+        {
+            var again = AssetBundle.LoadFromFile(path)!;
+            Assert.Equal(held, again.HeldEntryBytes);
+            Assert.Equal(["note.txt", "sfx_Tone.wav"], again.GetAllAssetNames());
+            Assert.Equal(40_000, again.LoadAsset<AudioClip>("sfx_Tone")!.SampleCount);
+            Assert.Equal("hello", again.LoadAsset<TextAsset>("note")!.Text);
+            again.Unload(true);
+        }
+        Assert.Null(AssetBundle.LoadFromFile(paths[2]));
+        Assert.Null(AssetBundle.LoadFromMemory(damaged, "damaged"));
+    }
+
+    [Fact]
     public void A_local_bundle_lets_go_of_an_entry_once_its_asset_is_made_and_reads_it_again_for_another_kind()
     {
         var png = new Texture2D(4, 4).EncodeToPng();
