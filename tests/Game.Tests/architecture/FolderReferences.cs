@@ -8,8 +8,8 @@ namespace Game.Tests.Architecture;
 
 /// <summary>
 /// Reads src/Game as the compiler sees it and lists, per source file, the game types it names that are declared in
-/// another folder of the game. A type's folder is that of its source file (for a partial type, the file named after
-/// it, else its first file).
+/// a folder after its own in the folder order. A type's folder is that of its source file (for a partial type, the
+/// file named after it, else its first file).
 /// </summary>
 public sealed class FolderReferences
 {
@@ -24,13 +24,16 @@ public sealed class FolderReferences
     /// <summary>src/Game's full path.</summary>
     public string GameFolder { get; }
 
-    /// <summary>One row per referencing file and referenced type (paths relative to src/Game, '/' separated).</summary>
+    /// <summary>
+    /// One row per referencing file and referenced type (paths relative to src/Game, '/' separated), for every file
+    /// in a folder of the order and every type of a later folder it names (the rows the order can object to).
+    /// </summary>
     public IReadOnlyList<(string File, string Type, string TypeFile)> References { get; }
 
     /// <summary>The first namespace each file declares, or "" for a file that declares none.</summary>
     public IReadOnlyDictionary<string, string> NamespaceByFile { get; }
 
-    private static readonly Lazy<FolderReferences> Shared = new(() => Read(RepositoryRoot()));
+    private static readonly Lazy<FolderReferences> Shared = new(() => Read(RepositoryRoot(), FolderOrderTests.Order));
 
     public static FolderReferences OfThisCheckout => Shared.Value;
 
@@ -41,7 +44,7 @@ public sealed class FolderReferences
         throw new InvalidOperationException("Hospital.slnx not found above " + AppContext.BaseDirectory);
     }
 
-    private static FolderReferences Read(string root)
+    private static FolderReferences Read(string root, string[] order)
     {
         var game = Path.Combine(root, "src", "Game");
         var files = Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories)
@@ -51,16 +54,22 @@ public sealed class FolderReferences
         var trees = files.AsParallel().AsOrdered()
             .Select(f => CSharpSyntaxTree.ParseText(File.ReadAllText(f), options, f)).ToList();
         trees.Add(CSharpSyntaxTree.ParseText(GlobalUsings(game), options, "GlobalUsings.g.cs"));
+        // Which type a name binds to does not depend on nullable annotations: without them no member is flow-analysed.
         var compilation = CSharpCompilation.Create("GameFolders", trees, MetadataReferences(),
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable, allowUnsafe: true));
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Disable, allowUnsafe: true));
 
-        var typeNames = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var tree in trees)
-            foreach (var decl in tree.GetRoot().DescendantNodes().OfType<BaseTypeDeclarationSyntax>())
-                typeNames.Add(decl.Identifier.Text);
-        foreach (var tree in trees)
-            foreach (var decl in tree.GetRoot().DescendantNodes().OfType<DelegateDeclarationSyntax>())
-                typeNames.Add(decl.Identifier.Text);
+        // Binding a name costs the binding of the member around it, so only the names that may be a type of a later
+        // folder are bound: those of a type with a part there (a nested type counts the parts of its outermost type,
+        // whose home is its home).
+        int FolderIndex(string file) => Array.IndexOf(order, file.Split('/')[0]);
+        var declarations = trees.SelectMany(tree => tree.GetRoot().DescendantNodes()
+                .Where(n => n is BaseTypeDeclarationSyntax or DelegateDeclarationSyntax)
+                .Select(n => (Name: TypeName(n), Outermost: TypeName(n.AncestorsAndSelf().Last(a => a is BaseTypeDeclarationSyntax or DelegateDeclarationSyntax)),
+                    Folder: FolderIndex(Relative(game, tree.FilePath)))))
+            .ToList();
+        var latestFolderOf = declarations.GroupBy(d => d.Outermost, StringComparer.Ordinal).ToDictionary(g => g.Key, g => g.Max(d => d.Folder), StringComparer.Ordinal);
+        var latestFolder = declarations.GroupBy(d => d.Name, StringComparer.Ordinal)
+            .ToDictionary(g => g.Key, g => g.Max(d => latestFolderOf[d.Outermost]), StringComparer.Ordinal);
 
         var rows = new ConcurrentBag<(string, string, string)>();
         var namespaces = new ConcurrentDictionary<string, string>();
@@ -72,9 +81,11 @@ public sealed class FolderReferences
             namespaces[file] = root.DescendantNodes(n => n is CompilationUnitSyntax or BaseNamespaceDeclarationSyntax)
                 .OfType<BaseNamespaceDeclarationSyntax>().FirstOrDefault()?.Name.ToString() ?? "";
             var seen = new HashSet<string>(StringComparer.Ordinal);
+            var from = FolderIndex(file);
+            if (from < 0) return;
             foreach (var name in root.DescendantNodes().OfType<SimpleNameSyntax>())
             {
-                if (!typeNames.Contains(name.Identifier.Text)) continue;
+                if (!latestFolder.TryGetValue(name.Identifier.Text, out var latest) || latest <= from) continue;
                 if (name.Parent is UsingDirectiveSyntax) continue;
                 var symbol = model.GetSymbolInfo(name).Symbol ?? model.GetSymbolInfo(name).CandidateSymbols.FirstOrDefault();
                 var type = (symbol as INamedTypeSymbol)?.OriginalDefinition;
@@ -88,6 +99,13 @@ public sealed class FolderReferences
         var ordered = rows.OrderBy(r => r.Item1, StringComparer.Ordinal).ThenBy(r => r.Item2, StringComparer.Ordinal).ToList();
         return new FolderReferences(game, ordered, namespaces);
     }
+
+    private static string TypeName(SyntaxNode declaration) => declaration switch
+    {
+        BaseTypeDeclarationSyntax type => type.Identifier.Text,
+        DelegateDeclarationSyntax del => del.Identifier.Text,
+        _ => throw new ArgumentException("not a type declaration", nameof(declaration)),
+    };
 
     private static bool IsBuildOutput(string relative) =>
         relative.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj");
