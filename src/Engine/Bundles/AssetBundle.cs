@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json.Linq;
 
 namespace Engine;
@@ -8,15 +9,16 @@ namespace Engine;
 /// A loaded bundle archive. The whole archive is read and checked when it loads (entry names, checksums), so a
 /// corrupt or hostile archive is refused whole and never half-loaded. Assets decode on first request and are
 /// shared until the bundle is unloaded with <c>unloadAllLoadedObjects</c>, which destroys them. A bundle read
-/// from a local file keeps only its small entries in memory: a large one (a sound) is read again from the file
-/// when an asset is made from it, so that a loaded bundle does not hold every sound it ships beside the few
-/// that play; and it lets go of an entry's bytes once an asset is made from it (the asset holds what it needs).
+/// from a local file or downloaded keeps only its small entries in memory: a large one (a sound) is read again
+/// from the file, or inflated again from the downloaded archive it holds, when an asset is made from it, so that a
+/// loaded bundle does not hold every sound it ships beside the few that play; and it lets go of an entry's bytes
+/// once an asset is made from it (the asset holds what it needs).
 /// </summary>
 public sealed class AssetBundle : EngineObject
 {
-    // Entry bytes by path; null for an entry left in the bundle's file (see LeaveLargeEntriesInFile).
+    // Entry bytes by path; null for an entry left in the bundle's source (see LeaveLargeEntriesIn).
     private readonly Dictionary<string, byte[]?> entries;
-    private BundleFile? file;
+    private BundleSource? source;
     private readonly Dictionary<string, string> byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string Entry, Type Type), Asset> decoded = new();
     private readonly object gate = new();
@@ -91,13 +93,25 @@ public sealed class AssetBundle : EngineObject
         var request = new AssetBundleCreateRequest();
         var registry = BundleRegistry.Current;
         var full = Path.GetFullPath(path);
-        var work = ReadAhead.TryRemove(full, out var ahead) ? ahead.Take() : Task.Run(() => ReadFile(full));
+        var work = ReadAheadOf(registry).Files.TryRemove(full, out var ahead) ? ahead.Take() : Task.Run(() => ReadFile(full));
         Schedule(registry, work, result => FinishCreate(request, result, registry));
         return request;
     }
 
-    // Reads of shipped bundle files started before they are asked for, by full path; each is taken once.
-    private static readonly ConcurrentDictionary<string, FileReadAhead> ReadAhead = new(StringComparer.Ordinal);
+    // A run's reads of shipped bundle files started before they are asked for, by full path; each is taken once.
+    // They belong to the run that started them: the next run in the process (a restarted engine, the next test
+    // host) reads the folder afresh, since its files may have changed since.
+    private sealed class ReadAheadState
+    {
+        public readonly ConcurrentDictionary<string, FileReadAhead> Files = new(StringComparer.Ordinal);
+
+        // The folder whose files are being read ahead, or none.
+        public string? Folder;
+    }
+
+    private static readonly ConditionalWeakTable<BundleRegistry, ReadAheadState> ReadAheads = new();
+
+    private static ReadAheadState ReadAheadOf(BundleRegistry registry) => ReadAheads.GetValue(registry, static _ => new ReadAheadState());
 
     /// <summary>
     /// Starts reading and checking the files of a local bundle folder, smallest first, one after another on one
@@ -107,13 +121,14 @@ public sealed class AssetBundle : EngineObject
     public static void ReadAheadFolder(string folder)
     {
         var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        var reads = ReadAheadOf(BundleRegistry.Current);
         // Asked again for the folder being read (read ahead early, then chosen as the source): its reads go on.
-        if (string.Equals(full, readAheadFolder, StringComparison.Ordinal) && !ReadAhead.IsEmpty) return;
+        if (string.Equals(full, reads.Folder, StringComparison.Ordinal) && !reads.Files.IsEmpty) return;
         ForgetReadAhead();
         if (!Directory.Exists(full)) return;
-        readAheadFolder = full;
+        reads.Folder = full;
         var files = new DirectoryInfo(full).GetFiles().OrderBy(f => f.Length).Select(f => new FileReadAhead(Path.GetFullPath(f.FullName))).ToArray();
-        foreach (var file in files) ReadAhead[file.Path] = file;
+        foreach (var file in files) reads.Files[file.Path] = file;
         Task.Run(() =>
         {
             foreach (var file in files) file.ReadIfUntaken();
@@ -123,12 +138,10 @@ public sealed class AssetBundle : EngineObject
     /// <summary>Drops the reads started ahead that no load has taken.</summary>
     public static void ForgetReadAhead()
     {
-        readAheadFolder = null;
-        ReadAhead.Clear();
+        var reads = ReadAheadOf(BundleRegistry.Current);
+        reads.Folder = null;
+        reads.Files.Clear();
     }
-
-    // The folder whose files are being read ahead, or none.
-    private static string? readAheadFolder;
 
     /// <summary>One file's read ahead: done by the worker, or by the load that asks before the worker reached it.</summary>
     private sealed class FileReadAhead(string path)
@@ -170,8 +183,8 @@ public sealed class AssetBundle : EngineObject
         try
         {
             var stamp = BundleFile.Stamp(path);
-            var result = Parse(File.ReadAllBytes(path), Path.GetFileName(path), leavesLargeEntriesInFile: true);
-            result.Bundle?.LeaveLargeEntriesInFile(new BundleFile(path, stamp));
+            var result = Parse(File.ReadAllBytes(path), Path.GetFileName(path), readsLargeEntriesLater: true);
+            result.Bundle?.LeaveLargeEntriesIn(new BundleFile(path, stamp));
             return result;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -197,7 +210,7 @@ public sealed class AssetBundle : EngineObject
         var registry = BundleRegistry.Current;
         if (hash is { IsValid: true } wanted && cache?.TryRead(name, wanted) is { } cached)
         {
-            Schedule(registry, () => Parse(cached, name), result =>
+            Schedule(registry, () => ParseDownloaded(cached, name), result =>
             {
                 if (result.Error is null) FinishCreate(request, result, registry);
                 else
@@ -230,7 +243,7 @@ public sealed class AssetBundle : EngineObject
             {
                 if (hash is { IsValid: true } expected && Hash128.Compute(data) != expected)
                     return new ParseResult(null, $"Bundle '{name}' from {url} does not match its hash {expected} (truncated or changed download).");
-                var result = Parse(data, name);
+                var result = ParseDownloaded(data, name);
                 // Cached beside the parse, off the main thread (the write waits for the disk), before the load ends.
                 if (result.Error is null && hash is { IsValid: true } good) cache?.Write(name, good, data);
                 return result;
@@ -298,19 +311,27 @@ public sealed class AssetBundle : EngineObject
     // bundles): one worker would hold the load up for as long as the largest bundle takes to inflate.
     private const long ParallelInflateBytes = 1 << 20;
 
-    // The local archives this process has read and checked whole, by their bytes' hash. A bundle read again from
-    // the very same bytes (loaded again after an unload, or by the next start of a test process) leaves its large
-    // entries in its file at once, so they are not inflated only to be let go: they inflated soundly before.
+    // The archives this process has read and checked whole, by their bytes' hash. A bundle read again from the
+    // very same bytes (loaded again after an unload, or by the next start of a test process) leaves its large
+    // entries in its source at once, so they are not inflated only to be let go: they inflated soundly before.
     private static readonly ConcurrentDictionary<ContentKey, bool> CheckedArchives = new();
 
-    // leavesLargeEntriesInFile: the caller lets go of the large entries' bytes as soon as the bundle is made.
-    private static ParseResult Parse(byte[] data, string? fallbackName, bool leavesLargeEntriesInFile = false)
+    // A downloaded archive (or its cached copy) is ours alone: the bundle keeps it to inflate its large entries from.
+    private static ParseResult ParseDownloaded(byte[] data, string name)
+    {
+        var result = Parse(data, name, readsLargeEntriesLater: true);
+        result.Bundle?.LeaveLargeEntriesIn(new DownloadedArchive(data));
+        return result;
+    }
+
+    // readsLargeEntriesLater: the caller lets go of the large entries' bytes as soon as the bundle is made.
+    private static ParseResult Parse(byte[] data, string? fallbackName, bool readsLargeEntriesLater = false)
     {
         var label = fallbackName ?? "bundle";
         try
         {
-            var key = leavesLargeEntriesInFile ? ContentKey.Of(data) : default;
-            var checkedBefore = leavesLargeEntriesInFile && CheckedArchives.ContainsKey(key);
+            var key = readsLargeEntriesLater ? ContentKey.Of(data) : default;
+            var checkedBefore = readsLargeEntriesLater && CheckedArchives.ContainsKey(key);
             using var zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
             var wanted = new List<ZipArchiveEntry>();
             long total = 0;
@@ -327,8 +348,8 @@ public sealed class AssetBundle : EngineObject
             var files = new Dictionary<string, byte[]?>(StringComparer.Ordinal);
             if (checkedBefore)
             {
-                foreach (var entry in wanted.Where(LeftInFile)) files[entry.FullName] = null;
-                wanted.RemoveAll(LeftInFile);
+                foreach (var entry in wanted.Where(ReadLater)) files[entry.FullName] = null;
+                wanted.RemoveAll(ReadLater);
                 total = wanted.Sum(e => e.Length);
             }
             var contents = total > ParallelInflateBytes && wanted.Count > 1 && distinct ? InflateInParallel(data, wanted) : wanted.Select(Inflate).ToArray();
@@ -343,7 +364,7 @@ public sealed class AssetBundle : EngineObject
             }
             name ??= fallbackName;
             if (!AssetNames.IsSafeBundleName(name)) return new ParseResult(null, $"Bundle '{label}' refused: bundle name '{name}' is not allowed.");
-            if (leavesLargeEntriesInFile && distinct) CheckedArchives.TryAdd(key, true);
+            if (readsLargeEntriesLater && distinct) CheckedArchives.TryAdd(key, true);
             return new ParseResult(new AssetBundle(name!, files), null);
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0 && IsCorruption(e.InnerExceptions[0]))
@@ -356,8 +377,8 @@ public sealed class AssetBundle : EngineObject
         }
     }
 
-    // An asset entry whose bytes a bundle read from a local file lets go of at once (see LeaveLargeEntriesInFile).
-    private static bool LeftInFile(ZipArchiveEntry entry) =>
+    // An asset entry whose bytes a bundle with a source lets go of at once (see LeaveLargeEntriesIn).
+    private static bool ReadLater(ZipArchiveEntry entry) =>
         entry.Length >= LargeEntryBytes && entry.FullName != AssetBundleWriter.HeaderEntry && !entry.FullName.StartsWith('.');
 
     // Cast and format errors come from a header whose name is not a text.
@@ -472,15 +493,15 @@ public sealed class AssetBundle : EngineObject
         }
         try
         {
-            var bytes = EntryBytes(entry) ?? throw new InvalidDataException($"its entry could not be read again from '{file?.Path}' (changed or removed since the bundle loaded)");
+            var bytes = EntryBytes(entry) ?? throw new InvalidDataException($"its entry could not be read again from {source?.Describe}");
             var asset = AssetDecoder.Decode(type, entry, bytes, EntryBytes);
             lock (gate)
             {
                 if (IsUnloaded) return (null, $"Bundle '{Name}' was unloaded while '{name}' loaded.");
                 if (decoded.TryGetValue((entry, type), out var raced)) return (raced, null);
                 decoded[(entry, type)] = asset;
-                // The asset is made: a bundle with a file to read it again from lets go of the entry's bytes.
-                if (file is not null && entries.TryGetValue(entry, out var held) && held is not null) entries[entry] = null;
+                // The asset is made: a bundle with a source to read it again from lets go of the entry's bytes.
+                if (source is not null && entries.TryGetValue(entry, out var held) && held is not null) entries[entry] = null;
             }
             return (asset, null);
         }
@@ -490,7 +511,7 @@ public sealed class AssetBundle : EngineObject
         }
     }
 
-    /// <summary>Bytes of entries held in memory (not left in the bundle's file).</summary>
+    /// <summary>Bytes of entries held in memory (not left in the bundle's source).</summary>
     internal long HeldEntryBytes
     {
         get
@@ -499,30 +520,30 @@ public sealed class AssetBundle : EngineObject
         }
     }
 
-    // Entries at least this large stay in a local bundle's file until an asset is made from them.
+    // Entries at least this large stay in a bundle's source until an asset is made from them.
     internal const int LargeEntryBytes = 64 << 10;
 
-    private void LeaveLargeEntriesInFile(BundleFile source)
+    private void LeaveLargeEntriesIn(BundleSource from)
     {
         lock (gate)
         {
             foreach (var (path, bytes) in entries.ToArray())
                 if (bytes is { Length: >= LargeEntryBytes }) entries[path] = null;
-            file = source;
+            source = from;
         }
     }
 
-    /// <summary>The entry's bytes: held, or read again from the bundle's file; null when missing or unreadable.</summary>
+    /// <summary>The entry's bytes: held, or read again from the bundle's source; null when missing or unreadable.</summary>
     private byte[]? EntryBytes(string entry)
     {
-        BundleFile? source;
+        BundleSource? from;
         lock (gate)
         {
             if (!entries.TryGetValue(entry, out var held)) return null;
             if (held is not null) return held;
-            source = file;
+            from = source;
         }
-        return source?.Read(entry);
+        return from?.Read(entry);
     }
 
     private string? Resolve(string name, Type type)
@@ -536,37 +557,6 @@ public sealed class AssetBundle : EngineObject
                 if (byName.TryGetValue(candidate, out var hit) && AssetDecoder.Accepts(type, AssetNames.Extension(hit))) return hit;
             }
             return byName.TryGetValue(name, out var entry) && AssetDecoder.Accepts(type, AssetNames.Extension(entry)) ? entry : null;
-        }
-    }
-}
-
-/// <summary>
-/// The local file a bundle was read from, for the entries it left there. The file's size and time are taken when
-/// the bundle loads; an entry is read again only from that same file, so a file replaced or removed since gives
-/// nothing rather than another version's bytes.
-/// </summary>
-internal sealed class BundleFile(string path, (long Length, DateTime Written) stamp)
-{
-    public string Path => path;
-
-    public static (long Length, DateTime Written) Stamp(string path)
-    {
-        var info = new FileInfo(path);
-        return (info.Length, info.LastWriteTimeUtc);
-    }
-
-    public byte[]? Read(string entry)
-    {
-        try
-        {
-            if (!File.Exists(path) || Stamp(path) != stamp) return null;
-            using var zip = ZipFile.OpenRead(path);
-            if (zip.GetEntry(entry) is not { } found || found.Length > int.MaxValue) return null;
-            return BundleEntry.Inflate(found);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            return null;
         }
     }
 }

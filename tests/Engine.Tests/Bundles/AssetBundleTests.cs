@@ -200,6 +200,51 @@ public class AssetBundleTests : BundleFixture
     }
 
     [Fact]
+    public void A_downloaded_bundle_holds_its_small_entries_and_inflates_a_sound_from_its_archive_when_asked()
+    {
+        var tone = new AudioClip("tone", Enumerable.Range(0, 40_000).Select(i => MathF.Sin(i * 0.05f) * 0.5f).ToArray(), 1, 22_050);
+        var folder = Path.Combine(Temp, "served");
+        Directory.CreateDirectory(folder);
+        var bytes = AssetBundleWriter.Write("voices", [new("sfx_Tone.wav", tone.EncodeToWav()), new("note.txt", "hello"u8.ToArray())]);
+        File.WriteAllBytes(Path.Combine(folder, "voices"), bytes);
+        var hash = Hash128.Compute(bytes);
+
+        using var server = new LoopbackHttpServer(folder);
+        // Downloaded, then from the cache (the server is asked once).
+        for (var load = 0; load < 2; load++)
+        {
+            var bundle = LoadFromWeb(server.BaseUrl + "voices", hash);
+            Assert.Equal("hello"u8.Length, bundle.HeldEntryBytes);
+            Assert.Equal(40_000, bundle.LoadAsset<AudioClip>("sfx_Tone")!.SampleCount);
+            Assert.Equal("hello", bundle.LoadAsset<TextAsset>("note")!.Text);
+            bundle.Unload(true);
+        }
+        Assert.Equal(1, server.RequestCount);
+    }
+
+    [Fact]
+    public void A_folder_read_ahead_by_one_run_is_read_afresh_by_the_next()
+    {
+        var folder = Path.Combine(Temp, "shipped");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "notes");
+        File.WriteAllBytes(path, AssetBundleWriter.Write("notes", [new("note.txt", "first"u8.ToArray())]));
+        Host.Runtime.MakeCurrent();
+        AssetBundle.ReadAheadFolder(folder);
+        Thread.Sleep(300); // the read ahead is done on a worker; this run ends without taking it
+        File.WriteAllBytes(path, AssetBundleWriter.Write("notes", [new("note.txt", "second"u8.ToArray())]));
+
+        using var next = new HeadlessHost();
+        next.Runtime.MakeCurrent();
+        AssetBundle.ReadAheadFolder(folder);
+        var request = AssetBundle.LoadFromFileAsync(path);
+        next.StepUntil(() => request.IsDone);
+        Assert.Equal("second", request.AssetBundle!.LoadAsset<TextAsset>("note")!.Text);
+        request.AssetBundle.Unload(true);
+        Host.Runtime.MakeCurrent();
+    }
+
+    [Fact]
     public void A_local_bundle_lets_go_of_an_entry_once_its_asset_is_made_and_reads_it_again_for_another_kind()
     {
         var png = new Texture2D(4, 4).EncodeToPng();
