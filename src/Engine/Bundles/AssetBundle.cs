@@ -314,7 +314,18 @@ public sealed class AssetBundle : EngineObject
     // The archives this process has read and checked whole, by their bytes' hash. A bundle read again from the
     // very same bytes (loaded again after an unload, or by the next start of a test process) leaves its large
     // entries in its source at once, so they are not inflated only to be let go: they inflated soundly before.
-    private static readonly ConcurrentDictionary<ContentKey, bool> CheckedArchives = new();
+    // With KeepsCheckedEntries the value holds the archive's header name and small entries (its large ones null).
+    private static readonly ConcurrentDictionary<ContentKey, CheckedArchive?> CheckedArchives = new();
+
+    private sealed record CheckedArchive(string? HeaderName, Dictionary<string, byte[]?> Entries);
+
+    /// <summary>
+    /// When set, the small entries of every archive checked whole in this process are kept by the archive's hash,
+    /// and a bundle read again from the same bytes takes copies of them instead of inflating them again. Off in
+    /// the game, which holds a bundle's small entries only until their assets are made; a test process, which
+    /// starts hundreds of games on the same bundles, turns it on.
+    /// </summary>
+    public static bool KeepsCheckedEntries { get; set; }
 
     // A downloaded archive (or its cached copy) is ours alone: the bundle keeps it to inflate its large entries from.
     private static ParseResult ParseDownloaded(byte[] data, string name)
@@ -331,7 +342,10 @@ public sealed class AssetBundle : EngineObject
         try
         {
             var key = readsLargeEntriesLater ? ContentKey.Of(data) : default;
-            var checkedBefore = readsLargeEntriesLater && CheckedArchives.ContainsKey(key);
+            CheckedArchive? kept = null;
+            var checkedBefore = readsLargeEntriesLater && CheckedArchives.TryGetValue(key, out kept);
+            if (kept is not null)
+                return Made(kept.HeaderName, kept.Entries.ToDictionary(e => e.Key, e => (byte[]?)e.Value?.Clone(), StringComparer.Ordinal), fallbackName, label);
             using var zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
             var wanted = new List<ZipArchiveEntry>();
             long total = 0;
@@ -362,10 +376,10 @@ public sealed class AssetBundle : EngineObject
                 else if (!path.StartsWith('.'))
                     files[path] = contents[i];
             }
-            name ??= fallbackName;
-            if (!AssetNames.IsSafeBundleName(name)) return new ParseResult(null, $"Bundle '{label}' refused: bundle name '{name}' is not allowed.");
-            if (readsLargeEntriesLater && distinct) CheckedArchives.TryAdd(key, true);
-            return new ParseResult(new AssetBundle(name!, files), null);
+            var made = Made(name, files, fallbackName, label);
+            if (readsLargeEntriesLater && distinct && made.Bundle is not null)
+                CheckedArchives.TryAdd(key, KeepsCheckedEntries ? new CheckedArchive(name, SmallEntriesOf(files)) : null);
+            return made;
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0 && IsCorruption(e.InnerExceptions[0]))
         {
@@ -376,6 +390,17 @@ public sealed class AssetBundle : EngineObject
             return new ParseResult(null, $"Bundle '{label}' is corrupt: {e.Message}");
         }
     }
+
+    private static ParseResult Made(string? headerName, Dictionary<string, byte[]?> files, string? fallbackName, string label)
+    {
+        var name = headerName ?? fallbackName;
+        if (!AssetNames.IsSafeBundleName(name)) return new ParseResult(null, $"Bundle '{label}' refused: bundle name '{name}' is not allowed.");
+        return new ParseResult(new AssetBundle(name!, files), null);
+    }
+
+    // The entries as a bundle with a source holds them once made: the large ones left out (null).
+    private static Dictionary<string, byte[]?> SmallEntriesOf(Dictionary<string, byte[]?> files) =>
+        files.ToDictionary(e => e.Key, e => e.Value is { Length: < LargeEntryBytes } small ? (byte[]?)small.Clone() : null, StringComparer.Ordinal);
 
     // An asset entry whose bytes a bundle with a source lets go of at once (see LeaveLargeEntriesIn).
     private static bool ReadLater(ZipArchiveEntry entry) =>

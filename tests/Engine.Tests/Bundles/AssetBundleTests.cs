@@ -170,11 +170,26 @@ public class AssetBundleTests : BundleFixture
         Assert.Equal("hello", changed.LoadAsset<TextAsset>("note")!.Text);
     }
 
-    [Fact]
-    public void A_local_bundle_read_again_from_the_same_bytes_holds_the_same_and_a_copy_damaged_inside_an_entry_is_refused()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_local_bundle_read_again_from_the_same_bytes_holds_the_same_and_a_copy_damaged_inside_an_entry_is_refused(bool keepsCheckedEntries)
+    {
+        AssetBundle.KeepsCheckedEntries = keepsCheckedEntries;
+        try
+        {
+            ReadAgainFromTheSameBytes(keepsCheckedEntries ? "sounds_kept" : "sounds");
+        }
+        finally
+        {
+            AssetBundle.KeepsCheckedEntries = false;
+        }
+    }
+
+    private void ReadAgainFromTheSameBytes(string bundleName)
     {
         var tone = new AudioClip("tone", Enumerable.Range(0, 40_000).Select(i => MathF.Sin(i * 0.05f) * 0.5f).ToArray(), 1, 22_050);
-        var bytes = AssetBundleWriter.Write("sounds", [new("sfx_Tone.wav", tone.EncodeToWav()), new("note.txt", "hello"u8.ToArray())]);
+        var bytes = AssetBundleWriter.Write(bundleName, [new("sfx_Tone.wav", tone.EncodeToWav()), new("note.txt", "hello"u8.ToArray())]);
         var paths = new[] { "sounds", "copy/sounds", "damaged/sounds" }.Select(p => Path.Combine(Temp, p)).ToArray();
         foreach (var path in paths) Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(paths[0], bytes);
@@ -192,7 +207,9 @@ public class AssetBundleTests : BundleFixture
             Assert.Equal(held, again.HeldEntryBytes);
             Assert.Equal(["note.txt", "sfx_Tone.wav"], again.GetAllAssetNames());
             Assert.Equal(40_000, again.LoadAsset<AudioClip>("sfx_Tone")!.SampleCount);
-            Assert.Equal("hello", again.LoadAsset<TextAsset>("note")!.Text);
+            var note = again.LoadAsset<TextAsset>("note")!;
+            Assert.Equal("hello", note.Text);
+            note.Bytes[0] = (byte)'j'; // what one bundle gave out is its own
             again.Unload(true);
         }
         Assert.Null(AssetBundle.LoadFromFile(paths[2]));
