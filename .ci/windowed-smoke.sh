@@ -27,9 +27,10 @@ fi
 smoke_dir=$(mktemp -d)
 trap 'rm -rf "$smoke_dir"' EXIT
 shot="$smoke_dir/windowed.png"
-# The game runs from a published copy outside the checkout, started from another folder: everything it reads must
-# ship beside the executable. HOSPITAL_PUBLISHED names a copy already published (.ci/run makes one).
-game_dir=${HOSPITAL_PUBLISHED:-}
+# The game runs from a folder of its own (published, or the build's output, which holds the same files), started
+# from another folder: everything it reads must ship beside the executable. HOSPITAL_GAME_DIR names that folder
+# (.ci/run passes the build's output); without it the game is published here first.
+game_dir=${HOSPITAL_GAME_DIR:-}
 if [ -z "$game_dir" ]; then
   game_dir="$smoke_dir/game"
   dotnet publish src/Desktop -c Release --no-build -o "$game_dir" >/dev/null
