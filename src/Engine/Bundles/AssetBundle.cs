@@ -183,9 +183,7 @@ public sealed class AssetBundle : EngineObject
         try
         {
             var stamp = BundleFile.Stamp(path);
-            var result = Parse(File.ReadAllBytes(path), Path.GetFileName(path), readsLargeEntriesLater: true);
-            result.Bundle?.LeaveLargeEntriesIn(new BundleFile(path, stamp));
-            return result;
+            return Parse(File.ReadAllBytes(path), Path.GetFileName(path), new BundleFile(path, stamp));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -210,7 +208,7 @@ public sealed class AssetBundle : EngineObject
         var registry = BundleRegistry.Current;
         if (hash is { IsValid: true } wanted && cache?.TryRead(name, wanted) is { } cached)
         {
-            Schedule(registry, () => ParseDownloaded(cached, name), result =>
+            Schedule(registry, () => Parse(cached, name, new DownloadedArchive(cached)), result =>
             {
                 if (result.Error is null) FinishCreate(request, result, registry);
                 else
@@ -243,7 +241,8 @@ public sealed class AssetBundle : EngineObject
             {
                 if (hash is { IsValid: true } expected && Hash128.Compute(data) != expected)
                     return new ParseResult(null, $"Bundle '{name}' from {url} does not match its hash {expected} (truncated or changed download).");
-                var result = ParseDownloaded(data, name);
+                // A downloaded archive is ours alone: the bundle keeps it to inflate its large entries from.
+                var result = Parse(data, name, new DownloadedArchive(data));
                 // Cached beside the parse, off the main thread (the write waits for the disk), before the load ends.
                 if (result.Error is null && hash is { IsValid: true } good) cache?.Write(name, good, data);
                 return result;
@@ -327,25 +326,17 @@ public sealed class AssetBundle : EngineObject
     /// </summary>
     public static bool KeepsCheckedEntries { get; set; }
 
-    // A downloaded archive (or its cached copy) is ours alone: the bundle keeps it to inflate its large entries from.
-    private static ParseResult ParseDownloaded(byte[] data, string name)
-    {
-        var result = Parse(data, name, readsLargeEntriesLater: true);
-        result.Bundle?.LeaveLargeEntriesIn(new DownloadedArchive(data));
-        return result;
-    }
-
-    // readsLargeEntriesLater: the caller lets go of the large entries' bytes as soon as the bundle is made.
-    private static ParseResult Parse(byte[] data, string? fallbackName, bool readsLargeEntriesLater = false)
+    // With a source, the bundle leaves its large entries there as soon as it is made (see LeaveLargeEntriesIn).
+    private static ParseResult Parse(byte[] data, string? fallbackName, BundleSource? source = null)
     {
         var label = fallbackName ?? "bundle";
         try
         {
-            var key = readsLargeEntriesLater ? ContentKey.Of(data) : default;
+            var key = source is not null ? ContentKey.Of(data) : default;
             CheckedArchive? kept = null;
-            var checkedBefore = readsLargeEntriesLater && CheckedArchives.TryGetValue(key, out kept);
+            var checkedBefore = source is not null && CheckedArchives.TryGetValue(key, out kept);
             if (kept is not null)
-                return Made(kept.HeaderName, kept.Entries.ToDictionary(e => e.Key, e => (byte[]?)e.Value?.Clone(), StringComparer.Ordinal), fallbackName, label);
+                return Made(kept.HeaderName, kept.Entries.ToDictionary(e => e.Key, e => (byte[]?)e.Value?.Clone(), StringComparer.Ordinal), fallbackName, label, source);
             using var zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
             var wanted = new List<ZipArchiveEntry>();
             long total = 0;
@@ -366,7 +357,7 @@ public sealed class AssetBundle : EngineObject
                 wanted.RemoveAll(ReadLater);
                 total = wanted.Sum(e => e.Length);
             }
-            var contents = total > ParallelInflateBytes && wanted.Count > 1 && distinct ? InflateInParallel(data, wanted) : wanted.Select(Inflate).ToArray();
+            var contents = total > ParallelInflateBytes && wanted.Count > 1 && distinct ? InflateInParallel(data, wanted) : wanted.Select(BundleEntry.Inflate).ToArray();
             string? name = null;
             for (var i = 0; i < wanted.Count; i++)
             {
@@ -376,10 +367,9 @@ public sealed class AssetBundle : EngineObject
                 else if (!path.StartsWith('.'))
                     files[path] = contents[i];
             }
-            var made = Made(name, files, fallbackName, label);
-            if (readsLargeEntriesLater && distinct && made.Bundle is not null)
+            if (source is not null && distinct && AssetNames.IsSafeBundleName(name ?? fallbackName))
                 CheckedArchives.TryAdd(key, KeepsCheckedEntries ? new CheckedArchive(name, SmallEntriesOf(files)) : null);
-            return made;
+            return Made(name, files, fallbackName, label, source);
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0 && IsCorruption(e.InnerExceptions[0]))
         {
@@ -391,11 +381,13 @@ public sealed class AssetBundle : EngineObject
         }
     }
 
-    private static ParseResult Made(string? headerName, Dictionary<string, byte[]?> files, string? fallbackName, string label)
+    private static ParseResult Made(string? headerName, Dictionary<string, byte[]?> files, string? fallbackName, string label, BundleSource? source)
     {
         var name = headerName ?? fallbackName;
         if (!AssetNames.IsSafeBundleName(name)) return new ParseResult(null, $"Bundle '{label}' refused: bundle name '{name}' is not allowed.");
-        return new ParseResult(new AssetBundle(name!, files), null);
+        var bundle = new AssetBundle(name!, files);
+        if (source is not null) bundle.LeaveLargeEntriesIn(source);
+        return new ParseResult(bundle, null);
     }
 
     // The entries as a bundle with a source holds them once made: the large ones left out (null).
@@ -411,8 +403,6 @@ public sealed class AssetBundle : EngineObject
         e is InvalidDataException or IOException or Newtonsoft.Json.JsonException or EndOfStreamException or ArgumentException
             or InvalidCastException or FormatException;
 
-    private static byte[] Inflate(ZipArchiveEntry entry) => BundleEntry.Inflate(entry);
-
     // An archive reader is not shared between threads: each worker reads the same bytes through its own.
     private static byte[][] InflateInParallel(byte[] data, List<ZipArchiveEntry> wanted)
     {
@@ -422,7 +412,7 @@ public sealed class AssetBundle : EngineObject
             () => new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read),
             (i, _, own) =>
             {
-                contents[i] = Inflate(own.GetEntry(names[i]) ?? throw new InvalidDataException($"entry '{names[i]}' went missing"));
+                contents[i] = BundleEntry.Inflate(own.GetEntry(names[i]) ?? throw new InvalidDataException($"entry '{names[i]}' went missing"));
                 return own;
             },
             own => own.Dispose());
