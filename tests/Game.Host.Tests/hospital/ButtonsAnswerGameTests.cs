@@ -49,7 +49,8 @@ public sealed class ButtonsAnswerGameTests : IDisposable
                 missed.Add(room.DepartmentType + " at " + x.ToString("0.0") + "," + y.ToString("0.0") + ": " + PathOf(hit.SceneObject));
             }
         }
-        Assert.Empty(missed);
+        // Every miss in full (its whole path), so that an object that only sometimes lies over a room can be named.
+        Assert.True(missed.Count == 0, string.Join(Environment.NewLine, missed));
     }
 
     [Fact]

@@ -20,6 +20,16 @@ public static class ConfigurationJson
 
     private static readonly JsonSerializer Serializer = JsonSerializer.Create(Settings);
 
+    // The one-pass reading stops at the first column no record has, so that the careful reading reports it.
+    private static readonly JsonSerializer StrictSerializer = CreateStrictSerializer();
+
+    private static JsonSerializer CreateStrictSerializer()
+    {
+        var serializer = JsonSerializer.Create(Settings);
+        serializer.MissingMemberHandling = MissingMemberHandling.Error;
+        return serializer;
+    }
+
     private static JsonSerializerSettings CreateSettings() => new()
     {
         ContractResolver = Engine.RecordContractResolver.Shared,
@@ -55,7 +65,9 @@ public static class ConfigurationJson
     public static bool TryMap(Type containerType, string json, string fileName, ICollection<string> report, Action<object, string, int>? mapped,
         [NotNullWhen(true)] out object? container)
     {
-        container = null;
+        container = TryMapInOnePass(containerType, json, mapped);
+        if (container is not null)
+            return true;
         JObject root;
         try
         {
@@ -76,6 +88,116 @@ public static class ConfigurationJson
         var container = Activator.CreateInstance(containerType)!;
         MapMembers(root, container, fileName, report, mapped);
         return container;
+    }
+
+    /// <summary>
+    /// Reads a sound text straight into its records, without the parsed tree the careful reading below builds and
+    /// reads again row by row: the tables are read at every start. Null as soon as the text holds anything that
+    /// reading would report or read differently (an unknown list or column, a list named twice, a row that does not
+    /// map, a string column given a number, text after the object); the careful reading then reads it whole again.
+    /// </summary>
+    internal static object? TryMapInOnePass(Type containerType, string json, Action<object, string, int>? mapped)
+    {
+        try
+        {
+            using var reader = new StrictTextReader(new StringReader(json));
+            if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
+                return null;
+            var container = Activator.CreateInstance(containerType)!;
+            var members = ContainerMembers(containerType);
+            var named = new HashSet<int>();
+            var kept = mapped is null ? null : new List<(int Member, object Row, int Index)>();
+            while (reader.Read() && reader.TokenType == JsonToken.PropertyName)
+            {
+                var at = MemberIndex(members, (string)reader.Value!);
+                if (at < 0 || !named.Add(at) || !reader.Read())
+                    return null;
+                var member = members[at];
+                if (reader.TokenType == JsonToken.Null)
+                    continue;
+                if (!IsList(member.FieldType, out var rowType))
+                {
+                    if (ReadRow(reader, member.FieldType) is not { } single)
+                        return null;
+                    member.SetValue(container, single);
+                    continue;
+                }
+                if (reader.TokenType != JsonToken.StartArray)
+                    return null;
+                var list = (IList)member.GetValue(container)!;
+                while (reader.Read() && reader.TokenType != JsonToken.EndArray)
+                {
+                    if (ReadRow(reader, rowType) is not { } row)
+                        return null;
+                    kept?.Add((at, row, list.Count));
+                    list.Add(row);
+                }
+                if (reader.TokenType != JsonToken.EndArray)
+                    return null;
+            }
+            if (reader.TokenType != JsonToken.EndObject || (reader.Read() && reader.TokenType != JsonToken.Comment))
+                return null;
+            // Heard in the careful reading's order: the lists as the container declares them, each row by row.
+            if (kept is not null)
+                foreach (var (member, row, index) in kept.OrderBy(k => k.Member)) mapped!(row, members[member].Name, index);
+            return container;
+        }
+        catch (Exception e) when (e is JsonException or FormatException or OverflowException or InvalidCastException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    // As the careful reading finds a list: its very name first, else in any letter case.
+    private static int MemberIndex(IReadOnlyList<FieldInfo> members, string name)
+    {
+        for (var i = 0; i < members.Count; i++)
+            if (members[i].Name == name) return i;
+        for (var i = 0; i < members.Count; i++)
+            if (NameMatches(members[i].Name, name)) return i;
+        return -1;
+    }
+
+    private static object? ReadRow(JsonReader reader, Type rowType) =>
+        reader.TokenType == JsonToken.StartObject ? StrictSerializer.Deserialize(reader, rowType) : null;
+
+    /// <summary>
+    /// Reads a string column only from a JSON string (or null): the text of a number or a truth value read from the
+    /// file ("1.50", "true") differs from the text of the value in the parsed tree ("1.5", "True"). Such a column
+    /// stops the one-pass reading.
+    /// </summary>
+    private sealed class StrictTextReader : JsonTextReader
+    {
+        public StrictTextReader(TextReader text) : base(text)
+        {
+            DateParseHandling = DateParseHandling.None;
+            FloatParseHandling = FloatParseHandling.Double;
+            MaxDepth = 64;
+        }
+
+        public override string? ReadAsString() => NextToken() switch
+        {
+            JsonToken.String => (string?)Value,
+            JsonToken.None or JsonToken.Null or JsonToken.EndArray => null,
+            var other => throw new JsonReaderException($"a string column holds {other}"),
+        };
+
+        // The same for a truth column given a number or a string.
+        public override bool? ReadAsBoolean() => NextToken() switch
+        {
+            JsonToken.Boolean => (bool?)Value,
+            JsonToken.None or JsonToken.Null or JsonToken.EndArray => null,
+            var other => throw new JsonReaderException($"a truth column holds {other}"),
+        };
+
+        private JsonToken NextToken()
+        {
+            do
+            {
+                if (!Read()) return JsonToken.None;
+            } while (TokenType == JsonToken.Comment);
+            return TokenType;
+        }
     }
 
     /// <summary>Parses a JSON text that must hold one object.</summary>

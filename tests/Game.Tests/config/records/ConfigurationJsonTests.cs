@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Game.Tests.config.records;
 
 public sealed class ConfigurationJsonTests
@@ -107,6 +109,38 @@ public sealed class ConfigurationJsonTests
         Assert.Equal(AudioEventsType.NarrativeGood, narrative.NarrativeDataEntries[0].AUDIOEVENTSTYPE);
         Assert.Equal(NarrativeCharacterMood.Dark, narrative.NarrativeDataEntries[0].NARRATIVECHARACTERMOOD);
         Assert.Empty(report);
+    }
+
+    // Each text holds something the one-pass reading would read differently or cannot report; the careful reading
+    // takes it, and gives what it always gave.
+    [Theory]
+    [InlineData("""{ "departmentEntriesData": [ { "departmenttype": "WARD", "logicEntryId": 1.50 } ] }""", "1.5")]
+    [InlineData("""{ "departmentEntriesData": [ { "departmenttype": "WARD", "logicEntryId": true } ] }""", "True")]
+    [InlineData("""{ "departmentEntriesData": [ { "departmenttype": "WARD", "logicEntryId": "A", "unknowncolumn": 1 } ] }""", "A")]
+    [InlineData("""{ "departmentEntriesData": null, "DEPARTMENTENTRIESDATA": [ { "logicEntryId": "B" } ] }""", null)]
+    [InlineData("""{ "departmentEntriesData": [ { "logicEntryId": "D", "departmenttype": "NoSuchType" }, { "logicEntryId": "E" } ] }""", "E")]
+    public void TextsTheOnePassReadingLeavesAloneReadAsBefore(string json, string? firstKey)
+    {
+        Assert.Null(ConfigurationJson.TryMapInOnePass(typeof(JSONGameData.DepartmentsData), json, null));
+        var data = Map<JSONGameData.DepartmentsData>(json, []);
+        Assert.Equal(firstKey, data.departmentEntriesData.FirstOrDefault()?.Logicentryid);
+    }
+
+    [Fact]
+    public void ShippedContainersReadInOnePassAsTheCarefulReadingReadsThem()
+    {
+        var root = Game.Tests.config.validation.ContentValidatorTests.ShippedContent();
+        foreach (var type in ContentValidator.BundleContainers)
+        {
+            var text = File.ReadAllText(Path.Combine(root, ContentSet.BasicBundle, type.Name + ".json"));
+            var heard = new List<(object Row, string List, int Index)>();
+            var quick = ConfigurationJson.TryMapInOnePass(type, text, (row, list, index) => heard.Add((row, list, index)));
+            Assert.True(quick is not null, $"{type.Name} is not read in one pass");
+            var carefulHeard = new List<(string List, int Index)>();
+            var careful = ConfigurationJson.Map(type, ConfigurationJson.ParseObject(text), type.Name, [], (_, list, index) => carefulHeard.Add((list, index)));
+            Assert.Equal(JsonConvert.SerializeObject(careful, ConfigurationJson.Settings), JsonConvert.SerializeObject(quick, ConfigurationJson.Settings));
+            Assert.Equal(carefulHeard, heard.Select(h => (h.List, h.Index)));
+        }
     }
 
     [Fact]
