@@ -107,8 +107,16 @@ public class WindowTests
         var backs = counter.Count;
 
         Assert.Equal(0, xdotool.ExitCode);
-        Assert.True(window.KeepsQuickClicks);
+        Assert.True(window.KeepsQuickClicks, "the window reads no raw button events; asked again now, " + RawButtonsNow());
         Assert.Equal((3, 3), (clicks, backs));
+    }
+
+    // Whether a connection opened now would read raw button events, to tell a server without them from a
+    // connection that failed only when the window opened.
+    private static string RawButtonsNow()
+    {
+        using var again = X11RawButtons.TryOpen();
+        return again is null ? "no connection to the X server" : again.ReceivesButtons ? "a new connection reads them" : "the server has no XInput2 2.1";
     }
 
     [WindowedFact]
