@@ -18,16 +18,19 @@ public sealed class AssetBundle : EngineObject
 {
     // Entry bytes by path; null for an entry left in the bundle's source (see LeaveLargeEntriesIn).
     private readonly Dictionary<string, byte[]?> entries;
+    // Entries shared with the checked archive they were taken from: each is copied as it is given out.
+    private readonly bool entriesShared;
     private BundleSource? source;
     private readonly Dictionary<string, string> byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string Entry, Type Type), Asset> decoded = new();
     private readonly object gate = new();
     private BundleRegistry? registry;
 
-    private AssetBundle(string name, Dictionary<string, byte[]?> entries)
+    private AssetBundle(string name, Dictionary<string, byte[]?> entries, bool entriesShared = false)
     {
         Name = name;
         this.entries = entries;
+        this.entriesShared = entriesShared;
         // Assets answer to their path with or without extension, and to their last segment when that is unique.
         var shortNames = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
         foreach (var entry in entries.Keys)
@@ -320,7 +323,7 @@ public sealed class AssetBundle : EngineObject
 
     /// <summary>
     /// When set, the small entries of every archive checked whole in this process are kept by the archive's hash,
-    /// and a bundle read again from the same bytes takes copies of them instead of inflating them again. Off in
+    /// and a bundle read again from the same bytes gives out copies of them instead of inflating them again. Off in
     /// the game, which holds a bundle's small entries only until their assets are made; a test process, which
     /// starts hundreds of games on the same bundles, turns it on.
     /// </summary>
@@ -336,7 +339,7 @@ public sealed class AssetBundle : EngineObject
             CheckedArchive? kept = null;
             var checkedBefore = source is not null && CheckedArchives.TryGetValue(key, out kept);
             if (kept is not null)
-                return Made(kept.HeaderName, kept.Entries.ToDictionary(e => e.Key, e => (byte[]?)e.Value?.Clone(), StringComparer.Ordinal), fallbackName, label, source);
+                return Made(kept.HeaderName, new Dictionary<string, byte[]?>(kept.Entries, StringComparer.Ordinal), fallbackName, label, source, shared: true);
             using var zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
             var wanted = new List<ZipArchiveEntry>();
             long total = 0;
@@ -381,11 +384,11 @@ public sealed class AssetBundle : EngineObject
         }
     }
 
-    private static ParseResult Made(string? headerName, Dictionary<string, byte[]?> files, string? fallbackName, string label, BundleSource? source)
+    private static ParseResult Made(string? headerName, Dictionary<string, byte[]?> files, string? fallbackName, string label, BundleSource? source, bool shared = false)
     {
         var name = headerName ?? fallbackName;
         if (!AssetNames.IsSafeBundleName(name)) return new ParseResult(null, $"Bundle '{label}' refused: bundle name '{name}' is not allowed.");
-        var bundle = new AssetBundle(name!, files);
+        var bundle = new AssetBundle(name!, files, shared);
         if (source is not null) bundle.LeaveLargeEntriesIn(source);
         return new ParseResult(bundle, null);
     }
@@ -555,7 +558,8 @@ public sealed class AssetBundle : EngineObject
         lock (gate)
         {
             if (!entries.TryGetValue(entry, out var held)) return null;
-            if (held is not null) return held;
+            // Only the entries a game asks for are copied, not every small entry of every bundle it loads.
+            if (held is not null) return entriesShared ? (byte[])held.Clone() : held;
             from = source;
         }
         return from?.Read(entry);
