@@ -100,7 +100,7 @@ public static class ConfigurationJson
     {
         try
         {
-            using var reader = new StrictTextReader(new StringReader(json));
+            using var reader = ReadsAsTables(new StrictTextReader(new StringReader(json)));
             if (!reader.Read() || reader.TokenType != JsonToken.StartObject)
                 return null;
             var container = Activator.CreateInstance(containerType)!;
@@ -168,12 +168,7 @@ public static class ConfigurationJson
     /// </summary>
     private sealed class StrictTextReader : JsonTextReader
     {
-        public StrictTextReader(TextReader text) : base(text)
-        {
-            DateParseHandling = DateParseHandling.None;
-            FloatParseHandling = FloatParseHandling.Double;
-            MaxDepth = 64;
-        }
+        public StrictTextReader(TextReader text) : base(text) { }
 
         public override string? ReadAsString() => NextToken() switch
         {
@@ -200,15 +195,19 @@ public static class ConfigurationJson
         }
     }
 
+    // Dates stay texts and numbers with a point doubles, as the mapper's settings read them.
+    private static T ReadsAsTables<T>(T reader) where T : JsonReader
+    {
+        reader.DateParseHandling = DateParseHandling.None;
+        reader.FloatParseHandling = FloatParseHandling.Double;
+        reader.MaxDepth = 64;
+        return reader;
+    }
+
     /// <summary>Parses a JSON text that must hold one object.</summary>
     public static JObject ParseObject(string json)
     {
-        using var reader = new JsonTextReader(new StringReader(json))
-        {
-            DateParseHandling = DateParseHandling.None,
-            FloatParseHandling = FloatParseHandling.Double,
-            MaxDepth = 64,
-        };
+        using var reader = ReadsAsTables(new JsonTextReader(new StringReader(json)));
         var token = JToken.ReadFrom(reader);
         if (reader.Read() && reader.TokenType != JsonToken.Comment)
             throw new JsonReaderException("text after the end of the object");
