@@ -24,6 +24,12 @@ if [ ${#missing[@]} -gt 0 ]; then
   apt-get install -y --no-install-recommends "${missing[@]}"
 fi
 
+# The virtual display has no GPU: Mesa draws on the CPU with a thread per core by default. Beside the tests, which
+# want every core, four threads draw the game's two starts for about a third less CPU (44 CPU-seconds instead of 68
+# on 15 cores). The first start takes as long, since it waits on its film; the second's 600 frames take a few seconds
+# longer.
+export LP_NUM_THREADS=${LP_NUM_THREADS:-4}
+
 smoke_dir=$(mktemp -d)
 trap 'rm -rf "$smoke_dir"' EXIT
 shot="$smoke_dir/windowed.png"
