@@ -16,13 +16,16 @@ public class HostFixture : IDisposable
     /// <summary>Steps frames until the operation is done (work runs on workers, so real time may be needed).</summary>
     public void Await(AsyncOperation operation) => AwaitCondition(() => operation.IsDone);
 
-    /// <summary>Steps frames, letting real time pass between them, until the condition holds (ten seconds at most).</summary>
-    public void AwaitCondition(Func<bool> condition)
+    /// <summary>
+    /// Steps frames of <paramref name="host"/> (the fixture's by default), letting real time pass between them, until
+    /// the condition holds (ten seconds at most).
+    /// </summary>
+    public void AwaitCondition(Func<bool> condition, HeadlessHost? host = null)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         while (!condition() && watch.Elapsed < TimeSpan.FromSeconds(10))
         {
-            Host.Step();
+            (host ?? Host).Step();
             if (!condition()) Thread.Sleep(1);
         }
         Assert.True(condition(), "The operation did not finish.");

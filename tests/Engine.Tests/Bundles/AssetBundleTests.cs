@@ -255,7 +255,8 @@ public class AssetBundleTests : BundleFixture
         next.Runtime.MakeCurrent();
         AssetBundle.ReadAheadFolder(folder);
         var request = AssetBundle.LoadFromFileAsync(path);
-        next.StepUntil(() => request.IsDone);
+        // The read runs on a worker: a frame count alone runs out before it on a busy machine.
+        AwaitCondition(() => request.IsDone, next);
         Assert.Equal("second", request.AssetBundle!.LoadAsset<TextAsset>("note")!.Text);
         request.AssetBundle.Unload(true);
         Host.Runtime.MakeCurrent();
