@@ -42,7 +42,7 @@ public class TestScenesTests
     });
 
     /// <summary>The entries are dealt into this many parts, so that the project's test shards run them side by side.</summary>
-    private const int Parts = 7;
+    private const int Parts = 5;
 
     public static TheoryData<int, string> Entries()
     {
