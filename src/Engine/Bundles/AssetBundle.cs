@@ -186,7 +186,8 @@ public sealed class AssetBundle : EngineObject
         try
         {
             var stamp = BundleFile.Stamp(path);
-            return Parse(File.ReadAllBytes(path), Path.GetFileName(path), new BundleFile(path, stamp));
+            using var file = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
+            return Parse(new ArchiveFile(file), Path.GetFileName(path), new BundleFile(path, stamp));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -329,18 +330,21 @@ public sealed class AssetBundle : EngineObject
     /// </summary>
     public static bool KeepsCheckedEntries { get; set; }
 
-    // With a source, the bundle leaves its large entries there as soon as it is made (see LeaveLargeEntriesIn).
-    private static ParseResult Parse(byte[] data, string? fallbackName, BundleSource? source = null)
+    private static ParseResult Parse(byte[] data, string? fallbackName, BundleSource? source = null) => Parse(ArchiveBytes.Of(data), fallbackName, source);
+
+    // With a source, the bundle leaves its large entries there as soon as it is made (see LeaveLargeEntriesIn): they
+    // are checked through a small buffer rather than inflated whole.
+    private static ParseResult Parse(ArchiveBytes archive, string? fallbackName, BundleSource? source = null)
     {
         var label = fallbackName ?? "bundle";
         try
         {
-            var key = source is not null ? ContentKey.Of(data) : default;
+            var key = source is not null ? archive.Key() : default;
             CheckedArchive? kept = null;
             var checkedBefore = source is not null && CheckedArchives.TryGetValue(key, out kept);
             if (kept is not null)
                 return Made(kept.HeaderName, new Dictionary<string, byte[]?>(kept.Entries, StringComparer.Ordinal), fallbackName, label, source, shared: true);
-            using var zip = new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read);
+            using var zip = new ZipArchive(archive.Open(), ZipArchiveMode.Read);
             var wanted = new List<ZipArchiveEntry>();
             long total = 0;
             foreach (var entry in zip.Entries)
@@ -360,13 +364,14 @@ public sealed class AssetBundle : EngineObject
                 wanted.RemoveAll(ReadLater);
                 total = wanted.Sum(e => e.Length);
             }
-            var contents = total > ParallelInflateBytes && wanted.Count > 1 && distinct ? InflateInParallel(data, wanted) : wanted.Select(BundleEntry.Inflate).ToArray();
+            Func<ZipArchiveEntry, byte[]?> read = source is not null ? CheckedOrInflated : BundleEntry.Inflate;
+            var contents = total > ParallelInflateBytes && wanted.Count > 1 && distinct ? InflateInParallel(archive, wanted, read) : wanted.Select(read).ToArray();
             string? name = null;
             for (var i = 0; i < wanted.Count; i++)
             {
                 var path = wanted[i].FullName;
                 if (path == AssetBundleWriter.HeaderEntry)
-                    name = JObject.Parse(new TextAsset("header", contents[i]).Text)["name"]?.Value<string>();
+                    name = JObject.Parse(new TextAsset("header", contents[i]!).Text)["name"]?.Value<string>();
                 else if (!path.StartsWith('.'))
                     files[path] = contents[i];
             }
@@ -406,16 +411,24 @@ public sealed class AssetBundle : EngineObject
         e is InvalidDataException or IOException or Newtonsoft.Json.JsonException or EndOfStreamException or ArgumentException
             or InvalidCastException or FormatException;
 
-    // An archive reader is not shared between threads: each worker reads the same bytes through its own.
-    private static byte[][] InflateInParallel(byte[] data, List<ZipArchiveEntry> wanted)
+    // A large entry a bundle with a source would let go of at once is only checked (null: left in the source).
+    private static byte[]? CheckedOrInflated(ZipArchiveEntry entry)
     {
-        var contents = new byte[wanted.Count][];
+        if (!ReadLater(entry)) return BundleEntry.Inflate(entry);
+        BundleEntry.Check(entry);
+        return null;
+    }
+
+    // An archive reader is not shared between threads: each worker reads the same bytes through its own.
+    private static byte[]?[] InflateInParallel(ArchiveBytes archive, List<ZipArchiveEntry> wanted, Func<ZipArchiveEntry, byte[]?> read)
+    {
+        var contents = new byte[]?[wanted.Count];
         var names = wanted.Select(e => e.FullName).ToArray();
         Parallel.For(0, wanted.Count,
-            () => new ZipArchive(new MemoryStream(data, writable: false), ZipArchiveMode.Read),
+            () => new ZipArchive(archive.Open(), ZipArchiveMode.Read),
             (i, _, own) =>
             {
-                contents[i] = BundleEntry.Inflate(own.GetEntry(names[i]) ?? throw new InvalidDataException($"entry '{names[i]}' went missing"));
+                contents[i] = read(own.GetEntry(names[i]) ?? throw new InvalidDataException($"entry '{names[i]}' went missing"));
                 return own;
             },
             own => own.Dispose());

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Compression;
 using System.IO.Hashing;
 
@@ -13,8 +14,37 @@ internal static class BundleEntry
         var bytes = new byte[entry.Length];
         using (var stream = entry.Open())
             stream.ReadExactly(bytes);
-        if (Crc32.HashToUInt32(bytes) != entry.Crc32)
-            throw new InvalidDataException($"entry '{entry.FullName}' does not match its checksum");
+        if (Crc32.HashToUInt32(bytes) != entry.Crc32) throw Damaged(entry);
         return bytes;
     }
+
+    /// <summary>
+    /// Checks an entry as <see cref="Inflate"/> does, through a small buffer: for an entry the bundle leaves in its
+    /// source, whose bytes would only be let go of again.
+    /// </summary>
+    public static void Check(ZipArchiveEntry entry)
+    {
+        var crc = new Crc32();
+        var buffer = ArrayPool<byte>.Shared.Rent(BufferBytes);
+        try
+        {
+            using var stream = entry.Open();
+            for (var left = entry.Length; left > 0;)
+            {
+                var read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+                if (read == 0) throw new EndOfStreamException($"entry '{entry.FullName}' ends before its length");
+                crc.Append(buffer.AsSpan(0, read));
+                left -= read;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+        if (crc.GetCurrentHashAsUInt32() != entry.Crc32) throw Damaged(entry);
+    }
+
+    private const int BufferBytes = 64 << 10;
+
+    private static InvalidDataException Damaged(ZipArchiveEntry entry) => new($"entry '{entry.FullName}' does not match its checksum");
 }
