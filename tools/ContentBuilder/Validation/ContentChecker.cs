@@ -44,7 +44,10 @@ public static class ContentChecker
         }
     }
 
-    /// <summary>Every bundle archive writes and reads back with all its entries.</summary>
+    /// <summary>
+    /// Every bundle archive writes and reads back with all its entries. It is written uncompressed: whether it packs
+    /// does not depend on how well its entries compress, and the check need not spend a build's compression on it.
+    /// </summary>
     private static void BundlesPack(ContentTree tree, List<BundlePlan> plans, List<ContentFault> faults)
     {
         foreach (var plan in plans)
@@ -52,7 +55,7 @@ public static class ContentChecker
             try
             {
                 var entries = plan.MakeEntries();
-                var archive = AssetBundleWriter.Write(plan.Name, entries);
+                var archive = AssetBundleWriter.Write(plan.Name, entries, compressed: false);
                 using var zip = new System.IO.Compression.ZipArchive(new MemoryStream(archive));
                 if (zip.Entries.Count != entries.Count + 1) faults.Add(new ContentFault(tree.Display(plan.Folder), null, "the archive does not hold every entry"));
             }
