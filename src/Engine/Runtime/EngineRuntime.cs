@@ -700,9 +700,16 @@ public sealed class EngineRuntime
     /// <summary>True once <see cref="Shutdown"/> has run.</summary>
     public bool IsShutDown { get; private set; }
 
-    /// <summary>Ends the run: quit hooks, then preferences are saved; the data folder is released.</summary>
+    private bool shutdownStarted;
+
+    /// <summary>
+    /// Ends the run: quit hooks, then preferences are saved; the data folder is released. Once: a second call (a host
+    /// disposed twice) would run the quit hooks again and write the preferences into a folder that may be gone.
+    /// </summary>
     public void Shutdown()
     {
+        if (shutdownStarted) return;
+        shutdownStarted = true;
         try
         {
             Application.NotifyQuit();

@@ -176,6 +176,19 @@ public class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_host_disposed_twice_writes_nothing_into_its_folder_the_second_time()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hospital-twice-" + Guid.NewGuid().ToString("N"));
+        var twice = new HeadlessHost(folder);
+        twice.Runtime.Preferences.SetInt("k", 1);
+        twice.Dispose();
+        Assert.True(File.Exists(Path.Combine(folder, "preferences.json")));
+        Directory.Delete(folder, recursive: true);
+        twice.Dispose();
+        Assert.False(Directory.Exists(folder));
+    }
+
+    [Fact]
     public void Exceptions_in_hooks_are_reported_without_stopping_other_behaviours()
     {
         host.Runtime.SceneCatalog.Register("S", _ =>
