@@ -40,6 +40,9 @@ internal sealed class HospitalRoomsHost : IDisposable
     /// <param name="roomTemplates">Rooms from the game's room templates (their own panel and pictures) instead of a bare panel.</param>
     public HospitalRoomsHost(Action<GameServices>? overrides = null, bool roomTemplates = false)
     {
+        // The templates' pictures are built-in resources of the content build beside the test assembly: a test
+        // process that reaches this host before any game start must not find the folder missing or being filled.
+        if (roomTemplates) ContentBesideTests.Ensure(withContentCopy: false);
         this.roomTemplates = roomTemplates;
         simulation = new SimulationHost(services =>
         {
