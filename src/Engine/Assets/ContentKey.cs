@@ -1,7 +1,5 @@
-using System.Buffers;
 using System.Buffers.Binary;
 using System.Security.Cryptography;
-using Microsoft.Win32.SafeHandles;
 
 namespace Engine;
 
@@ -19,25 +17,11 @@ internal readonly record struct ContentKey(UInt128 Hash, long Length)
         return new ContentKey(BinaryPrimitives.ReadUInt128LittleEndian(hash), bytes.Length);
     }
 
-    /// <summary>The key of an open file's bytes, read through a small buffer rather than whole.</summary>
-    public static ContentKey Of(SafeFileHandle file)
+    /// <summary>The key of the bytes of a stream just opened, read as they come rather than gathered whole.</summary>
+    public static ContentKey Of(Stream bytes)
     {
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        var buffer = ArrayPool<byte>.Shared.Rent(ReadBytes);
-        long length = 0;
-        try
-        {
-            for (int read; (read = RandomAccess.Read(file, buffer, length)) > 0; length += read)
-                sha.AppendData(buffer, 0, read);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(buffer);
-        }
         Span<byte> hash = stackalloc byte[SHA256.HashSizeInBytes];
-        sha.GetHashAndReset(hash);
-        return new ContentKey(BinaryPrimitives.ReadUInt128LittleEndian(hash), length);
+        SHA256.HashData(bytes, hash);
+        return new ContentKey(BinaryPrimitives.ReadUInt128LittleEndian(hash), bytes.Position);
     }
-
-    private const int ReadBytes = 64 << 10;
 }

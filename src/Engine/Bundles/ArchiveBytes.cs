@@ -30,7 +30,11 @@ internal sealed class ArchiveFile(SafeFileHandle file) : ArchiveBytes
 
     public override Stream Open() => new BufferedStream(new PositionalReader(file), BufferBytes);
 
-    public override ContentKey Key() => ContentKey.Of(file);
+    public override ContentKey Key()
+    {
+        using var bytes = Open();
+        return ContentKey.Of(bytes);
+    }
 
     /// <summary>Reads the file at its own position; the file stays open for the archive's other readers.</summary>
     private sealed class PositionalReader(SafeFileHandle file) : Stream

@@ -31,10 +31,10 @@ internal static class BundleEntry
             using var stream = entry.Open();
             for (var left = entry.Length; left > 0;)
             {
-                var read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
-                if (read == 0) throw new EndOfStreamException($"entry '{entry.FullName}' ends before its length");
-                crc.Append(buffer.AsSpan(0, read));
-                left -= read;
+                var chunk = buffer.AsSpan(0, (int)Math.Min(buffer.Length, left));
+                stream.ReadExactly(chunk);
+                crc.Append(chunk);
+                left -= chunk.Length;
             }
         }
         finally

@@ -704,7 +704,7 @@ public sealed class EngineRuntime
 
     /// <summary>
     /// Ends the run: quit hooks, then preferences are saved; the data folder is released. Once: a second call (a host
-    /// disposed twice) would run the quit hooks again and write the preferences into a folder that may be gone.
+    /// disposed twice) would write the preferences again, into a folder its owner may have deleted since.
     /// </summary>
     public void Shutdown()
     {
