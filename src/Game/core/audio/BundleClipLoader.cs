@@ -29,10 +29,14 @@ public sealed class BundleClipLoader(string? bundleFolder = null) : IAudioClipLo
             done(Resources.Load<AudioClip>(assetName));
             yield break;
         }
-        var bundle = FindBundle(bundleName);
-        if (bundle is null)
+        if (!AssetNames.IsSafeBundleName(bundleName))
         {
             done(null);
+            yield break;
+        }
+        if (AssetBundle.FindLoaded(bundleName) is not { } bundle)
+        {
+            done(LoadFromFolder(assetName, bundleName));
             yield break;
         }
         var request = bundle.LoadAssetAsync<AudioClip>(assetName);
@@ -40,12 +44,23 @@ public sealed class BundleClipLoader(string? bundleFolder = null) : IAudioClipLo
         done(request.Asset as AudioClip);
     }
 
-    private AssetBundle? FindBundle(string name)
+    /// <summary>
+    /// A clip of a bundle nobody has loaded, read from the folder's file for this clip alone: the bundle is let go
+    /// in the same step (its clip stays usable). Kept loaded, it would hold the bundle's name when the bundle manager
+    /// loads that bundle (a first download's copy while the hospital plays on), and that load would fail as already loaded.
+    /// </summary>
+    private AudioClip? LoadFromFolder(string assetName, string bundleName)
     {
-        if (!AssetNames.IsSafeBundleName(name)) return null;
-        var loaded = AssetBundle.FindLoaded(name);
-        if (loaded is not null || BundleFolder is null) return loaded;
-        var path = Path.Combine(BundleFolder, name);
-        return File.Exists(path) ? AssetBundle.LoadFromFile(path) : null;
+        if (BundleFolder is null) return null;
+        var path = Path.Combine(BundleFolder, bundleName);
+        if (!File.Exists(path) || AssetBundle.LoadFromFile(path) is not { } bundle) return null;
+        try
+        {
+            return bundle.LoadAsset<AudioClip>(assetName);
+        }
+        finally
+        {
+            bundle.Unload(false);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using AchievementsInGame;
+using AssetBundles;
 using Engine;
 using Game.Tests.Startup;
 
@@ -312,6 +313,32 @@ public sealed class HospitalTopBarGameTests : IDisposable
         CloseTopScreen(MissionsSceneController.SceneName);
         Click(HospitalTopBarButtons.MISSIONS);
         game.StepUntil(() => SceneTransitionManager.Instance!.GetLastSceneIndexOnScreen() == SceneIndexEnum.MissionMainScene, 300);
+    }
+
+    [Fact]
+    public void A_hospital_sound_asked_for_while_the_first_download_runs_plays_and_the_download_still_loads_that_bundle()
+    {
+        var errors = new List<string>();
+        game.Host.Runtime.Log.LineWritten += (level, line) =>
+        {
+            if (level == LogLevel.Error) errors.Add(line);
+        };
+        Profile.PlayerRankAndLevel.Level = InitialConfigManager.INITIAL_LEVEL_TO_DOWNLOAD;
+        InitialConfigManager.IsFirstABDownload = true;
+        Click(HospitalTopBarButtons.MISSIONS);
+        // The download lets go of the bundles on hand; a sound asked for before it has the hospital's again is read from the shipped copy.
+        game.StepUntil(() => AssetBundle.FindLoaded(HospitalMusicClips.Bundle) is null, 600);
+        AudioClip? clip = null;
+        var answered = false;
+        CoroutineUtils.Start(AudioManager.Instance!._loader.Load(HospitalMusicClips.Hospital, HospitalMusicClips.Bundle, c => (clip, answered) = (c, true)));
+        game.StepUntil(() => answered, 600);
+        Assert.NotNull(clip);
+
+        game.StepUntil(() => !HospitalTopBarButtonLogic.IsInitialDownloadRunning && !InitialConfigManager.IsFirstABDownload && DataManager.Instance is { IsDataReady: true }, 600);
+        Assert.NotNull(AssetBundleManager.GetLoadedAssetBundle(HospitalMusicClips.Bundle, out var error));
+        Assert.Null(error);
+        // Clip loads still under way when the download let go of the bundles end empty; nothing else failed.
+        Assert.DoesNotContain(errors, e => !e.Contains("was unloaded while", StringComparison.Ordinal));
     }
 
     [Fact]
