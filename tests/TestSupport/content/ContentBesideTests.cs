@@ -25,7 +25,7 @@ public static class ContentBesideTests
         var root = AppContext.BaseDirectory;
         var source = ContentLocator.FindSourceContent(root)
             ?? throw new DirectoryNotFoundException("The source tree's content folder was not found above " + root);
-        using var gate = Acquire(Path.Combine(root, "content-build.lock"));
+        using var gate = FileLock.Acquire(Path.Combine(root, "content-build.lock"), LockWait);
         var stamp = Path.Combine(root, "content-build.stamp");
         var built = Fingerprint(source);
         var fingerprint = built + (withContentCopy ? "+content" : "");
@@ -55,7 +55,7 @@ public static class ContentBesideTests
     {
         var builds = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(source).TrimEnd(Path.DirectorySeparatorChar))!, "tests", "obj", "content-builds");
         Directory.CreateDirectory(builds);
-        using var gate = Acquire(Path.Combine(builds, "builds.lock"));
+        using var gate = FileLock.Acquire(Path.Combine(builds, "builds.lock"), LockWait);
         var folder = Path.Combine(builds, fingerprint[..32]);
         var done = Path.Combine(folder, "content-build.done");
         if (File.Exists(done) && File.ReadAllLines(done) is [var made, .. var folders] && made == fingerprint && folders.Length == 3)
@@ -91,22 +91,5 @@ public static class ContentBesideTests
         text.Append(builder.ManifestModule.ModuleVersionId).Append('\n')
             .Append(Environment.GetEnvironmentVariable("PATH")).Append('\n');
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
-    }
-
-    /// <summary>Holds the lock file open without sharing; other processes wait until it is closed.</summary>
-    private static FileStream Acquire(string path)
-    {
-        var until = DateTime.UtcNow + LockWait;
-        while (true)
-        {
-            try
-            {
-                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            }
-            catch (IOException) when (DateTime.UtcNow < until)
-            {
-                Thread.Sleep(50);
-            }
-        }
     }
 }

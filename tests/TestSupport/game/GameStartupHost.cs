@@ -51,7 +51,7 @@ internal sealed class GameStartupHost : IDisposable
     }
 
     /// <summary>
-    /// A host on a copy of the data folder that one fresh start of this test process left at the hospital view,
+    /// A host on a copy of the data folder that one fresh start left at the hospital view (<see cref="HospitalViewReady"/>),
     /// its start grants confirmed and saved: the start goes straight to the view, without the first run's film.
     /// The stand-in's server clock goes on from where that start left it, with this host's frames, so the copy
     /// sees no time away however late in the process it starts; a later host on the folder goes on from this one.
@@ -67,7 +67,21 @@ internal sealed class GameStartupHost : IDisposable
     // The server time a host on a copied folder left off at, for the next host on it; beside the game's files, read by none of them.
     private const string ServerClockFile = "test-server-clock.txt";
 
+    /// <summary>
+    /// This process's copy of the folder one fresh start left at the hospital view. The start is made once for all
+    /// the test processes on this output folder (a fresh start with the first run's film costs a few CPU-seconds);
+    /// one made longer ago than a test run lasts is made again, so that no copy starts further from the game's own
+    /// clock than a copy in a process of its own would.
+    /// </summary>
     private static readonly Lazy<string> HospitalViewReady = new(() =>
+    {
+        _ = Build.Value;
+        var folder = NewDataDir();
+        SharedTestFolder.CopyTo("hospital-view-ready", folder, TimeSpan.FromMinutes(2), MakeHospitalViewReady, CopyFolder);
+        return folder;
+    });
+
+    private static string MakeHospitalViewReady()
     {
         var folder = NewDataDir();
         StartServerClockAt(folder, DateTime.UtcNow);
@@ -78,7 +92,7 @@ internal sealed class GameStartupHost : IDisposable
         first.StepUntil(() => profile.DepartmentsOwned.Count == 7 && profile.StaffOwned.Count == 4, 120);
         ProfileManager.Instance.SaveProfile(false);
         return folder;
-    });
+    }
 
     private static void CopyFolder(string from, string to)
     {
