@@ -2,7 +2,8 @@
 # Windowed smoke: open the game's window under a virtual X server. The game starts on a fresh data folder, where the
 # stand-in's consent card asks for one confirmation (pressed here with xdotool), and again on the same folder, which
 # asks nothing; each run must reach the hospital view, and the last picture must not be blank. The engine demo (--scene EngineDemo) writes one after 90 frames: more than one colour, text in the title
-# region. Expects a Release build (.ci/run).
+# region. Expects a Release build (.ci/run). With --prepare it only installs what the windowed runs need (.ci/run
+# does so before its test run, which opens the drawing backend's windows too).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -23,11 +24,12 @@ if [ ${#missing[@]} -gt 0 ]; then
   apt-get update
   apt-get install -y --no-install-recommends "${missing[@]}"
 fi
+[ "${1:-}" = --prepare ] && exit 0
 
 # The virtual display has no GPU: Mesa draws on the CPU with a thread per core by default. Beside the tests, which
 # want every core, four threads draw the game's two starts for about a third less CPU (44 CPU-seconds instead of 68
 # on 15 cores). The first start takes as long, since it waits on its film; the second's 600 frames take a few seconds
-# longer.
+# longer. (.ci/run draws on one thread.)
 export LP_NUM_THREADS=${LP_NUM_THREADS:-4}
 
 smoke_dir=$(mktemp -d)
@@ -84,8 +86,11 @@ others=(xvfb-run -a -n 199 -s "-screen 0 1280x720x24")
 
 "${others[@]}" "$HOSPITAL_GAME" --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
 
-# The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display.
-"${others[@]}" dotnet test tests/Engine.Raylib.Tests -c Release --no-build
+# The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display;
+# .ci/run runs them in its test run, on a display of its own (HOSPITAL_BACKEND_WINDOW_TESTS=ran).
+if [ "${HOSPITAL_BACKEND_WINDOW_TESTS:-}" != ran ]; then
+  "${others[@]}" dotnet test tests/Engine.Raylib.Tests -c Release --no-build
+fi
 
 game_runs_status=0
 wait "$game_runs_pid" || game_runs_status=$?
