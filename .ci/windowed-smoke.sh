@@ -3,7 +3,7 @@
 # stand-in's consent card asks for one confirmation (pressed here with xdotool), and again on the same folder, which
 # asks nothing; each run must reach the hospital view, and the last picture must not be blank. The engine demo (--scene EngineDemo) writes one after 90 frames: more than one colour, text in the title
 # region. Expects a Release build (.ci/run). With --prepare it only installs what the windowed runs need (.ci/run
-# does so before its test run, which opens the drawing backend's windows too).
+# does so before its test run, whose two-windows test opens windows too).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -86,11 +86,8 @@ others=(xvfb-run -a -n 199 -s "-screen 0 1280x720x24")
 
 "${others[@]}" "$HOSPITAL_GAME" --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
 
-# The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display;
-# .ci/run runs them in its test run, on a display of its own (HOSPITAL_BACKEND_WINDOW_TESTS=ran).
-if [ "${HOSPITAL_BACKEND_WINDOW_TESTS:-}" != ran ]; then
-  "${others[@]}" dotnet test tests/Engine.Raylib.Tests -c Release --no-build
-fi
+# The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display.
+"${others[@]}" dotnet test tests/Engine.Raylib.Tests -c Release --no-build
 
 game_runs_status=0
 wait "$game_runs_pid" || game_runs_status=$?
