@@ -21,6 +21,9 @@ public sealed class AssetBundle : EngineObject
     // Entries shared with the checked archive they were taken from: each is copied as it is given out.
     private readonly bool entriesShared;
     private BundleSource? source;
+    // The checked archive this bundle was read from, when the process keeps checked entries: its large entries, once
+    // read from the file by one bundle, are given out from there to the later bundles of the same bytes.
+    private CheckedArchive? keptIn;
     private readonly Dictionary<string, string> byName = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<(string Entry, Type Type), Asset> decoded = new();
     private readonly object gate = new();
@@ -317,16 +320,21 @@ public sealed class AssetBundle : EngineObject
     // The archives this process has read and checked whole, by their bytes' hash. A bundle read again from the
     // very same bytes (loaded again after an unload, or by the next start of a test process) leaves its large
     // entries in its source at once, so they are not inflated only to be let go: they inflated soundly before.
-    // With KeepsCheckedEntries the value holds the archive's header name and small entries (its large ones null).
+    // With KeepsCheckedEntries the value holds the archive's header name and small entries (its large ones null),
+    // and the large entries its bundles have read from the file since.
     private static readonly ConcurrentDictionary<ContentKey, CheckedArchive?> CheckedArchives = new();
 
-    private sealed record CheckedArchive(string? HeaderName, Dictionary<string, byte[]?> Entries);
+    private sealed record CheckedArchive(string? HeaderName, Dictionary<string, byte[]?> Entries)
+    {
+        public ConcurrentDictionary<string, byte[]> LargeEntries { get; } = new(StringComparer.Ordinal);
+    }
 
     /// <summary>
     /// When set, the small entries of every archive checked whole in this process are kept by the archive's hash,
-    /// and a bundle read again from the same bytes gives out copies of them instead of inflating them again. Off in
-    /// the game, which holds a bundle's small entries only until their assets are made; a test process, which
-    /// starts hundreds of games on the same bundles, turns it on.
+    /// and a bundle read again from the same bytes gives out copies of them instead of inflating them again; so are
+    /// its large entries once a bundle of those bytes has read them from its file. Off in the game, which holds a
+    /// bundle's small entries only until their assets are made; a test process, which starts hundreds of games on
+    /// the same bundles, turns it on.
     /// </summary>
     public static bool KeepsCheckedEntries { get; set; }
 
@@ -343,7 +351,7 @@ public sealed class AssetBundle : EngineObject
             CheckedArchive? kept = null;
             var checkedBefore = source is not null && CheckedArchives.TryGetValue(key, out kept);
             if (kept is not null)
-                return Made(kept.HeaderName, new Dictionary<string, byte[]?>(kept.Entries, StringComparer.Ordinal), fallbackName, label, source, shared: true);
+                return Made(kept.HeaderName, new Dictionary<string, byte[]?>(kept.Entries, StringComparer.Ordinal), fallbackName, label, source, kept);
             using var zip = new ZipArchive(archive.Open(), ZipArchiveMode.Read);
             var wanted = new List<ZipArchiveEntry>();
             long total = 0;
@@ -375,9 +383,15 @@ public sealed class AssetBundle : EngineObject
                 else if (!path.StartsWith('.'))
                     files[path] = contents[i];
             }
+            CheckedArchive? keep = null;
             if (source is not null && distinct && AssetNames.IsSafeBundleName(name ?? fallbackName))
-                CheckedArchives.TryAdd(key, KeepsCheckedEntries ? new CheckedArchive(name, SmallEntriesOf(files)) : null);
-            return Made(name, files, fallbackName, label, source);
+            {
+                keep = KeepsCheckedEntries ? new CheckedArchive(name, SmallEntriesOf(files)) : null;
+                if (!CheckedArchives.TryAdd(key, keep)) keep = null;
+            }
+            var made = Made(name, files, fallbackName, label, source);
+            if (made.Bundle is { } bundle) bundle.keptIn = keep;
+            return made;
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0 && IsCorruption(e.InnerExceptions[0]))
         {
@@ -389,11 +403,12 @@ public sealed class AssetBundle : EngineObject
         }
     }
 
-    private static ParseResult Made(string? headerName, Dictionary<string, byte[]?> files, string? fallbackName, string label, BundleSource? source, bool shared = false)
+    // A bundle made from a kept archive shares its entries (each copied as it is given out).
+    private static ParseResult Made(string? headerName, Dictionary<string, byte[]?> files, string? fallbackName, string label, BundleSource? source, CheckedArchive? keptIn = null)
     {
         var name = headerName ?? fallbackName;
         if (!AssetNames.IsSafeBundleName(name)) return new ParseResult(null, $"Bundle '{label}' refused: bundle name '{name}' is not allowed.");
-        var bundle = new AssetBundle(name!, files, shared);
+        var bundle = new AssetBundle(name!, files, entriesShared: keptIn is not null) { keptIn = keptIn };
         if (source is not null) bundle.LeaveLargeEntriesIn(source);
         return new ParseResult(bundle, null);
     }
@@ -568,14 +583,20 @@ public sealed class AssetBundle : EngineObject
     private byte[]? EntryBytes(string entry)
     {
         BundleSource? from;
+        CheckedArchive? kept;
         lock (gate)
         {
             if (!entries.TryGetValue(entry, out var held)) return null;
             // Only the entries a game asks for are copied, not every small entry of every bundle it loads.
             if (held is not null) return entriesShared ? (byte[])held.Clone() : held;
             from = source;
+            kept = keptIn;
         }
-        return from?.Read(entry);
+        if (kept is not null && kept.LargeEntries.TryGetValue(entry, out var read)) return (byte[])read.Clone();
+        var bytes = from?.Read(entry);
+        // What a bundle gives out is its own to change, so the kept archive holds a copy.
+        if (bytes is not null && kept is not null) kept.LargeEntries.TryAdd(entry, (byte[])bytes.Clone());
+        return bytes;
     }
 
     private string? Resolve(string name, Type type)
