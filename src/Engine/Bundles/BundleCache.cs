@@ -8,12 +8,17 @@ public sealed class BundleCache
 {
     public const string FolderName = "BundleCache";
 
+    // The run whose data folder holds the cache, when it is one's.
+    private readonly EngineRuntime? runtime;
+
     public BundleCache(string folder) => Folder = folder;
+
+    internal BundleCache(string folder, EngineRuntime runtime) : this(folder) => this.runtime = runtime;
 
     public string Folder { get; }
 
     public static BundleCache? ForCurrentRuntime() =>
-        EngineRuntime.HasCurrent ? new BundleCache(Path.Combine(EngineRuntime.Current.DataPath, FolderName)) : null;
+        EngineRuntime.HasCurrent ? new BundleCache(Path.Combine(EngineRuntime.Current.DataPath, FolderName), EngineRuntime.Current) : null;
 
     /// <summary>The current runtime's cache; throws when none runs.</summary>
     public static BundleCache Current => ForCurrentRuntime() ?? throw new InvalidOperationException("No engine runtime has been created.");
@@ -67,7 +72,9 @@ public sealed class BundleCache
     internal void Write(string bundle, Hash128 hash, byte[] data)
     {
         var path = PathOf(bundle, hash);
-        if (path is null) return;
+        // A download still being checked when its run ended is not kept: the run's data folder may be gone by then
+        // (a test host's, deleted after it), and writing would make it again.
+        if (path is null || runtime is { IsShutDown: true }) return;
         try
         {
             SafeFile.WriteAllBytes(path, data);

@@ -384,6 +384,21 @@ public class AssetBundleTests : BundleFixture
     }
 
     [Fact]
+    public void A_download_checked_as_its_run_ends_is_not_cached_into_the_run_s_data_folder()
+    {
+        var data = Path.Combine(Temp, "ended-run");
+        var run = new HeadlessHost(data);
+        var cache = BundleCache.ForCurrentRuntime()!;
+        var bytes = AssetBundleWriter.Write("late", [new("note.txt", "hello"u8.ToArray())]);
+        run.Dispose();
+        Directory.Delete(data, recursive: true);
+
+        cache.Write("late", Hash128.Compute(bytes), bytes);
+
+        Assert.False(Directory.Exists(data));
+    }
+
+    [Fact]
     public void Unload_keeps_or_destroys_the_assets_it_gave_out()
     {
         var data = File.ReadAllBytes(Path.Combine(Build.VersionFolder, "ui"));
