@@ -351,7 +351,7 @@ public sealed class AssetBundle : EngineObject
             CheckedArchive? kept = null;
             var checkedBefore = source is not null && CheckedArchives.TryGetValue(key, out kept);
             if (kept is not null)
-                return Made(kept.HeaderName, new Dictionary<string, byte[]?>(kept.Entries, StringComparer.Ordinal), fallbackName, label, source, kept);
+                return Made(kept.HeaderName, new Dictionary<string, byte[]?>(kept.Entries, StringComparer.Ordinal), fallbackName, label, source, kept, shared: true);
             using var zip = new ZipArchive(archive.Open(), ZipArchiveMode.Read);
             var wanted = new List<ZipArchiveEntry>();
             long total = 0;
@@ -389,9 +389,7 @@ public sealed class AssetBundle : EngineObject
                 keep = KeepsCheckedEntries ? new CheckedArchive(name, SmallEntriesOf(files)) : null;
                 if (!CheckedArchives.TryAdd(key, keep)) keep = null;
             }
-            var made = Made(name, files, fallbackName, label, source);
-            if (made.Bundle is { } bundle) bundle.keptIn = keep;
-            return made;
+            return Made(name, files, fallbackName, label, source, keep);
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0 && IsCorruption(e.InnerExceptions[0]))
         {
@@ -403,12 +401,13 @@ public sealed class AssetBundle : EngineObject
         }
     }
 
-    // A bundle made from a kept archive shares its entries (each copied as it is given out).
-    private static ParseResult Made(string? headerName, Dictionary<string, byte[]?> files, string? fallbackName, string label, BundleSource? source, CheckedArchive? keptIn = null)
+    // A bundle made from a kept archive's entries shares them (each copied as it is given out).
+    private static ParseResult Made(string? headerName, Dictionary<string, byte[]?> files, string? fallbackName, string label, BundleSource? source,
+        CheckedArchive? keptIn = null, bool shared = false)
     {
         var name = headerName ?? fallbackName;
         if (!AssetNames.IsSafeBundleName(name)) return new ParseResult(null, $"Bundle '{label}' refused: bundle name '{name}' is not allowed.");
-        var bundle = new AssetBundle(name!, files, entriesShared: keptIn is not null) { keptIn = keptIn };
+        var bundle = new AssetBundle(name!, files, shared) { keptIn = keptIn };
         if (source is not null) bundle.LeaveLargeEntriesIn(source);
         return new ParseResult(bundle, null);
     }
