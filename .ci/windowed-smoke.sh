@@ -72,7 +72,7 @@ game_runs() {
   for run in first second; do
     limit=(--until-ready --frames 3600)
     [ "$run" = second ] && limit=(--frames 600)
-    xvfb-run -a -s "-screen 0 1280x720x24" \
+    xvfb-run -a -s "-screen 0 1280x720x24 -noreset" \
       "$smoke_dir/run-game.sh" "$smoke_dir/$run.txt" "${limit[@]}" --screenshot "$game_shot" --data-dir "$smoke_dir/game-data"
     cat "$smoke_dir/$run.txt"
     grep -q "scene HospitalMainView, start-up ready" "$smoke_dir/$run.txt" || { echo "windowed smoke: the $run start did not reach the hospital view." >&2; return 1; }
@@ -80,9 +80,12 @@ game_runs() {
 }
 # The game's two starts run beside the engine demo and the backend's window tests, each on a virtual display of its
 # own: the starts look for free display numbers from 99 and the rest from 199, so that the two never pick the same.
+# The backend's tests open and close a window each, one after another: without -noreset the server starts over each
+# time its last client has gone, and on a busy machine the next test's connection came while it did and was refused
+# (81 of 400 connections made right after one another beside sixteen busy loops, none with -noreset).
 game_runs > "$smoke_dir/game-runs.log" 2>&1 &
 game_runs_pid=$!
-others=(xvfb-run -a -n 199 -s "-screen 0 1280x720x24")
+others=(xvfb-run -a -n 199 -s "-screen 0 1280x720x24 -noreset")
 
 "${others[@]}" "$HOSPITAL_GAME" --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
 

@@ -35,8 +35,9 @@ public sealed class TwoWindowsRunTests() : HeadlessRunTest("hospital-two-windows
         // Beside the tests the window's native library stays in its runtime folder, where the executable does not look.
         start.Environment["LD_LIBRARY_PATH"] = Path.Combine(AppContext.BaseDirectory, "runtimes", "linux-x64", "native");
         // Free display numbers are looked for from 300: CI's windowed smoke looks from 99 and 199 at the same time, and two
-        // servers started at once on one number would leave one of them without a display.
-        foreach (var arg in new[] { "-a", "-n", "300", "-s", "-screen 0 1280x720x24", "sh", script, game, folders[0], folders[1] }) start.ArgumentList.Add(arg);
+        // servers started at once on one number would leave one of them without a display. Without -noreset the server starts
+        // over whenever its last client has gone, and a connection made meanwhile is refused.
+        foreach (var arg in new[] { "-a", "-n", "300", "-s", "-screen 0 1280x720x24 -noreset", "sh", script, game, folders[0], folders[1] }) start.ArgumentList.Add(arg);
         using var run = Process.Start(start)!;
         var errors = run.StandardError.ReadToEndAsync();
         run.StandardOutput.ReadToEnd();
