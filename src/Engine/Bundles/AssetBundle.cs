@@ -383,12 +383,10 @@ public sealed class AssetBundle : EngineObject
                 else if (!path.StartsWith('.'))
                     files[path] = contents[i];
             }
-            CheckedArchive? keep = null;
-            if (source is not null && distinct && AssetNames.IsSafeBundleName(name ?? fallbackName))
-            {
-                keep = KeepsCheckedEntries ? new CheckedArchive(name, SmallEntriesOf(files)) : null;
-                if (!CheckedArchives.TryAdd(key, keep)) keep = null;
-            }
+            // A bundle of the same bytes checked meanwhile on another thread keeps its archive; this one shares it.
+            var keep = source is not null && distinct && AssetNames.IsSafeBundleName(name ?? fallbackName)
+                ? CheckedArchives.GetOrAdd(key, KeepsCheckedEntries ? new CheckedArchive(name, SmallEntriesOf(files)) : null)
+                : null;
             return Made(name, files, fallbackName, label, source, keep);
         }
         catch (AggregateException e) when (e.InnerExceptions.Count > 0 && IsCorruption(e.InnerExceptions[0]))
