@@ -79,9 +79,10 @@ public sealed class FolderOrderTests
         {
             if (NamedNamespaces.Contains(ns.Split('.')[0])) continue;
             if (ns == FolderNamespace(Path.GetDirectoryName(file)!.Replace('\\', '/'))) continue;
-            // A part of a partial type lives beside its topic and keeps the namespace of the file named after the type.
+            // A part of a partial type lives beside its topic and keeps the namespace of the file named after the type;
+            // that file is another one (a plain X.cs would otherwise vouch for itself).
             var typeName = Path.GetFileName(file).Split('.')[0];
-            if (namespaces.Any(p => Path.GetFileName(p.Key) == typeName + ".cs" && p.Value == ns)) continue;
+            if (namespaces.Any(p => p.Key != file && Path.GetFileName(p.Key) == typeName + ".cs" && p.Value == ns)) continue;
             wrong.Add(file + ": " + (ns.Length == 0 ? "no namespace" : ns));
         }
         Assert.True(wrong.Count == 0, "Files outside their folder's namespace:\n" + string.Join("\n", wrong));
