@@ -144,10 +144,11 @@ public sealed class FolderOrderTests
 
     private static string Folder(string file) => file.Split('/')[0];
 
-    // Why a folder reaches a later folder's type through a member without naming it. The interfaces of the *Needs.cs
-    // files lie at or below their lowest user; what is left goes with references the baseline lists.
+    // Why a folder reaches a later folder's type through a member of its own folder or one before it (a member of a
+    // later folder's type is reached through that type, which the check sees already). The interfaces of the
+    // *Needs.cs files lie at or below their lowest user; what is left goes with references the baseline lists.
     private const string WithNamedOnes =
-        "the same files name other types of that folder (folder-order-baseline.txt); the member's type goes when they go";
+        "the member's own file, or the same files, name that folder's types (folder-order-baseline.txt); the reach goes with those lines";
     private const string PresentedView =
         "the presenter's hospital view, handed out by HospitalPresenter and held by screen models the files name (listed); its " +
         "members name the scene system's SceneModel, so it cannot lie below shell";
@@ -169,48 +170,19 @@ public sealed class FolderOrderTests
 
     private static readonly Dictionary<string, string> ReachedThroughAMember = new(StringComparer.Ordinal)
     {
-        ["config -> Game.Economy.Store.PriceAmount"] = WithNamedOnes,
         ["config -> Game.Guidance.GodBoxID"] = GodBoxTable,
         ["config -> Game.Missions.ObjectiveFamily"] = WithNamedOnes,
         ["config -> Game.Profile.DepartmentType"] = DepartmentKinds,
         ["config -> Game.Profile.IMissionState"] = MissionStateNeed,
-        ["config -> Game.Profile.LocalProfileData"] = WithNamedOnes,
-        ["config -> Game.Profile.Records.PlayerRankAndLevel"] = WithNamedOnes,
-        ["config -> Game.Profile.Records.ProfileDepartmentData"] = WithNamedOnes,
         ["config -> Game.Profile.StaffRank"] = WithNamedOnes,
-        ["config -> Game.Progression.Achievements.AchievementInGameColorsConfig.ColorConfig"] = WithNamedOnes,
-        ["config -> Game.Progression.Achievements.AchievementInGameRankConfig.RankConfig"] = WithNamedOnes,
-        ["config -> Game.Staff.Seats.SpriteConfig"] = WithNamedOnes,
-        ["config -> Game.Staff.Seats.StaffDecoConfig"] = WithNamedOnes,
-        ["config -> Game.Surgery.OperationTypes"] = WithNamedOnes,
-        ["config -> Spin.RewardIconsMap.NamedIcon"] = WithNamedOnes,
-        ["config -> Spin.RewardIconsMap.TypedIcon"] = WithNamedOnes,
-        ["core -> Game.Config.Records.DepartmentDataEntry"] = WithNamedOnes,
-        ["core -> Game.Config.Records.DisasterDataEntry"] = WithNamedOnes,
-        ["core -> Game.Config.Records.HospitalDataEntry"] = WithNamedOnes,
-        ["core -> Game.Profile.LocalProfileData"] = WithNamedOnes,
-        ["core -> Game.Profile.Records.ProfileHospitalData"] = WithNamedOnes,
-        ["core -> PellorinSDK.ExampleGameTavixSDK"] = WithNamedOnes,
-        ["economy -> Game.HospitalUI.Presenter.IPresentedHospitalView"] = PresentedView,
-        ["economy -> Game.Missions.Core.MissionStatus"] = WithNamedOnes,
         ["economy -> Game.Missions.MissionRewardType"] = WithNamedOnes,
         ["economy -> Game.StoreUI.StoreRecruitmentSceneModel"] = GachaModel,
-        ["hospital -> Game.HospitalUI.Presenter.IPresentedHospitalView"] = PresentedView,
-        ["hospital -> Game.Progression.Research.ResearchNodeStatus"] = WithNamedOnes,
-        ["hospital -> Game.Staff.Seats.StaffDisplayConfig"] = WithNamedOnes,
-        ["hospital_ui -> Game.Events.Screens.EventIconIndicatorController"] = WithNamedOnes,
         ["hospital_ui -> Game.Events.Screens.EventTimeAndProgressController"] = EventPanel,
-        ["hospital_ui -> Game.Guidance.Voices.GodVoiceControlerLogic"] = WithNamedOnes,
         ["hospital_ui -> Game.Staff.Seats.StaffSlotController"] = WithNamedOnes,
         ["hospital_ui -> Game.StoreUI.StoreRecruitmentSceneModel"] = GachaModel,
         ["missions -> Game.Guidance.GodBoxID"] = WithNamedOnes,
         ["missions -> Game.Guidance.GodBoxes.IGodBoxWorld"] = WithNamedOnes,
-        ["missions -> Game.HospitalUI.Cameras.InputCamera"] = WithNamedOnes,
-        ["missions -> Game.HospitalUI.Presenter.IPresentedHospitalView"] = PresentedView,
-        ["missions -> Game.HospitalUI.TopBar.HospitalTopBarButtonLogic"] = WithNamedOnes,
-        ["missions -> Game.HospitalUI.TopBar.HospitalTopBarContainerButtonLogic"] = WithNamedOnes,
         ["missions -> Game.Progression.Rank.PlayerRankBar"] = RankBar,
-        ["missions -> Game.Progression.Research.ResearchTopicStatus"] = WithNamedOnes,
         ["missions -> Game.Staff.Seats.StaffSlotController"] = StaffCards,
         ["profile -> Game.Hospital.Rooms.GrindRoomState"] = SavedRecords,
         ["profile -> Game.Missions.Disasters.DisasterStatus"] = SavedRecords,
@@ -221,32 +193,14 @@ public sealed class FolderOrderTests
         ["profile -> Game.Missions.Records.ProfileActiveProgressiveMissionData"] = SavedRecords,
         ["profile -> Game.Missions.Records.ProfileProcessingPassiveMissionData"] = SavedRecords,
         ["profile -> Game.Progression.Research.ProfileResearchNodeData"] = SavedRecords,
-        ["profile -> Game.Progression.Research.ResearchNodeStates"] = SavedRecords,
-        ["profile -> KREVBridge.GameCurrencies"] = SavedRecords,
         ["progression -> Game.HospitalUI.Presenter.IPresentedHospitalView"] = PresentedView,
         ["progression -> Game.Staff.Seats.StaffSlotController"] = StaffCards,
         ["progression -> Game.Surgery.OperationTypes"] = OperationKinds,
-        ["sdk -> Game.HospitalUI.Presenter.IPresentedHospitalView"] = PresentedView,
-        ["sdk -> Game.Missions.Core.MissionStatus"] = WithNamedOnes,
         ["sdk -> KREVBridge.IEconomyGameState"] = EconomyState,
-        ["shell -> Game.HospitalUI.Presenter.IPresentedHospitalView"] = PresentedView,
-        ["shell -> Game.Missions.Core.MissionStatus"] = WithNamedOnes,
-        ["shell -> Game.Missions.Passive.PassiveMissionStatus"] = WithNamedOnes,
-        ["shell -> Game.Missions.Records.ProfileActiveGrindMissionData"] = WithNamedOnes,
-        ["shell -> Game.Missions.Records.ProfileActiveMissionData"] = WithNamedOnes,
-        ["shell -> Game.Missions.Records.ProfileActiveProgressiveMissionData"] = WithNamedOnes,
-        ["shell -> Game.Missions.Records.ProfileActiveSecondaryMissionData"] = WithNamedOnes,
-        ["shell -> Game.Missions.Records.ProfileProcessingPassiveMissionData"] = WithNamedOnes,
-        ["shell -> Game.Progression.Boosts.GameBoostStatus"] = WithNamedOnes,
         ["shell -> Game.StoreUI.StoreRecruitmentSceneModel"] = GachaModel,
-        ["shell -> Game.TimeManagement.Config.MissionData"] = WardConfig,
         ["shell -> Game.TimeManagement.Config.TimeManagementConfig"] = WardConfig,
-        ["shell -> MissionEvent.MissionStatus"] = WithNamedOnes,
         ["store_ui -> Game.Guidance.GodBoxID"] = WithNamedOnes,
-        ["store_ui -> Game.Guidance.Scene.GodBoxSceneModel"] = WithNamedOnes,
         ["store_ui -> Game.Staff.Screens.StaffInfoCard"] = WithNamedOnes,
-        ["store_ui -> Game.Staff.Seats.StaffDisplayConfig"] = WithNamedOnes,
-        ["surgery -> Game.Guidance.Scene.GodBoxElement"] = WithNamedOnes,
     };
 
     private static bool IsUpward(string file, string typeFile)

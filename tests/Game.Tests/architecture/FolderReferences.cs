@@ -33,8 +33,9 @@ public sealed class FolderReferences
     public IReadOnlyList<(string File, string Type, string TypeFile)> References { get; }
 
     /// <summary>
-    /// One row per file and type of a later folder that the file reaches through a member's type (its element and
-    /// type arguments included) without naming the type anywhere in the file.
+    /// One row per file and type of a later folder that the file reaches through the type of a member declared in its
+    /// own folder, one before it or the top of src/Game (its element and type arguments included), without naming the
+    /// type anywhere in the file.
     /// </summary>
     public IReadOnlyList<(string File, string Type, string TypeFile)> Reached { get; }
 
@@ -79,13 +80,21 @@ public sealed class FolderReferences
         var latestFolder = declarations.GroupBy(d => d.Name, StringComparer.Ordinal)
             .ToDictionary(g => g.Key, g => g.Max(d => latestFolderOf[d.Outermost]), StringComparer.Ordinal);
 
-        // The same for a member's type: only the member names whose declared type names a type of a later folder are bound.
-        var latestMemberFolder = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var (member, type) in trees.SelectMany(tree => MemberTypes(tree.GetRoot())))
+        // The same for a member's type. A member of a type of a later folder is reached only through that type, which
+        // is named or reached itself, so only the members declared in the user's folder or before it count: a use of
+        // a member name is bound in the folders that such a member, declared with a type naming a later folder, leaks to.
+        var leaksTo = new Dictionary<string, bool[]>(StringComparer.Ordinal);
+        foreach (var tree in trees)
         {
-            var latest = type.DescendantNodesAndSelf().OfType<SimpleNameSyntax>()
-                .Select(n => latestFolder.GetValueOrDefault(n.Identifier.Text, -1)).DefaultIfEmpty(-1).Max();
-            if (latest >= 0) latestMemberFolder[member] = Math.Max(latest, latestMemberFolder.GetValueOrDefault(member, -1));
+            var declaredIn = tree.FilePath == "GlobalUsings.g.cs" ? -1 : FolderIndex(Relative(game, tree.FilePath));
+            foreach (var (member, type) in MemberTypes(tree.GetRoot()))
+            {
+                var latest = type.DescendantNodesAndSelf().OfType<SimpleNameSyntax>()
+                    .Select(n => latestFolder.GetValueOrDefault(n.Identifier.Text, -1)).DefaultIfEmpty(-1).Max();
+                if (latest <= Math.Max(declaredIn, 0)) continue;
+                if (!leaksTo.TryGetValue(member, out var folders)) leaksTo[member] = folders = new bool[order.Length];
+                for (var user = Math.Max(declaredIn, 0); user < latest; user++) folders[user] = true;
+            }
         }
 
         var rows = new ConcurrentBag<(string, string, string)>();
@@ -117,7 +126,7 @@ public sealed class FolderReferences
             foreach (var name in root.DescendantNodes().OfType<SimpleNameSyntax>())
             {
                 if (name.Parent is not (MemberAccessExpressionSyntax or MemberBindingExpressionSyntax)
-                    || !latestMemberFolder.TryGetValue(name.Identifier.Text, out var latest) || latest <= from) continue;
+                    || !leaksTo.TryGetValue(name.Identifier.Text, out var folders) || !folders[from]) continue;
                 var symbol = model.GetSymbolInfo(name).Symbol ?? model.GetSymbolInfo(name).CandidateSymbols.FirstOrDefault();
                 var memberType = symbol switch
                 {
