@@ -318,19 +318,6 @@ public static class Constants
         return result;
     }
 
-    public static string GetColorForDepartmentVariableInfo(DepartmentLogicType logicType) => logicType switch
-    {
-        DepartmentLogicType.PatientGenerator => COLOR_TEXT_PATIENT_GENERATOR,
-        DepartmentLogicType.CashGenerator => COLOR_TEXT_CASH_GENERATOR,
-        DepartmentLogicType.SecondaryCashGenerator => COLOR_TEXT_SEC_CASH_GENERATOR,
-        DepartmentLogicType.CashLimiter => COLOR_TEXT_CASH_LIMITER,
-        DepartmentLogicType.EnergyRegenerator => COLOR_TEXT_ENERGY_REGENERATOR,
-        DepartmentLogicType.ContentUnlocker => COLOR_TEXT_CONTENT_UNLOCKER,
-        DepartmentLogicType.Research => COLOR_TEXT_RESEARCH_DEPT,
-        DepartmentLogicType.ExpansionFloor => COLOR_TEXT_EXPANSION_FLOOR,
-        _ => "",
-    };
-
     /// <summary>The localized name of the department kind; the empty text when the store has no record of it.</summary>
     public static string GetDepartmentLocalizedNameByCategory(DepartmentType type)
     {

@@ -7,7 +7,7 @@ namespace Game.Tests.Architecture;
 /// </summary>
 internal static class AllowedUpwardPairs
 {
-    public const int BaselineCeiling = 772;
+    public const int BaselineCeiling = 771;
 
     public static readonly HashSet<string> Pairs = new(StringComparer.Ordinal)
     {
@@ -69,7 +69,6 @@ internal static class AllowedUpwardPairs
         "core -> Game.Config.Records.AudioConfigurationEntry",
         "core -> Game.Config.Records.AudioEventAreaType",
         "core -> Game.Config.Records.Containers.AudioConfigurationData",
-        "core -> Game.Config.Records.DepartmentLogicType",
         "core -> Game.Config.Records.DisasterMissionDataEntry",
         "core -> Game.Config.Records.MissionSeasonsEntry",
         "core -> Game.Economy.CurrencyTypes",

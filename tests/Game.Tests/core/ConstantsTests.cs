@@ -160,8 +160,8 @@ public sealed class ConstantsTests : IDisposable
     [Fact]
     public void Colour_tags_follow_the_department_logic()
     {
-        Assert.Equal(Constants.COLOR_TEXT_CASH_LIMITER, Constants.GetColorForDepartmentVariableInfo(DepartmentLogicType.CashLimiter));
-        Assert.Equal("", Constants.GetColorForDepartmentVariableInfo(DepartmentLogicType.None));
+        Assert.Equal(Constants.COLOR_TEXT_CASH_LIMITER, RoomKinds.ColourOf(DepartmentLogicType.CashLimiter));
+        Assert.Equal("", RoomKinds.ColourOf(DepartmentLogicType.None));
         Assert.Equal(" duplicate", Constants.REASON_STAFF_PURCHASE_DUPLICATE);
         Assert.Equal("Time Management", Constants.KREV_TIME_MANAGMENT_MINIGAME);
     }

@@ -171,7 +171,7 @@ public sealed class RoomPopUpsGameTests : IDisposable
         Assert.True(info._onPendingProcessTimerValue!.IsInitialized);
         Assert.NotEqual("", info._onPendingProcessTimerValue.TextLabel!.Text);
         Assert.Contains(LocalizedText.Get("DepartmentInfo/Upgrade_status"), info._departmentStatus!.Text);
-        Assert.StartsWith(Constants.GetColorForDepartmentVariableInfo(DepartmentLogicType.CashGenerator), info._departmentName!.Text);
+        Assert.StartsWith(RoomKinds.ColourOf(DepartmentLogicType.CashGenerator), info._departmentName!.Text);
         // The upgrade ends: at the countdown's end the working rows take its place.
         theatre.SetRoomUpgradingAsFinished();
         info._onPendingProcessTimerValue.Finish();

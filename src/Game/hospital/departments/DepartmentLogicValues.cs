@@ -4,8 +4,8 @@ namespace Game.Hospital.Departments;
 
 /// <summary>
 /// The per-level arrays of a department's logic record, read the same way whatever the table of its logic
-/// type: staff slots, base cycle seconds, pool size (cash cycles, beds or waiting patients) and upgrade seconds.
-/// Kinds without a logic record (none, expansion floors) have empty arrays.
+/// type (the kind's row of <see cref="RoomKinds"/>): staff slots, base cycle seconds, pool size (cash cycles, beds or
+/// waiting patients) and upgrade seconds. Kinds without a logic record (none, expansion floors) have empty arrays.
 /// </summary>
 public sealed record DepartmentLogicValues(int MaxLevel, int[] StaffSlots, float[] CycleSecs, int[] Pool, float[] UpgradeDelays)
 {
@@ -14,24 +14,10 @@ public sealed record DepartmentLogicValues(int MaxLevel, int[] StaffSlots, float
     /// <summary>The values of the configuration's logic record; none (reported) when its table has no such record.</summary>
     public static DepartmentLogicValues? Of(DepartmentDataEntry config)
     {
-        var data = DataManager.Instance;
-        var id = config.Logicentryid ?? "";
-        DepartmentLogicValues? values = config.DEPARTMENTLOGICTYPE switch
-        {
-            DepartmentLogicType.PatientGenerator => data?.PatientGeneratorDataMap.GetValueOrDefault(id) is { } r
-                ? For(r, r.Maxlevel, r.Staffslots, r.Patientlapsesecs, r.Patientcapacity, r.Upgradedelayssecs) : null,
-            DepartmentLogicType.CashGenerator or DepartmentLogicType.SecondaryCashGenerator => data?.CashGeneratorDataMap.GetValueOrDefault(id) is { } r
-                ? For(r, r.Maxlevel, r.Staffslots, r.Patientlapsesecs, r.Accumulationcycles, r.Upgradedelayssecs) : null,
-            DepartmentLogicType.CashLimiter => data?.CashLimiterDataMap.GetValueOrDefault(id) is { } r
-                ? For(r, r.Maxlevel, r.Staffslots, r.Patientlapsesecs, r.Bedsamount, r.Upgradedelayssecs) : null,
-            DepartmentLogicType.EnergyRegenerator => data?.EnergyRegeneratorDataMap.GetValueOrDefault(id) is { } r
-                ? For(r, r.Maxlevel, r.Staffslots, r.Stafflapsesecs, [], r.Upgradedelayssecs) : null,
-            DepartmentLogicType.ContentUnlocker => data?.ContentUnlockerDataMap.GetValueOrDefault(id) is { } r
-                ? For(r, r.Maxlevel, r.Staffslots, r.Alertgenerationlapsesecs, [], r.Upgradedelayssecs) : null,
-            DepartmentLogicType.Research => data?.ResearchDepartmentDataMap.GetValueOrDefault(id) is { } r
-                ? new(r.Maxlevel, [], [], [], r.Upgradedelayssecs.Select(s => (float)s).ToArray()) : null,
-            _ => None,
-        };
+        // A kind without a table of logic records (none, new floors, a value without a row) has none to read.
+        if (RoomKinds.Of(config.DEPARTMENTLOGICTYPE)?.Table is not { } table) return None;
+        var row = DataManager.Instance is { } data ? table.Find(data, config.Logicentryid ?? "") : null;
+        var values = row is null ? null : table.Values(row);
         if (values is null) GameLog.LogError("LogicId " + config.Logicentryid + " doesn't exist in " + config.DEPARTMENTLOGICTYPE + " data!!");
         return values;
     }
@@ -40,7 +26,7 @@ public sealed record DepartmentLogicValues(int MaxLevel, int[] StaffSlots, float
     // replaced since gets a new view.
     private static readonly ConditionalWeakTable<object, DepartmentLogicValues> Views = new();
 
-    private static DepartmentLogicValues For(object record, int maxLevel, int[] staffSlots, float[] cycleSecs, int[] pool, float[] upgradeDelays)
+    internal static DepartmentLogicValues For(object record, int maxLevel, int[] staffSlots, float[] cycleSecs, int[] pool, float[] upgradeDelays)
     {
         if (Views.TryGetValue(record, out var view) && view.MaxLevel == maxLevel && ReferenceEquals(view.StaffSlots, staffSlots)
             && ReferenceEquals(view.CycleSecs, cycleSecs) && ReferenceEquals(view.Pool, pool) && ReferenceEquals(view.UpgradeDelays, upgradeDelays))

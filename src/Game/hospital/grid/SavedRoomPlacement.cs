@@ -2,21 +2,12 @@ namespace Game.Hospital.Grid;
 
 /// <summary>
 /// Sorts a hospital's saved rooms for the grid's start: rooms that cannot stand where they are saved are rejected
-/// (each with its reason), rooms of kinds without configuration are left alone, and the rest are listed in the
-/// order their slots start: wards, patient generators, cash rooms, the other working rooms, fillers, new floors.
+/// (each with its reason), rooms of kinds without configuration or without a row of <see cref="RoomKinds"/> are left
+/// alone, and the rest are listed in the order their kinds' start groups give: wards, patient generators, cash rooms,
+/// the other working rooms, fillers, new floors.
 /// </summary>
 public sealed class SavedRoomPlacement
 {
-    private static readonly DepartmentLogicType[][] StartGroups =
-    [
-        [DepartmentLogicType.CashLimiter],
-        [DepartmentLogicType.PatientGenerator],
-        [DepartmentLogicType.CashGenerator, DepartmentLogicType.SecondaryCashGenerator],
-        [DepartmentLogicType.EnergyRegenerator, DepartmentLogicType.ContentUnlocker, DepartmentLogicType.Research],
-        [DepartmentLogicType.None],
-        [DepartmentLogicType.ExpansionFloor],
-    ];
-
     public List<(int RoomNumber, string Reason)> Rejected { get; } = new();
 
     /// <summary>Rooms of a kind without configuration: neither placed nor removed.</summary>
@@ -30,7 +21,7 @@ public sealed class SavedRoomPlacement
     {
         var nowFileTime = now.ToFileTimeUtc();
         var placement = new SavedRoomPlacement();
-        var groups = StartGroups.Select(_ => new List<(int, DepartmentType)>()).ToArray();
+        var groups = Enumerable.Range(0, RoomKinds.StartGroups).Select(_ => new List<(int, DepartmentType)>()).ToArray();
         foreach (var (room, record) in rooms)
         {
             var type = record.Type;
@@ -40,7 +31,7 @@ public sealed class SavedRoomPlacement
                 continue;
             }
             var config = Enum.IsDefined(type) ? configOf(type) : null;
-            if (config is null || (int)config.DEPARTMENTLOGICTYPE > (int)DepartmentLogicType.ExpansionFloor)
+            if (config is null || RoomKinds.Of(config.DEPARTMENTLOGICTYPE) is not { } kind)
             {
                 placement.LeftAlone.Add(room);
                 continue;
@@ -55,9 +46,8 @@ public sealed class SavedRoomPlacement
                 placement.Rejected.Add((room, levelReason));
                 continue;
             }
-            var group = Array.FindIndex(StartGroups, g => g.Contains(config.DEPARTMENTLOGICTYPE));
             DepartmentGridNumbering.TryGetGridFromRoomNumber(room, deptSlots, deptsByRow, out var gridIndex);
-            groups[group].Add((gridIndex, type));
+            groups[kind.StartGroup].Add((gridIndex, type));
         }
         foreach (var group in groups) placement.Starts.AddRange(group);
         return placement;
@@ -81,7 +71,7 @@ public sealed class SavedRoomPlacement
     private static string? LevelRejectionOf(ProfileDepartmentData record, DepartmentDataEntry config)
     {
         var logic = config.DEPARTMENTLOGICTYPE;
-        if (logic is DepartmentLogicType.None or DepartmentLogicType.ExpansionFloor) return null;
+        if (RoomKinds.Of(logic)?.Table is null) return null;
         if (DepartmentLogicValues.Of(config) is not { } values) return "no logic record " + config.Logicentryid;
         if (record.Level < 1) return "level " + record.Level + " below the first level";
         return values.MaxLevel > 0 && record.Level > values.MaxLevel ? "level " + record.Level + " above the highest level " + values.MaxLevel : null;

@@ -117,13 +117,14 @@ public class DepartmentInfoPopUpController : PopUpController
     }
 
     /// <summary>The text in the colour of the logic type.</summary>
-    public static string Tinted(DepartmentLogicType logicType, string text) => Constants.GetColorForDepartmentVariableInfo(logicType) is { Length: > 0 } colour ? colour + text + "</color>" : text;
+    public static string Tinted(DepartmentLogicType logicType, string text) => RoomKinds.ColourOf(logicType) is { Length: > 0 } colour ? colour + text + "</color>" : text;
 
     /// <summary>The pending view with its countdown while the room is built or upgraded, else the working view of its last warning.</summary>
     protected void setInfoDescriptionForDepartment(DepartmentLogicType logicType)
     {
         if (_model?.CurrentDepartmentObjectLogic is not { } department) return;
         string status;
+        var research = RoomKinds.Of(logicType)?.Info == RoomInfoFigures.Research;
         var pending = department.State is DepartmentState.OnConstruction or DepartmentState.Upgrading;
         if (department.State == DepartmentState.OnConstruction) status = setOnConstructionDescription(department);
         else if (department.State == DepartmentState.Upgrading) status = setOnUpgradeDescription(department);
@@ -131,13 +132,13 @@ public class DepartmentInfoPopUpController : PopUpController
         {
             var warning = department.State == DepartmentState.Blocked && department.GetLastDiagnosticWarning() != RoomDiagnosticWarning.Max
                 ? department.GetLastDiagnosticWarning() : department.GetLastDiagnosticStatus();
-            status = logicType == DepartmentLogicType.Research ? ResearchStatus() : WorkStatus(warning, logicType);
+            status = research ? ResearchStatus() : WorkStatus(warning, logicType);
             setWorkCycleDescription(department, logicType);
         }
         if (_departmentStatus) _departmentStatus!.Text = LocalizedText.Format("DepartmentInfo/Info_Menu_Status_Desc", Tinted(logicType, status));
         _activeInfoContainer?.SetActive(!pending);
         _onPendingProcessInfoContainer?.SetActive(pending);
-        if (!pending && logicType == DepartmentLogicType.Research) setInfoForResearchDepartmentType(department);
+        if (!pending && research) setInfoForResearchDepartmentType(department);
     }
 
     /// <summary>The work status text of a warning; a patient generator at capacity is full, any other kind's beds are.</summary>
@@ -207,20 +208,20 @@ public class DepartmentInfoPopUpController : PopUpController
         _staffRow.Show(null, (department.ProfileDepartmentData?.StaffData.Count ?? 0).ToString(CultureInfo.InvariantCulture));
         var cycle = Constants.formatTime(TimeSpan.FromSeconds(department.GetWorkingCycleTime()));
         var pool = Tinted(logicType, Constants.GetCultureLocalizedAmount(department.GetCurrentResourceGenerated()) + "/" + Constants.GetCultureLocalizedAmount(department.GetTotalResourceCapacity()));
-        switch (logicType)
+        switch (RoomKinds.Of(logicType)?.Info)
         {
-            case DepartmentLogicType.PatientGenerator:
+            case RoomInfoFigures.Attracting:
                 _attractingRow.Show(null, Tinted(logicType, cycle));
                 _extraInfoRow.Show(LocalizedText.Get("DepartmentInfo/Info_Menu_Desc_Patients"), pool);
                 break;
-            case DepartmentLogicType.CashGenerator or DepartmentLogicType.SecondaryCashGenerator:
+            case RoomInfoFigures.Earning:
                 _earningRow.Show(LocalizedText.Format("DepartmentInfo/Info_Menu_Desc_Earnings", Tinted(logicType, Constants.GetCultureLocalizedAmount((department.RoomBehaviour as CashGeneratorRoomBase)?.GetCashGenerated() ?? 0))), Tinted(logicType, cycle));
                 _extraInfoRow.Show(LocalizedText.Get("DepartmentInfo/Info_Menu_Desc_Earning_Pool"), pool);
                 break;
-            case DepartmentLogicType.CashLimiter:
+            case RoomInfoFigures.Discharging:
                 _dischargingRow.Show(null, Tinted(logicType, cycle));
                 break;
-            case DepartmentLogicType.ContentUnlocker:
+            case RoomInfoFigures.EnergyConsumption:
                 _energyConsumptionRow.Show(null, Tinted(logicType, MathF.Abs(department.getEnergyConsumption()).ToString(CultureInfo.InvariantCulture)));
                 break;
         }

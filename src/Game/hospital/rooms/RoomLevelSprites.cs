@@ -1,8 +1,8 @@
-namespace Game.Config.Validation.Rules;
+namespace Game.Hospital.Rooms;
 
 /// <summary>
 /// A department with levels shows one room sprite per level: "&lt;assetname&gt;_L1" up to its logic row's
-/// "maxlevel", in the department's own bundle.
+/// "maxlevel" (its kind's row of <see cref="RoomKinds"/>), in the department's own bundle.
 /// </summary>
 public sealed class RoomLevelSprites : IContentRule
 {
@@ -10,17 +10,17 @@ public sealed class RoomLevelSprites : IContentRule
     {
         if (content.Assets is not { } assets) return;
         var levels = new Dictionary<(Type, string), int>();
-        foreach (var (_, logicTable) in DepartmentLogicEntries.LogicTables)
-        foreach (var table in content.TablesOf(logicTable))
+        foreach (var logic in RoomKinds.All.Select(k => k.Table).OfType<RoomLogicTable>().DistinctBy(t => t.Row))
+        foreach (var table in content.TablesOf(logic.Row))
         foreach (var row in table.Rows)
         {
-            if (table.Key(row) is { } key && MaxLevel(row) is { } max) levels[(logicTable, key)] = max;
+            if (table.Key(row) is { } key) levels[(logic.Row, key)] = logic.Values(row).MaxLevel;
         }
         foreach (var table in content.TablesOf<DepartmentDataEntry>())
         foreach (var d in table.RowsOf<DepartmentDataEntry>())
         {
             if (d.Assetname is null || d.Assetbundlename is not { } bundle || !assets.HasBundle(bundle)) continue;
-            if (!DepartmentLogicEntries.LogicTables.TryGetValue(d.DEPARTMENTLOGICTYPE, out var logic)) continue;
+            if (RoomKinds.Of(d.DEPARTMENTLOGICTYPE)?.Table is not { Row: var logic }) continue;
             if (!levels.TryGetValue((logic, d.Logicentryid ?? ""), out var maxLevel)) continue;
             for (var level = 1; level <= maxLevel; level++)
             {
@@ -29,15 +29,4 @@ public sealed class RoomLevelSprites : IContentRule
             }
         }
     }
-
-    private static int? MaxLevel(object row) => row switch
-    {
-        PatientGeneratorEntry r => r.Maxlevel,
-        CashGeneratorEntry r => r.Maxlevel,
-        CashLimiterEntry r => r.Maxlevel,
-        EnergyRegeneratorEntry r => r.Maxlevel,
-        ContentUnlockerEntry r => r.Maxlevel,
-        ResearchDepartmentEntry r => r.Maxlevel,
-        _ => null,
-    };
 }
