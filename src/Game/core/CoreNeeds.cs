@@ -114,3 +114,9 @@ public interface IGameRestart
 
     bool LoadingScreenReady { get; }
 }
+
+/// <summary>Whether a seasonal event or a live event is running, for the event music.</summary>
+public interface IEventState
+{
+    bool IsEventRunning { get; }
+}

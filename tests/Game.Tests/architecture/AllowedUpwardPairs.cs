@@ -7,7 +7,7 @@ namespace Game.Tests.Architecture;
 /// </summary>
 internal static class AllowedUpwardPairs
 {
-    public const int BaselineCeiling = 771;
+    public const int BaselineCeiling = 755;
 
     public static readonly HashSet<string> Pairs = new(StringComparer.Ordinal)
     {
@@ -63,7 +63,6 @@ internal static class AllowedUpwardPairs
         "config -> Game.TimeManagement.Config.BabyWardLessonTexts",
         "config -> KREVBridge.Promotions.GamePromotionsExtensions",
         "config -> Spin.RewardIconsMap",
-        "core -> Assets.Scripts.Utils.Timers.Timer",
         "core -> Consumables.ConsumableType",
         "core -> Game.Config.DataManager",
         "core -> Game.Config.Records.AudioConfigurationEntry",
@@ -87,7 +86,6 @@ internal static class AllowedUpwardPairs
         "core -> Game.Shell.SceneFlow.SceneController",
         "core -> Game.Shell.SceneFlow.SceneModel",
         "core -> PellorinSDK.ExampleGameTavixSDKLayout",
-        "economy -> Assets.Scripts.Utils.Timers.Timer",
         "economy -> Consumables.ConsumableType",
         "economy -> Game.Hospital.Departments.DepartmentsHelper",
         "economy -> Game.HospitalUI.Presenter.HospitalPresenter",
@@ -175,7 +173,6 @@ internal static class AllowedUpwardPairs
         "hospital_ui -> Game.StoreUI.StoreSceneController",
         "hospital_ui -> Game.StoreUI.StoreSceneModel",
         "missions -> AchievementsInGame.AchievementsInGameHelper",
-        "missions -> Assets.Scripts.Utils.Timers.Timer",
         "missions -> Consumables.ConsumableManager",
         "missions -> Consumables.ConsumableType",
         "missions -> Game.Events.Manager.EventStartup",
@@ -260,7 +257,6 @@ internal static class AllowedUpwardPairs
         "profile -> KREVBridge.IEconomyGameState",
         "profile -> MissionEvent.MissionStatus",
         "profile -> PellorinSDK.PlayerCurrency",
-        "progression -> Assets.Scripts.Utils.Timers.Timer",
         "progression -> Game.Guidance.GodBoxID",
         "progression -> Game.Guidance.GodBoxes.GodBoxTriggers",
         "progression -> Game.Guidance.Highlights.ButtonHighlightController",

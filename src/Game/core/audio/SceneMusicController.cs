@@ -81,9 +81,3 @@ public class SceneMusicController : Behaviour
         PlayMusic();
     }
 }
-
-/// <summary>Whether a seasonal event or a live event is running, for the event music.</summary>
-public interface IEventState
-{
-    bool IsEventRunning { get; }
-}

@@ -1,6 +1,4 @@
 using Engine;
-using Assets.Scripts.Utils.Timers;
-using Timer = Assets.Scripts.Utils.Timers.Timer;
 
 namespace Spin;
 

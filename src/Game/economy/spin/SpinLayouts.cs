@@ -1,7 +1,5 @@
 using System.Numerics;
 using Engine;
-using Assets.Scripts.Utils.Timers;
-using Timer = Assets.Scripts.Utils.Timers.Timer;
 
 namespace Spin;
 

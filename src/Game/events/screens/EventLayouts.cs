@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 using MissionEvent;
-using Assets.Scripts.Utils.Timers;
-using Timer = Assets.Scripts.Utils.Timers.Timer;
 
 namespace Game.Events.Screens;
 

@@ -1,5 +1,3 @@
-using Assets.Scripts.Utils.Timers;
-using Timer = Assets.Scripts.Utils.Timers.Timer;
 
 namespace Game.Missions.MissionsScreen;
 

@@ -1,7 +1,5 @@
 using System.Collections;
 using Engine;
-using Assets.Scripts.Utils.Timers;
-using Timer = Assets.Scripts.Utils.Timers.Timer;
 
 namespace Game.Progression.Boosts;
 

@@ -1,7 +1,5 @@
 using Engine;
 using KREVBridge;
-using Assets.Scripts.Utils.Timers;
-using Timer = Assets.Scripts.Utils.Timers.Timer;
 
 namespace Game.StoreUI.Ads;
 

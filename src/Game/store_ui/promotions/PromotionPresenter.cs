@@ -4,8 +4,6 @@ using Engine;
 using KREVBridge;
 using KREVBridge.Promotions;
 using PellorinSDK;
-using Assets.Scripts.Utils.Timers;
-using Timer = Assets.Scripts.Utils.Timers.Timer;
 
 namespace Game.StoreUI.Promotions;
 

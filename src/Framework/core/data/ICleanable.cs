@@ -1,0 +1,6 @@
+namespace Tessaro;
+
+public interface ICleanable
+{
+    void Cleanup();
+}
