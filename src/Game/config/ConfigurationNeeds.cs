@@ -109,3 +109,13 @@ public interface ILoadingScreen
 
     void Hide();
 }
+
+/// <summary>What the profile and the conditions read of the missions.</summary>
+public interface IMissionState
+{
+    /// <summary>Current state of a main mission, or null when the mission or its status is absent.</summary>
+    MissionStates? MissionState(string missionId);
+
+    /// <summary>Whether a staff member is busy on a mission.</summary>
+    bool IsStaffOnMission(int staffId);
+}

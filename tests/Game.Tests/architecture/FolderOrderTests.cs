@@ -154,39 +154,26 @@ public sealed class FolderOrderTests
         "members name the scene system's SceneModel, so it cannot lie below shell";
     private const string SavedRecords =
         "the saved profile holds each subsystem's own records and states, as the stored file does; LocalProfileData names them (listed)";
-    private const string GodBoxTable = "DataManager's lesson table is keyed by the guidance's ids, which DataManager.cs names (listed)";
-    private const string DepartmentKinds = "the configuration's rows are typed by the profile's department kinds, which DataManager names (listed)";
-    private const string MissionStateNeed =
-        "the profile's mission-state need answers in the missions' MissionStates, which the condition names (listed), so it stays with the profile's needs";
     private const string EventPanel = "the world map's hospital info holds the event's progress panel, which the world map names (listed)";
     private const string GachaModel = "the live-ops parser makes the store's recruitment scene model, which economy's Parser names (listed)";
     private const string RankBar = "GameServices.RankBar is the progression's rank bar itself, as the missions' start and narratives drive it";
     private const string StaffCards =
         "the shared staff controller (missions/screen/BaseStaffController) hands out the staff folder's slot cards, which it names (listed)";
-    private const string OperationKinds = "the operation statistics are kept per surgery kind of the profile's records, which name the surgery's kinds (listed)";
     private const string EconomyState = "the economy's game state names its CurrencyTypes, so it cannot lie below economy";
     private const string WardConfig =
         "the start-up's live configuration record (TavixGameConfig, which names it, listed) holds the baby ward's own configuration";
 
     private static readonly Dictionary<string, string> ReachedThroughAMember = new(StringComparer.Ordinal)
     {
-        ["config -> Game.Guidance.GodBoxID"] = GodBoxTable,
-        ["config -> Game.Missions.ObjectiveFamily"] = WithNamedOnes,
-        ["config -> Game.Profile.DepartmentType"] = DepartmentKinds,
-        ["config -> Game.Profile.IMissionState"] = MissionStateNeed,
-        ["config -> Game.Profile.StaffRank"] = WithNamedOnes,
-        ["economy -> Game.Missions.MissionRewardType"] = WithNamedOnes,
         ["economy -> Game.StoreUI.StoreRecruitmentSceneModel"] = GachaModel,
         ["hospital_ui -> Game.Events.Screens.EventTimeAndProgressController"] = EventPanel,
         ["hospital_ui -> Game.Staff.Seats.StaffSlotController"] = WithNamedOnes,
         ["hospital_ui -> Game.StoreUI.StoreRecruitmentSceneModel"] = GachaModel,
-        ["missions -> Game.Guidance.GodBoxID"] = WithNamedOnes,
         ["missions -> Game.Guidance.GodBoxes.IGodBoxWorld"] = WithNamedOnes,
         ["missions -> Game.Progression.Rank.PlayerRankBar"] = RankBar,
         ["missions -> Game.Staff.Seats.StaffSlotController"] = StaffCards,
         ["profile -> Game.Hospital.Rooms.GrindRoomState"] = SavedRecords,
         ["profile -> Game.Missions.Disasters.DisasterStatus"] = SavedRecords,
-        ["profile -> Game.Missions.MissionStates"] = SavedRecords,
         ["profile -> Game.Missions.PassiveMissionStates"] = SavedRecords,
         ["profile -> Game.Missions.ProgressiveMissionStates"] = SavedRecords,
         ["profile -> Game.Missions.Records.ProfileActiveMissionData"] = SavedRecords,
@@ -195,11 +182,9 @@ public sealed class FolderOrderTests
         ["profile -> Game.Progression.Research.ProfileResearchNodeData"] = SavedRecords,
         ["progression -> Game.HospitalUI.Presenter.IPresentedHospitalView"] = PresentedView,
         ["progression -> Game.Staff.Seats.StaffSlotController"] = StaffCards,
-        ["progression -> Game.Surgery.OperationTypes"] = OperationKinds,
         ["sdk -> KREVBridge.IEconomyGameState"] = EconomyState,
         ["shell -> Game.StoreUI.StoreRecruitmentSceneModel"] = GachaModel,
         ["shell -> Game.TimeManagement.Config.TimeManagementConfig"] = WardConfig,
-        ["store_ui -> Game.Guidance.GodBoxID"] = WithNamedOnes,
         ["store_ui -> Game.Staff.Screens.StaffInfoCard"] = WithNamedOnes,
     };
 

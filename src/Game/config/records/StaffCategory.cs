@@ -1,4 +1,4 @@
-namespace Game.Profile;
+namespace Game.Config.Records;
 
 // Numbers are stored in saves and tables: never renumber.
 

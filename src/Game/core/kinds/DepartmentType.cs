@@ -1,4 +1,4 @@
-namespace Game.Profile;
+namespace Game.Core.Kinds;
 
 // Numbers are stored in saves and tables: never renumber.
 
