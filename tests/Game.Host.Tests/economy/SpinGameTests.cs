@@ -1,6 +1,6 @@
 using Spin;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Economy;
 
 /// <summary>The free spin on the started game: unlock, the HUD button, the drawn outcome, the taken spin and its history across a restart.</summary>
 public sealed class SpinGameTests : IDisposable

@@ -1,7 +1,7 @@
 using Engine;
 using GameSplashes;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// The daily bonus offered (MI004's claim) while a lesson is on the started hospital view: its window, which lies

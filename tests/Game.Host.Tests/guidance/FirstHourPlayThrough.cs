@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Xunit.Abstractions;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// A new player's first hour on the started game, from a fresh data folder with the story and its lessons on:

@@ -1,7 +1,7 @@
 using Engine;
 using KREVBridge;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>The first-play tutorial dialogs on the started game, each closed by a tap that does its step.</summary>
 public sealed class FirstPlayLessonsGameTests : IDisposable

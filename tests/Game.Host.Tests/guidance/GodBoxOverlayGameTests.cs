@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>The tutorial-dialog overlay over the started hospital view: its tint, bubble, speaker and a template that does not load.</summary>
 public sealed class GodBoxOverlayGameTests : IDisposable

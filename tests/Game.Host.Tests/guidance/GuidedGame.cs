@@ -1,4 +1,4 @@
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>A fresh start of the whole game with its tutorial dialogs on, at the hospital view once the start grants are in.</summary>
 public sealed class GuidedGame : IDisposable

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>The hospital's first pages, due while the player places a department (the lesson's ward): they wait until it is placed.</summary>
 public sealed class HospitalPagesAfterPlacementGameTests : IDisposable

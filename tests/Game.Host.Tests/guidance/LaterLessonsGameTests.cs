@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// Lessons after the first play on the started game: the energy items, the perk screen and the world map, each

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// A rank-up popup accepted with the passive mission's lessons due, on the started game: the lessons that follow

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// Lesson boxes that speak of a room leave the room in sight on the started game: the bubble's rectangle and the

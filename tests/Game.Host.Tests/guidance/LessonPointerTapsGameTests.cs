@@ -1,7 +1,7 @@
 using Engine;
 using KREVBridge;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// Lesson boxes closed by a player's tap through the pointer at the centre of what the box offers, on the started

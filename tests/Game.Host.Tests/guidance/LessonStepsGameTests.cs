@@ -1,7 +1,7 @@
 using Engine;
 using KREVBridge;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>Lessons of the first play on the started game (staffing, the garage, recruitment), with their missions taken as listed.</summary>
 public sealed class LessonStepsGameTests : IDisposable

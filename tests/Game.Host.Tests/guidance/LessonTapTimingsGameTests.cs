@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// The patient path's three lessons over the started hospital view, tapped through the pointer on every other frame

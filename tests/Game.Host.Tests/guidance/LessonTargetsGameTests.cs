@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using KREVBridge;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// Lessons on the started game that must match the screen: each box points at what is on screen, waits while its

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>A screen's tutorial pages and the tutorial dialogs on the started game with both switched on.</summary>
 public sealed class PagesUnderLessonsGameTests : IDisposable

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// A quick-time step's lesson holds its block only while the lesson lives: on the started game, a lesson that ends

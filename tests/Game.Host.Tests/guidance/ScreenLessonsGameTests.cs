@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using KREVBridge;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// Lessons that their screens ask for on the started game: the quick-time steps of a surgery, the disaster screen,

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// The started game with its lessons shown, on a lesson world whose listed missions a test sets, brought to its

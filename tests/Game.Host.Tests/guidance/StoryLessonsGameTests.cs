@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>Lessons of the story's later missions on the started game, reached by claiming the story up to them.</summary>
 public sealed class StoryLessonsGameTests : IDisposable

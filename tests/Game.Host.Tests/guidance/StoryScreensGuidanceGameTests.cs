@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// Guidance on the story's screens of the started game, driven through the pointer: the garage mission's Build leads

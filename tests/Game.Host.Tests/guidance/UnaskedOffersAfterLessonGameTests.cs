@@ -2,7 +2,7 @@ using GameSplashes;
 using NativeSdk;
 using Spin;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>
 /// Offers the player did not ask for, due when the hospital has one of its lessons due (a story closing over the

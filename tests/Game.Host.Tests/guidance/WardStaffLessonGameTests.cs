@@ -1,4 +1,4 @@
-namespace Game.Tests.Startup;
+namespace Game.Tests.Guidance;
 
 /// <summary>The ward's staff lesson reaches a player whose MI001 end story was lost to a restart, on the started game.</summary>
 public sealed class WardStaffLessonGameTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>
 /// Buttons of the started game that answer every tap: a room's face reaches its tap area wherever it is tapped (its

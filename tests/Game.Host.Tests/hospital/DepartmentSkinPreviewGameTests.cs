@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>The skins store's preview of a department skin on a hospital with two operating rooms, on the started game.</summary>
 public sealed class DepartmentSkinPreviewGameTests

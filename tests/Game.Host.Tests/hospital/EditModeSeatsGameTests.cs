@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>The staff edit mode's seats on the started game, at the zoom the hospital opens with, in a large and a small window.</summary>
 public sealed class EditModeSeatsGameTests : IDisposable

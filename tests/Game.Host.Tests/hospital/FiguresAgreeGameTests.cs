@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>
 /// The figures of the started game agree wherever they are shown: the Info panel and the top bar at the same

@@ -1,6 +1,7 @@
+using Game.Tests.Guidance;
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>
 /// The started game's patient flow keeps earning whatever its clock does: the game clock runs on frame time between

@@ -1,6 +1,6 @@
 using Spin;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>
 /// The hospital view's queued popups on the started game: a rank-up waits behind the popup on screen and comes up

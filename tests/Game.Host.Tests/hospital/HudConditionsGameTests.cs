@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>The hospital HUD's parts that follow the screen on top, the active hospital and the story's step, on the started game.</summary>
 public sealed class HudConditionsGameTests

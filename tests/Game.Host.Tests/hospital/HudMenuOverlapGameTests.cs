@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>The hospital view's folded menu of screens, opened by a player's tap with the story button shown, on the started game.</summary>
 public sealed class HudMenuOverlapGameTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>
 /// A department that reaches the profile after the grid was built (a start grant the SDK confirmed late) takes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>
 /// Layout on the started game: a wheel notch zooms the hospital by a step one sees, the name sign stays on the roof

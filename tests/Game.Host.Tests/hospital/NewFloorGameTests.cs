@@ -2,7 +2,7 @@ using KREVBridge;
 using NativeSdk;
 using NativeSdk.Economy;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>
 /// A level-8 player whose hospital was granted a new floor: the floor's button opens its prerequisites screen,

@@ -1,6 +1,6 @@
 using KREVBridge;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>The perks screen of the started game, opened from the department menu of a level-8 player's reception.</summary>
 public sealed class PerkScreenGameTests : IDisposable

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>
 /// The top bar's rank bar on the started game: its fill shows the share of the next level that its figure prints,

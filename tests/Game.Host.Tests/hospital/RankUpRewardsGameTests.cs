@@ -1,4 +1,4 @@
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>The rank-up popup's prizes on the started game: each amount names what it is.</summary>
 public sealed class RankUpRewardsGameTests : IDisposable

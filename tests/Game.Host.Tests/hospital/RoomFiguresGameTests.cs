@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>The started game's rooms: staffed ones animate their staff figures, empty ones have none; patients play their room's pose.</summary>
 public sealed class RoomFiguresGameTests : IDisposable

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>How rooms show being selected and being offered as a place to build, on the started game.</summary>
 public sealed class RoomSelectionLookGameTests

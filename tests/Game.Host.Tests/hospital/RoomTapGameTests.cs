@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>
 /// A room's tap on the started game opens its menu whenever the menu is not on screen, also for the room last

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>A room that stops the patient flow says so over itself on the started game, in a picture and in words.</summary>
 public sealed class RoomWarningGameTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>
 /// A room's warning icon on the started game shows the picture of what stops the room, never a bare square, and says

@@ -1,4 +1,4 @@
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>The started game with its clock moved into the shipped winter window, and outside every window.</summary>
 public sealed class SeasonalDecorationsGameTests : IDisposable

@@ -1,6 +1,6 @@
 using NativeSdk;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>The billboard and the vending machine of a level-8 player's started game, playing the stand-in's advertisement.</summary>
 public sealed class VideoAdsGameTests : IDisposable

@@ -1,6 +1,6 @@
 using MissionEvent;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>
 /// The welcome-back popup's missions tab on the started game: one row for each listed mission of every kind that

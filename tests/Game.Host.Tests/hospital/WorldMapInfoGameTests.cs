@@ -1,6 +1,6 @@
 using MissionEvent;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Hospital;
 
 /// <summary>
 /// The world map's info button on the started game: on the event hospital it opens its event's start scene and no

@@ -1,6 +1,7 @@
+using Game.Tests.Guidance;
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Missions;
 
 /// <summary>A story mission's end narrative on the started game, claimed from the missions screen.</summary>
 public sealed class EndNarrativeGameTests : IDisposable

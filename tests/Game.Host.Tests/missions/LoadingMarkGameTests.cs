@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Missions;
 
 /// <summary>The server loading mark ("…" over a dimmed screen) on the started game: whatever put it up, it comes down.</summary>
 public sealed class LoadingMarkGameTests : IDisposable

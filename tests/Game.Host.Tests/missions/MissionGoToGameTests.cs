@@ -1,6 +1,7 @@
+using Game.Tests.Guidance;
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Missions;
 
 /// <summary>A story mission's go-to on the missions screen of the started game.</summary>
 public sealed class MissionGoToGameTests : IDisposable

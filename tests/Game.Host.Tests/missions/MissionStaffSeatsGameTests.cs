@@ -1,6 +1,7 @@
+using Game.Tests.Guidance;
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Missions;
 
 /// <summary>Staff a mission takes from their seats take them again when it frees them, on the started game.</summary>
 public sealed class MissionStaffSeatsGameTests : IDisposable

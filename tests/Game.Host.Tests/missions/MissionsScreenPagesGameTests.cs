@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Missions;
 
 /// <summary>The missions screen's tutorial pages, shipped in the default content, on the started game.</summary>
 public sealed class MissionsScreenPagesGameTests

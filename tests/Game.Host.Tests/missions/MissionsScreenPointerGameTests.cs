@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Missions;
 
 /// <summary>
 /// The missions screen of the started game as the pointer meets it: a mission's button pressed the moment the

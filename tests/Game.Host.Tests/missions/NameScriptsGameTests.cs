@@ -1,7 +1,7 @@
 using Engine;
 using Engine.RaylibBackend;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Missions;
 
 /// <summary>
 /// Names in the scripts players write them in, typed into the story's name popup on the started game: the field

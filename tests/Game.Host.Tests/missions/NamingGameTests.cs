@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Missions;
 
 /// <summary>
 /// The story's naming popups on the started game, typed into through the input as a quick typist does: the

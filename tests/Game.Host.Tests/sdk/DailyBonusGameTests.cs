@@ -2,7 +2,7 @@ using Engine;
 using GameSplashes;
 using KREVBridge;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Sdk;
 
 /// <summary>The daily bonus on the started game: each day of the window shows its gift as picture and number, and the collected one arrives.</summary>
 public sealed class DailyBonusGameTests : IDisposable

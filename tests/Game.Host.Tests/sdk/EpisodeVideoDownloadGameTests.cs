@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Sdk;
 
 /// <summary>
 /// The episode videos' download on the started game, started as the debug panel starts it: its fraction reaches

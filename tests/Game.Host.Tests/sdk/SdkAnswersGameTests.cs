@@ -2,7 +2,7 @@ using Engine;
 using NativeSdk;
 using PellorinSDK;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Sdk;
 
 /// <summary>What the SDK's start-up, the account and the social screens ask of start-up, popups and scenes is answered by the started game's own.</summary>
 public sealed class SdkAnswersGameTests : IDisposable

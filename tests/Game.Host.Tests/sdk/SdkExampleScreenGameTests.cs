@@ -2,7 +2,7 @@ using Engine;
 using NativeSdk;
 using PellorinSDK;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Sdk;
 
 /// <summary>
 /// The SDK example screen over the started game: the selection list adds and takes an item and buys a bundle,

@@ -1,6 +1,6 @@
 using NativeSdk;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Sdk;
 
 /// <summary>Achievements to the stand-in's games service, the rate-us popup (its gate: RateUsGateTests), and the social hub on the started game.</summary>
 public sealed class SocialGameTests : IDisposable

@@ -1,7 +1,7 @@
 using GameSplashes;
 using NativeSdk;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Sdk;
 
 /// <summary>The starter-pack news on the started game: every return to the hospital asks, the stand-in shows it once a day.</summary>
 public sealed class SplashOfferGameTests : IDisposable

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Shell;
 
 /// <summary>
 /// A popup opening and closing on the started game: its window grows and the popup fades in, a tap during the motion

@@ -2,7 +2,7 @@ using Engine;
 using KREVBridge.Consistency;
 using PellorinSDK;
 
-namespace Game.Tests.Startup;
+namespace Game.Tests.Shell;
 
 /// <summary>What the lower subsystems ask of the shell is answered by the started game's popup manager, scene flow and start-up.</summary>
 public sealed class ShellAnswersGameTests : IDisposable

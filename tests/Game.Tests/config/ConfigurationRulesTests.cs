@@ -1,4 +1,4 @@
-namespace Game.Tests.config;
+namespace Game.Tests.Config;
 
 public sealed class ConfigurationRulesTests
 {

@@ -5,7 +5,7 @@ using NativeSdk.Economy;
 using Newtonsoft.Json.Linq;
 using PellorinSDK;
 
-namespace Game.Tests.economy;
+namespace Game.Tests.Economy;
 
 /// <summary>The live-ops collections against the stand-in's catalogue and ledger on the headless host.</summary>
 public sealed class EconomyRoundTripTests : IDisposable

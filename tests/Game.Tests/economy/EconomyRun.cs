@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.economy;
+namespace Game.Tests.Economy;
 
 /// <summary>A headless run with the game installed over the live-ops rules' fake tables and answers.</summary>
 public sealed class EconomyRun : IDisposable

@@ -2,7 +2,7 @@ using Engine;
 using Game.Tests.Profile;
 using GameSplashes;
 
-namespace Game.Tests.economy;
+namespace Game.Tests.Economy;
 
 public sealed class HospitalSplashScreensTests : IDisposable
 {

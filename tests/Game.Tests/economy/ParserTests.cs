@@ -1,6 +1,6 @@
 using KREVBridge.Parsing;
 
-namespace Game.Tests.economy;
+namespace Game.Tests.Economy;
 
 public sealed class ParserTests : IDisposable
 {

@@ -3,7 +3,7 @@ using KREVBridge.Promotions;
 using Newtonsoft.Json.Linq;
 using PellorinSDK;
 
-namespace Game.Tests.economy;
+namespace Game.Tests.Economy;
 
 public sealed class StorePropertiesAndPromotionsTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using ContentBuilder.Validation;
 using Engine;
-using Game.Tests.config.validation;
+using Game.Tests.Config.Validation;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.Guidance;

@@ -1,6 +1,6 @@
 using Game.Tests.Profile;
 
-namespace Game.Tests.HospitalUi;
+namespace Game.Tests.HospitalUI;
 
 public sealed class HospitalHelperTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Game.Tests.HospitalUi;
+namespace Game.Tests.HospitalUI;
 
 public sealed class PerkStepsTests
 {

@@ -3,7 +3,7 @@ using NativeSdk;
 using PellorinSDK;
 using TestSupport;
 
-namespace Game.Tests.sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>The game clock's connection-error popup against the stand-in, with the real popup system.</summary>
 public sealed class ConnectionRetryTests : IDisposable

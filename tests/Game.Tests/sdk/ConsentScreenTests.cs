@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 using PellorinSDK;
 using TestSupport;
 
-namespace Game.Tests.sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>The game's own age gate and privacy screen against the stand-in: asked once, stored, replayed.</summary>
 public sealed class ConsentScreenTests : IDisposable

@@ -3,7 +3,7 @@ using NativeSdk;
 using PellorinSDK;
 using TestSupport;
 
-namespace Game.Tests.sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>
 /// A player under 16 passes the age gate without a privacy question: the start-up must go on with child

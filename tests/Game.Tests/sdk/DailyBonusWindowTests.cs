@@ -3,7 +3,7 @@ using NativeSdk;
 using PellorinSDK;
 using TestSupport;
 
-namespace Game.Tests.sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>
 /// The own daily-bonus window of an "assetBundle" daily bonus: the bundle fetched from a file:// asset server built

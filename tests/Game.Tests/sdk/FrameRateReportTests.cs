@@ -1,7 +1,7 @@
 using Game.Tests.Startup;
 using PellorinSDK;
 
-namespace Game.Tests.sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>The started game reports its frame rate to the SDK every ten seconds, as one double, the samples' average.</summary>
 public sealed class FrameRateReportTests : IDisposable

@@ -2,7 +2,7 @@ using Engine;
 using PellorinSDK;
 using TestSupport;
 
-namespace Game.Tests.sdk;
+namespace Game.Tests.Sdk;
 
 public sealed class ImageLoaderTests : IDisposable
 {

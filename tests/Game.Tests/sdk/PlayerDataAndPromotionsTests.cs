@@ -1,6 +1,6 @@
 using PellorinSDK;
 
-namespace Game.Tests.sdk;
+namespace Game.Tests.Sdk;
 
 public class PlayerDataAndPromotionsTests
 {

@@ -6,7 +6,7 @@ using NativeSdk;
 using NativeSdk.Economy;
 using PellorinSDK;
 
-namespace Game.Tests.sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>The repair pass between the profile and the stand-in's inventory, over the shipped catalogue.</summary>
 public sealed class ProfileRepairTests : IDisposable

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Missions;
 
-namespace Game.Tests.sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>The rate-us gate over a mission manager and a profile: the shipped requirements, level 6 and MI010 done.</summary>
 public sealed class RateUsGateTests : IDisposable

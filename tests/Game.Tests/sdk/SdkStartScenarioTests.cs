@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 using PellorinSDK;
 using TestSupport;
 
-namespace Game.Tests.sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>The facade starts against the stand-in on the headless host and uses every core service once.</summary>
 public sealed class SdkStartScenarioTests : IDisposable

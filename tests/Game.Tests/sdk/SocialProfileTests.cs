@@ -1,6 +1,6 @@
 using Game.Tests.Profile;
 
-namespace Game.Tests.sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>The social account reaches the real profile manager through the shell hook.</summary>
 public sealed class SocialProfileTests : IDisposable

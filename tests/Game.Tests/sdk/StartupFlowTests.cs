@@ -3,7 +3,7 @@ using NativeSdk;
 using PellorinSDK;
 using TestSupport;
 
-namespace Game.Tests.sdk;
+namespace Game.Tests.Sdk;
 
 /// <summary>The SDK start-up, the game clock, ads, the daily bonus and the merge, against the stand-in.</summary>
 public sealed class StartupFlowTests : IDisposable

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.StoreUi;
+namespace Game.Tests.StoreUI;
 
 /// <summary>The store's small components: the lock's colours, the graphics group of a toggle, the icons by consumable kind.</summary>
 public sealed class StoreComponentsTests : IDisposable

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests.store_ui;
+namespace Game.Tests.StoreUI;
 
 public sealed class StoreExtrasTests
 {
@@ -89,7 +89,7 @@ public sealed class StoreExtrasTests
 
 public sealed class StoreAdsOfferTests : IDisposable
 {
-    private readonly Game.Tests.economy.EconomyRun run = new();
+    private readonly Game.Tests.Economy.EconomyRun run = new();
     private readonly TestSupport.RecordingNativeActivity native;
 
     public StoreAdsOfferTests() => native = TestSupport.RecordingNativeActivity.AttachTo(run.Host.Runtime);

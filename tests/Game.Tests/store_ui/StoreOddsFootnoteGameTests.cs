@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Startup;
 
-namespace Game.Tests.StoreUi;
+namespace Game.Tests.StoreUI;
 
 /// <summary>The store's odds footnote on the started game: drawn on the recruitment tab only.</summary>
 public sealed class StoreOddsFootnoteGameTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Game.Tests.StoreUi;
+namespace Game.Tests.StoreUI;
 
 /// <summary>Two queued reveals made one: owners, rank, flags and prizes, and both close actions kept.</summary>
 public sealed class StoreRecruitmentSceneModelTests

@@ -1,5 +1,5 @@
 using ContentBuilder.Validation;
-using Game.Tests.config.validation;
+using Game.Tests.Config.Validation;
 using Newtonsoft.Json.Linq;
 
 namespace Game.Tests.TimeManagement;

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Tests.config.validation;
+using Game.Tests.Config.Validation;
 
 namespace Game.Tests.TimeManagement;
 

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Game.Tests.config.records;
+namespace Game.Tests.Config.Records;
 
 public sealed class ConfigurationJsonTests
 {
@@ -129,7 +129,7 @@ public sealed class ConfigurationJsonTests
     [Fact]
     public void ShippedContainersReadInOnePassAsTheCarefulReadingReadsThem()
     {
-        var root = Game.Tests.config.validation.ContentValidatorTests.ShippedContent();
+        var root = Game.Tests.Config.Validation.ContentValidatorTests.ShippedContent();
         foreach (var type in ContentValidator.BundleContainers)
         {
             var text = File.ReadAllText(Path.Combine(root, ContentSet.BasicBundle, type.Name + ".json"));
@@ -146,7 +146,7 @@ public sealed class ConfigurationJsonTests
     [Fact]
     public void ShippedContainersMapWithoutFault()
     {
-        var root = Game.Tests.config.validation.ContentValidatorTests.ShippedContent();
+        var root = Game.Tests.Config.Validation.ContentValidatorTests.ShippedContent();
         foreach (var type in ContentValidator.BundleContainers)
         {
             var path = Path.Combine(root, ContentSet.BasicBundle, type.Name + ".json");

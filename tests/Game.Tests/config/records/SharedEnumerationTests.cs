@@ -1,4 +1,4 @@
-namespace Game.Tests.config.records;
+namespace Game.Tests.Config.Records;
 
 /// <summary>Numbers stored in saves and tables, gaps included.</summary>
 public sealed class SharedEnumerationTests

@@ -1,7 +1,7 @@
 using ContentBuilder.Validation;
 using Newtonsoft.Json.Linq;
 
-namespace Game.Tests.config.validation;
+namespace Game.Tests.Config.Validation;
 
 /// <summary>The content checker that people and CI run (ContentBuilder validate), over the shipped content and a broken copy of it.</summary>
 public sealed class ContentValidatorTests : IDisposable

@@ -1,7 +1,7 @@
 using ContentBuilder.Validation;
 using Newtonsoft.Json.Linq;
 
-namespace Game.Tests.config.validation;
+namespace Game.Tests.Config.Validation;
 
 /// <summary>Lesson and recipe texts that name what the game lacks, over a copy of the shipped content.</summary>
 public sealed class LessonTextsContentTests : IDisposable

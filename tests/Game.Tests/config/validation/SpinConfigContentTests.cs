@@ -1,7 +1,7 @@
 using ContentBuilder.Validation;
 using Newtonsoft.Json.Linq;
 
-namespace Game.Tests.config.validation;
+namespace Game.Tests.Config.Validation;
 
 /// <summary>The free spin's content rule over a copy of the shipped content broken in several places.</summary>
 public sealed class SpinConfigContentTests : IDisposable

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.Core.Ui;
+namespace Game.Tests.Core.UI;
 
 public sealed class LabelAnimationTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using UISafeAreaUtils;
 
-namespace Game.Tests.Core.Ui;
+namespace Game.Tests.Core.UI;
 
 public sealed class ScreenAdaptationTests
 {

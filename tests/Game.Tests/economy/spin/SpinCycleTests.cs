@@ -1,6 +1,6 @@
 using Spin;
 
-namespace Game.Tests.economy.spin;
+namespace Game.Tests.Economy.Spin;
 
 public sealed class SpinCycleTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Spin;
 
-namespace Game.Tests.economy.spin;
+namespace Game.Tests.Economy.Spin;
 
 public sealed class SpinReelTests : IDisposable
 {
@@ -142,8 +142,8 @@ public sealed class UIParticlesTests : IDisposable
         var (root, _) = GameStyle.Ui.Canvas("Burst", 0);
         var emitter = root.AddComponent<UIParticles>();
         emitter._singleExplosionParticles = 5;
-        emitter._delay = new Spin.Range(delay, delay);
-        emitter._liveTime = new Spin.Range(life, life);
+        emitter._delay = new global::Spin.Range(delay, delay);
+        emitter._liveTime = new global::Spin.Range(life, life);
         emitter._alphaOverTime = AnimationCurve.Linear(0, 1, 1, 0.25f);
         return emitter;
     }

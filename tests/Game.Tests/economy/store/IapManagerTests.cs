@@ -3,7 +3,7 @@ using KREVBridge;
 using NativeSdk;
 using PellorinSDK;
 
-namespace Game.Tests.economy.store;
+namespace Game.Tests.Economy.Store;
 
 /// <summary>Real-money purchases through the stand-in's purchase service: grants, confirmation, queue, stock and failures.</summary>
 public sealed class IapManagerTests : IDisposable

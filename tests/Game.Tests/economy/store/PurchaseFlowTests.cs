@@ -4,7 +4,7 @@ using NativeSdk;
 using PellorinSDK;
 using Purchasing;
 
-namespace Game.Tests.economy.store;
+namespace Game.Tests.Economy.Store;
 
 /// <summary>The purchase flow against the stand-in's catalogue and wallet: what each kind of content does, and when the caller hears of it.</summary>
 public sealed class PurchaseFlowTests : IDisposable

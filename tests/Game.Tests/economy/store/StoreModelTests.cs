@@ -1,7 +1,7 @@
 using KREVBridge;
 using PellorinSDK;
 
-namespace Game.Tests.economy.store;
+namespace Game.Tests.Economy.Store;
 
 /// <summary>The store model over the game's own shop: tabs per store and focus id, the special rotation, lookups.</summary>
 public sealed class StoreModelTests : IDisposable

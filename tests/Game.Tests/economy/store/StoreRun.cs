@@ -4,7 +4,7 @@ using NativeSdk;
 using NativeSdk.Economy;
 using PellorinSDK;
 
-namespace Game.Tests.economy.store;
+namespace Game.Tests.Economy.Store;
 
 /// <summary>The player's state as the store reads it, held in memory.</summary>
 public sealed class FakeStoreState : IStoreState, IStockLedger

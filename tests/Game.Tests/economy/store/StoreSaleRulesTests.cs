@@ -1,7 +1,7 @@
 using KREVBridge;
 using PellorinSDK;
 
-namespace Game.Tests.economy.store;
+namespace Game.Tests.Economy.Store;
 
 /// <summary>Which offers may be sold, and how their stock is counted across purchases and cycles.</summary>
 public sealed class StoreSaleRulesTests : IDisposable

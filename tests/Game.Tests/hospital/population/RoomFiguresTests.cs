@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests.Hospital;
+namespace Game.Tests.Hospital.Population;
 
 public sealed class RoomFiguresTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Tests.Profile;
 
-namespace Game.Tests.HospitalUi.Camera;
+namespace Game.Tests.HospitalUI.Camera;
 
 /// <summary>The hospital camera with its default settings on a perspective camera, fed the input manager's gestures.</summary>
 public sealed class InputCameraTests : IDisposable

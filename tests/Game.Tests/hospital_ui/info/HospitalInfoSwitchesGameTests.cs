@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Startup;
 
-namespace Game.Tests.HospitalUi.Info;
+namespace Game.Tests.HospitalUI.Info;
 
 /// <summary>The info panel's sound switches on the started game: each box shows its tick exactly while its sound is on.</summary>
 public sealed class HospitalInfoSwitchesGameTests : IDisposable

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Startup;
 
-namespace Game.Tests.HospitalUi.Info;
+namespace Game.Tests.HospitalUI.Info;
 
 /// <summary>The info panel's content version on the started game: the shipped copy's, then the first download's.</summary>
 public sealed class HospitalInfoVersionsGameTests : IDisposable

@@ -1,4 +1,4 @@
-namespace Game.Tests.HospitalUi.Info;
+namespace Game.Tests.HospitalUI.Info;
 
 public sealed class HospitalNamingTests
 {

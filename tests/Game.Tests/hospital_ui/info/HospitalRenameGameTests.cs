@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Startup;
 
-namespace Game.Tests.HospitalUi.Info;
+namespace Game.Tests.HospitalUI.Info;
 
 /// <summary>The info panel's rename on the started game with two hospitals: the choice of hospital, the taken logo.</summary>
 public sealed class HospitalRenameGameTests : IDisposable

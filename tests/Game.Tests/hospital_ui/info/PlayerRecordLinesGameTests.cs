@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Startup;
 
-namespace Game.Tests.HospitalUi.Info;
+namespace Game.Tests.HospitalUI.Info;
 
 /// <summary>
 /// The information panel's record lines on the started game: the events line appears once a live event has

@@ -1,6 +1,6 @@
 using Game.Tests.Startup;
 
-namespace Game.Tests.HospitalUi.Menus;
+namespace Game.Tests.HospitalUI.Menus;
 
 /// <summary>The department menu of the started game names its room and level, following the level while it is open.</summary>
 public sealed class DepartmentMenuTitleGameTests : IDisposable

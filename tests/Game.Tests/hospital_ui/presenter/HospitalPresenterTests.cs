@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Game.Tests.Hospital;
 
-namespace Game.Tests.HospitalUi.Presenter;
+namespace Game.Tests.HospitalUI.Presenter;
 
 /// <summary>A hospital view that records what the presenter asks of it, with one sprite and one canvas to draw.</summary>
 internal sealed class RecordingHospitalView : Behaviour, IPresentedHospitalView

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.HospitalUi;
+namespace Game.Tests.HospitalUI.Props;
 
 public sealed class SeasonalDecorationsTests : IDisposable
 {

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.Tests.Profile;
 
-namespace Game.Tests.HospitalUi.Props;
+namespace Game.Tests.HospitalUI.Props;
 
 /// <summary>A roof loader of the main hospital whose loads finish when the test lets them.</summary>
 public sealed class SkinCompositeLoaderTests : IDisposable

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Profile;
 
-namespace Game.Tests.HospitalUi;
+namespace Game.Tests.HospitalUI.Props;
 
 /// <summary>The machine's state over the player's level, the ad network, the break-room ad counters and the clock.</summary>
 public sealed class VendingMachineTests : IDisposable

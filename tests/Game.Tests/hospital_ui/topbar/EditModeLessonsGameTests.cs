@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Startup;
 
-namespace Game.Tests.HospitalUi.TopBar;
+namespace Game.Tests.HospitalUI.TopBar;
 
 /// <summary>
 /// The started game with its lessons on, the rest lessons due (the third story mission listed, the first nurse at the

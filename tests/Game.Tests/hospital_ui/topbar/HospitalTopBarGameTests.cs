@@ -3,7 +3,7 @@ using AssetBundles;
 using Engine;
 using Game.Tests.Startup;
 
-namespace Game.Tests.HospitalUi.TopBar;
+namespace Game.Tests.HospitalUI.TopBar;
 
 /// <summary>The started game, headless: the hospital top bar's buttons open their screens over the hospital view.</summary>
 public sealed class HospitalTopBarGameTests : IDisposable

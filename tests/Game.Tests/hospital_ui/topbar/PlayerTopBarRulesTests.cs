@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Profile;
 
-namespace Game.Tests.HospitalUi.TopBar;
+namespace Game.Tests.HospitalUI.TopBar;
 
 /// <summary>The player top bar's first-play rule over its buy buttons, on the bar the hospital's HUD builds, with the ward lesson running or not.</summary>
 public sealed class PlayerTopBarRulesTests : IDisposable

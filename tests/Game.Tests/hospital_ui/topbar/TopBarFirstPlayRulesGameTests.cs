@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Startup;
 
-namespace Game.Tests.HospitalUi.TopBar;
+namespace Game.Tests.HospitalUI.TopBar;
 
 /// <summary>
 /// The started game, headless: the top bar's first-play rules, each brought about by the story's state and applied

@@ -3,7 +3,7 @@ using Engine;
 using Game.Tests.Startup;
 using KREVBridge;
 
-namespace Game.Tests.HospitalUi.View;
+namespace Game.Tests.HospitalUI.View;
 
 /// <summary>
 /// The started game, headless, played with pointer clicks: a ward bought from the store and placed, cancelled for

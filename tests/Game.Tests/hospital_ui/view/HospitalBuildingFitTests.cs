@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Profile;
 
-namespace Game.Tests.HospitalUi.View;
+namespace Game.Tests.HospitalUI.View;
 
 public sealed class HospitalBuildingFitTests : IDisposable
 {

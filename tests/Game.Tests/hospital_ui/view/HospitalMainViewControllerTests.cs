@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Profile;
 
-namespace Game.Tests.HospitalUi.View;
+namespace Game.Tests.HospitalUI.View;
 
 /// <summary>One hospital view without grid or camera over a profile with a built reception of three patients.</summary>
 public sealed class HospitalMainViewControllerTests : IDisposable

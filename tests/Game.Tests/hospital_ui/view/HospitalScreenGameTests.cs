@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Startup;
 
-namespace Game.Tests.HospitalUi.View;
+namespace Game.Tests.HospitalUI.View;
 
 /// <summary>The started game, headless: the hospital screen it arrives at, and what the hospitals do on the clock.</summary>
 public sealed class HospitalScreenGameTests : IDisposable

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Tests.HospitalUi.View;
+namespace Game.Tests.HospitalUI.View;
 
 public sealed class SmallHudPartsTests : IDisposable
 {

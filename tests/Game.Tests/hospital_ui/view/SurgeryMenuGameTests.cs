@@ -1,6 +1,6 @@
 using Game.Tests.Startup;
 
-namespace Game.Tests.HospitalUi.View;
+namespace Game.Tests.HospitalUI.View;
 
 /// <summary>The surgery menu over the started game's hospital view: the hospital's cameras and input under it, closing (its locks and marks: SurgeryMenuTests).</summary>
 public sealed class SurgeryMenuGameTests : IDisposable

@@ -1,6 +1,6 @@
 using Game.Tests.Profile;
 
-namespace Game.Tests.HospitalUi.View;
+namespace Game.Tests.HospitalUI.View;
 
 /// <summary>The surgery menu's locks and new-surgery marks from the active hospital's main thread, on the menu alone over a profile host.</summary>
 public sealed class SurgeryMenuTests : IDisposable

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Hospital;
 
-namespace Game.Tests.HospitalUi.WorldMap;
+namespace Game.Tests.HospitalUI.WorldMap;
 
 /// <summary>The map's value formats over a hospital of real rooms whose ward holds some patients.</summary>
 public sealed class HospitalValueGettersTests

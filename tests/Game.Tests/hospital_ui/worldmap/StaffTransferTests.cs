@@ -1,6 +1,6 @@
 using Game.Tests.Profile;
 
-namespace Game.Tests.HospitalUi.WorldMap;
+namespace Game.Tests.HospitalUI.WorldMap;
 
 public sealed class StaffTransferTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Startup;
 
-namespace Game.Tests.HospitalUi.WorldMap;
+namespace Game.Tests.HospitalUI.WorldMap;
 
 /// <summary>
 /// The map's widgets on the started game: a balloon for a hospital with news (hidden while it is selected) with its

@@ -1,0 +1,190 @@
+using Game.Tests.StoreUI;
+using AchievementsInGame;
+using Engine;
+using KREVBridge;
+
+namespace Game.Tests.Economy;
+
+/// <summary>
+/// The SDK writes the wallet the moment it moves; the profile must follow before a kill can come between them. Each
+/// test copies the data folder a few frames after the action, as a kill would leave it, and starts a game on the copy.
+/// </summary>
+public sealed class KillAfterWalletChangeTests : IDisposable
+{
+    private const string Main = Constants.MAIN_HOSPITAL_ID;
+    private readonly string data = GameStartupHost.NewDataDir();
+    private readonly List<string> copies = new();
+
+    public void Dispose()
+    {
+        foreach (var folder in copies.Append(data))
+            try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    private static LocalProfileData Profile => ProfileManager.Instance!.LocalProfileData;
+
+    private static int Soft => GameData.Currencies![CurrencyTypes.SoftCurrency]!.CurrentAmount;
+
+    private static DepartmentObjectLogic Department(DepartmentType type) =>
+        Scenes.FindAllActive<DepartmentObjectLogic>().Single(d => d.HospitalId == Main && d.DepartmentType == type);
+
+    private static ProfileDepartmentData Record(DepartmentType type) => Profile.DepartmentsOwned.Single(d => d.HospitalId == Main && d.Type == type);
+
+    private static void FillStore()
+    {
+        var record = Record(DepartmentType.OPERATING_ROOM);
+        record.InternalNumber = 1;
+        record.SpecialState = (int)CashGeneratorState.WaitForCash;
+    }
+
+    /// <summary>The data folder as a kill leaves it a few frames after the action.</summary>
+    private string KilledCopy(GameStartupHost game)
+    {
+        game.Host.Step(5);
+        var copy = GameStartupHost.NewDataDir();
+        copies.Add(copy);
+        // The running engine holds its lock file; a killed one leaves no holder behind.
+        foreach (var file in Directory.EnumerateFiles(data, "*", SearchOption.AllDirectories).Where(f => Path.GetFileName(f) != "engine.lock"))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(data, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return copy;
+    }
+
+    private static GameStartupHost Started(string folder)
+    {
+        var game = new GameStartupHost(folder);
+        game.StepToHospitalView();
+        game.StepUntil(() => GameData.FetchReady && Soft > 0, 300);
+        return game;
+    }
+
+    [Fact]
+    public void A_kill_after_a_cash_collect_restarts_with_the_new_balance_and_the_store_empty()
+    {
+        using (var game = Started(data))
+        {
+            // A first collect, whose first-lesson steps save the profile anyway, is behind the player; then the
+            // operating room's store holds one cycle's cash again, waiting to be collected.
+            FillStore();
+            game.Host.Step(5);
+            Department(DepartmentType.OPERATING_ROOM).OnCollectCashButtonClick(false);
+            game.Host.Step(30);
+            FillStore();
+            ProfileManager.Instance!.SaveProfile(false);
+        }
+
+        string killed;
+        int balance;
+        using (var game = Started(data))
+        {
+            var room = (CashGeneratorRoomBase)Department(DepartmentType.OPERATING_ROOM).RoomBehaviour!;
+            Assert.True(room.canDoCollectClick());
+            var before = Soft;
+            Department(DepartmentType.OPERATING_ROOM).OnCollectCashButtonClick(false);
+            game.StepUntil(() => Soft > before, 60);
+            balance = Soft;
+            killed = KilledCopy(game);
+        }
+
+        using var again = Started(killed);
+        Assert.Equal(balance, Soft);
+        Assert.False(((CashGeneratorRoomBase)Department(DepartmentType.OPERATING_ROOM).RoomBehaviour!).canDoCollectClick());
+    }
+
+    private static SceneObject Find(SceneObject root, string name) =>
+        root.Name == name ? root : root.Children.Select(c => FindOrNull(c, name)).FirstOrDefault(f => f is not null) ?? throw new InvalidOperationException(name + " not found");
+
+    private static SceneObject? FindOrNull(SceneObject root, string name) =>
+        root.Name == name ? root : root.Children.Select(c => FindOrNull(c, name)).FirstOrDefault(f => f is not null);
+
+    private static void Press(GameStartupHost game, SceneObject button)
+    {
+        button.GetComponent<Button>()!.Press();
+        game.Host.Step(2);
+    }
+
+    [Fact]
+    public void A_kill_after_an_event_store_unlock_paid_in_tokens_restarts_with_the_tokens_spent_and_the_kind_unlocked()
+    {
+        string killed;
+        var tokens = 0;
+        using (var game = Started(data))
+        {
+            Assert.True(Profile.IsDepartmentLocked(DepartmentType.BEACH_PLASTIC_SURGERY_ROOM));
+            Profile.EarnedCurrenciesByRewards[CurrencyTypes.EventTokens] = 500;
+            var wallet = GameData.Currencies![nameof(CurrencyTypes.EventTokens)]!;
+            wallet.Balance(500, "Trade", "Test", null, null, null);
+            game.StepUntil(() => wallet.CurrentAmount >= 500, 120);
+            // Earned and saved: the purchase below is what a kill may cut off.
+            ProfileManager.Instance!.SaveProfile(false);
+
+            var store = OpenedStore.Open(game, new StoreSceneModel(AvailableStores.EVENT_HOSPITAL));
+            Press(game, Find(Find(store.SceneObject, "Offer_950503"), "Buy"));
+            Press(game, Find(store.SceneObject, "Confirm"));
+            game.StepUntil(() => !Profile.IsDepartmentLocked(DepartmentType.BEACH_PLASTIC_SURGERY_ROOM), 300);
+            tokens = wallet.CurrentAmount;
+            Assert.True(tokens < 500);
+            killed = KilledCopy(game);
+        }
+
+        using var again = Started(killed);
+        Assert.Equal(tokens, GameData.Currencies![nameof(CurrencyTypes.EventTokens)]!.CurrentAmount);
+        Assert.False(Profile.IsDepartmentLocked(DepartmentType.BEACH_PLASTIC_SURGERY_ROOM));
+    }
+
+    [Fact]
+    public void A_kill_after_an_achievement_claim_restarts_with_the_reward_paid_and_the_claim_gone()
+    {
+        string killed;
+        int balance;
+        using (var game = Started(data))
+        {
+            // ACH_CASH_1 pays 200 cash; its objective is taken as reached.
+            var record = AchievementsInGameHelper.GetProfileAchievementInGameData("ACH_CASH_1")!;
+            record.CurrentState = AchievementState.ReadyToClaim;
+            ProfileManager.Instance!.SaveProfile(false);
+            var before = Soft;
+            Assert.True(AchievementsInGameHelper.ClaimAchievementReward("ACH_CASH_1"));
+            game.StepUntil(() => Soft >= before + 200, 60);
+            balance = Soft;
+            killed = KilledCopy(game);
+        }
+
+        using var again = Started(killed);
+        Assert.Equal(balance, Soft);
+        Assert.Equal(AchievementState.Claimed, AchievementsInGameHelper.GetProfileAchievementInGameData("ACH_CASH_1")!.CurrentState);
+    }
+
+    [Fact]
+    public void A_kill_after_a_training_level_up_restarts_with_the_points_spent_and_the_stat_raised()
+    {
+        string killed;
+        int staffId, points, balance;
+        float skill;
+        using (var game = Started(data))
+        {
+            var staff = Profile.StaffOwned.First(s => StaffTraining.GetOffer(s, TrainingItemTypes.Skill) is { AtMax: false, IsBusy: false });
+            staffId = staff.StaffID;
+            var offer = StaffTraining.GetOffer(staff, TrainingItemTypes.Skill);
+            GameData.Items![nameof(TrainingItemTypes.Skill)]!.Balance(offer.PointsRequired, "Trade", "Test", null, null, null);
+            if (offer.Price > 0) GameData.Currencies![offer.Currency]!.Balance(offer.Price, "Trade", "Test", null, null, null);
+            game.StepUntil(() => StaffTraining.GetOffer(staff, TrainingItemTypes.Skill).CanTrain, 120);
+            ProfileManager.Instance!.SaveProfile(false);
+
+            var before = staff.Skill;
+            Assert.True(StaffTraining.TryLevelUp(staff, TrainingItemTypes.Skill));
+            game.StepUntil(() => staff.Skill > before && !StaffTraining.IsTraining(staffId), 120);
+            killed = KilledCopy(game);
+            (skill, points, balance) = (staff.Skill, StaffTraining.PointsOwned(TrainingItemTypes.Skill), Soft);
+            Assert.Equal(0, points);
+        }
+
+        using var again = Started(killed);
+        Assert.Equal(skill, Profile.GetStaffProfileDataByID(staffId)!.Skill);
+        Assert.Equal(points, StaffTraining.PointsOwned(TrainingItemTypes.Skill));
+        Assert.Equal(balance, Soft);
+    }
+}
