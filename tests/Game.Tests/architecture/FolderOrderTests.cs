@@ -120,6 +120,25 @@ public sealed class FolderOrderTests
         Assert.True(wrong.Count == 0, "Files outside their folder's namespace:\n" + string.Join("\n", wrong));
     }
 
+    [Fact]
+    public void Every_test_file_of_the_game_takes_the_namespace_of_its_folders_words()
+    {
+        var wrong = new List<string>();
+        foreach (var project in new[] { "Game.Tests", "Game.Host.Tests" })
+        {
+            var root = Path.Combine(FolderReferences.RepositoryRoot(), "tests", project);
+            foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
+            {
+                var folder = Path.GetRelativePath(root, Path.GetDirectoryName(file)!).Replace('\\', '/');
+                if (folder.Split('/')[0] is "bin" or "obj") continue;
+                var expected = folder == "." ? "Game.Tests" : "Game.Tests." + string.Join('.', folder.Split('/').Select(Word));
+                var ns = File.ReadLines(file).FirstOrDefault(l => l.StartsWith("namespace ", StringComparison.Ordinal))?["namespace ".Length..].TrimEnd(';', ' ');
+                if (ns != expected) wrong.Add(project + "/" + Path.GetRelativePath(root, file).Replace('\\', '/') + ": " + (ns ?? "no namespace") + ", not " + expected);
+            }
+        }
+        Assert.True(wrong.Count == 0, "Test files outside their folder's namespace (the test-shard lines match classes by it):\n" + string.Join("\n", wrong));
+    }
+
     [Theory]
     [InlineData("", "Game")]
     [InlineData("hospital/rooms", "Game.Hospital.Rooms")]
