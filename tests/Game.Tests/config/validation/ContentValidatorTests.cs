@@ -126,6 +126,8 @@ public sealed class ContentValidatorTests : IDisposable
             "content/bundles/basicconfiguration/TutorialData.json: GodBoxDataEntries[1] \"StaffAddButton\": godboxlocation: bubble anchor 9 is not one of 0 to 8"),
         ("art/placeholders.json", f => f.Remove("Rooms/WARD_L3"),
             "content/live/prod/GameData/departmentsData.json: departmentEntriesData[4] \"WARD\": assetname: level sprite \"Rooms/WARD_L3\" is not in bundle \"hospital_departments\""),
+        (Departments, f => Row(f, "departmentEntriesData", "AMBULANCE_DEPT")["logicentryid"] = "PG_Nowhere",
+            "content/live/prod/GameData/departmentsData.json: departmentEntriesData[1] \"AMBULANCE_DEPT\": logicentryid: \"PG_Nowhere\" not found in PatientGeneratorEntries"),
     ];
 
     [Fact]
