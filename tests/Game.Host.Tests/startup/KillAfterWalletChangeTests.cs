@@ -93,6 +93,95 @@ public sealed class KillAfterWalletChangeTests : IDisposable
         Assert.False(((CashGeneratorRoomBase)Department(DepartmentType.OPERATING_ROOM).RoomBehaviour!).canDoCollectClick());
     }
 
+    /// <summary>
+    /// One way the wallet or the inventory moves: what is set up (and saved) first, the player's action, which gives
+    /// the condition of its change having settled, and what a restart must show again (the balances and what the
+    /// change was for).
+    /// </summary>
+    private sealed record WalletPath(Action<GameStartupHost> Prepare, Func<GameStartupHost, Func<bool>> Act, Func<string> State);
+
+    private static Func<bool> SoftMoved()
+    {
+        var before = Soft;
+        return () => Soft != before;
+    }
+
+    private static readonly Dictionary<string, WalletPath> Paths = new()
+    {
+        ["welcome-back collect"] = new(
+            game =>
+            {
+                // A first collect, whose first-lesson steps save the profile anyway, is behind the player; then the
+                // operating room's store holds one cycle's cash again.
+                FillStore();
+                game.Host.Step(5);
+                Department(DepartmentType.OPERATING_ROOM).OnCollectCashButtonClick(false);
+                game.Host.Step(30);
+                FillStore();
+            },
+            game =>
+            {
+                game.PopUps!.ShowPopUp(new PositiveLoginPopUpModel());
+                PositiveLoginPopUpController? popUp = null;
+                game.StepUntil(() => (popUp = game.PopUps.CurrentPopUpController as PositiveLoginPopUpController) is { staffText.Text.Length: > 0 }, 600);
+                var settled = SoftMoved();
+                popUp!.CollectAllCash();
+                return settled;
+            },
+            () => $"cash {Soft}, collectable {((CashGeneratorRoomBase)Department(DepartmentType.OPERATING_ROOM).RoomBehaviour!).canDoCollectClick()}"),
+        ["room upgrade"] = new(
+            _ => { },
+            _ =>
+            {
+                var settled = SoftMoved();
+                Container(DepartmentType.OPERATING_ROOM).UpgradeRoom(false);
+                return settled;
+            },
+            () => $"cash {Soft}, upgrade started {Record(DepartmentType.OPERATING_ROOM).UpgradeStartTime > 0}"),
+        ["consumable use"] = new(
+            game =>
+            {
+                var energy = 1;
+                MissionManager.Instance!.giveReward(ref energy, MissionRewardType.ConsumableEnergyNormal, null, "test", null);
+                game.StepUntil(() => ConsumableManager.LiveOpsAmount(ConsumableType.EnergyNormal) > 0, 300);
+            },
+            _ =>
+            {
+                ConsumableManager.Instance!.SetConsumableUse(ConsumableType.EnergyNormal, "StaffScreen");
+                return () => Profile.GetConsumableDescriptor(ConsumableType.EnergyNormal).spent > 0;
+            },
+            () => $"energy {ConsumableManager.LiveOpsAmount(ConsumableType.EnergyNormal)}, spent {Profile.GetConsumableDescriptor(ConsumableType.EnergyNormal).spent}"),
+    };
+
+    public static TheoryData<string> PathNames => new(Paths.Keys);
+
+    private static DepartmentContainerLogic Container(DepartmentType type) =>
+        HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList.First(c => ReferenceEquals(c.CurrentDepartment, Department(type)));
+
+    [Theory]
+    [MemberData(nameof(PathNames))]
+    public void A_kill_after_a_wallet_change_restarts_neither_paying_again_nor_losing_what_was_paid(string name)
+    {
+        var path = Paths[name];
+        using (var game = Started(data))
+        {
+            path.Prepare(game);
+            game.Host.Step(5);
+            ProfileManager.Instance!.SaveProfile(false);
+        }
+
+        string killed, state;
+        using (var game = Started(data))
+        {
+            game.StepUntil(path.Act(game), 300);
+            state = path.State();
+            killed = KilledCopy(game);
+        }
+
+        using var again = Started(killed);
+        Assert.Equal(state, path.State());
+    }
+
     private static SceneObject Find(SceneObject root, string name) =>
         root.Name == name ? root : root.Children.Select(c => FindOrNull(c, name)).FirstOrDefault(f => f is not null) ?? throw new InvalidOperationException(name + " not found");
 
