@@ -151,7 +151,74 @@ public sealed class KillAfterWalletChangeTests : IDisposable
                 return () => Profile.GetConsumableDescriptor(ConsumableType.EnergyNormal).spent > 0;
             },
             () => $"energy {ConsumableManager.LiveOpsAmount(ConsumableType.EnergyNormal)}, spent {Profile.GetConsumableDescriptor(ConsumableType.EnergyNormal).spent}"),
+        ["donation"] = new(
+            _ => { },
+            _ =>
+            {
+                var settled = SoftMoved();
+                var row = DataManager.Instance!.MissionDataMap["MI019"];
+                MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Donation, false, row.Objectiveid, row, false);
+                return settled;
+            },
+            () => $"cash {Soft}, MI019 {MissionManager.Instance!.GetStatus("MI019")?.missionState}"),
+        ["disaster replay"] = new(
+            game => Earn(game, CurrencyTypes.HardCurrency, 500),
+            _ =>
+            {
+                var before = Hard;
+                ReplayDisasterPanel.ReplayDisaster(Main, new DisasterStatus("DS001", DisasterStatus.DisasterState.CompletedWithFailure));
+                return () => Hard != before;
+            },
+            () => $"gems {Hard}, DS001 replayed {Profile.GetDisasterState(Main, "DS001")?.status is { } replay && replay is not (DisasterStatus.DisasterState.Unactive or DisasterStatus.DisasterState.CompletedWithFailure)}"),
+        ["gacha purchase"] = new(
+            game => Earn(game, CurrencyTypes.SoftCurrency, 20000),
+            game =>
+            {
+                var store = OpenedStore.Open(game, StoreFocusedOn(nameof(StoreOfferType.Recruitment)));
+                var settled = SoftMoved();
+                Press(game, Find(Find(store.SceneObject, "Offer_950201"), "Buy"));
+                Press(game, Find(store.SceneObject, "Confirm"));
+                return settled;
+            },
+            () => $"cash {Soft}, staff {string.Join(",", Profile.StaffOwned.Select(s => s.StaffID))}"),
+        ["stocked bundle purchase"] = new(
+            game =>
+            {
+                Profile.EarnedCurrenciesByRewards[CurrencyTypes.EventTokens] = 500;
+                Earn(game, CurrencyTypes.EventTokens, 500);
+            },
+            game =>
+            {
+                var store = OpenedStore.Open(game, new StoreSceneModel(AvailableStores.EVENT_HOSPITAL));
+                var before = Tokens;
+                Press(game, Find(Find(store.SceneObject, "Offer_950501"), "Buy"));
+                Press(game, Find(store.SceneObject, "Confirm"));
+                return () => Tokens != before;
+            },
+            () => $"tokens {Tokens}, stock {GameStore.AllEntries.Single(e => e.Id == 950501).Offer?.StockOffer?.StockLeft}, {Inventory()}"),
     };
+
+    private static string Inventory() =>
+        string.Join(", ", GameData.Items!.Data.Where(i => i.CurrentAmount != 0).Select(i => i.Name + " " + i.CurrentAmount));
+
+    private static int Hard => GameData.Currencies![CurrencyTypes.HardCurrency]!.CurrentAmount;
+
+    private static int Tokens => GameData.Currencies![CurrencyTypes.EventTokens]!.CurrentAmount;
+
+    private static void Earn(GameStartupHost game, CurrencyTypes type, int amount)
+    {
+        var wallet = GameData.Currencies![type]!;
+        var target = wallet.CurrentAmount + amount;
+        wallet.Balance(amount, "Trade", "Test", null, null, null);
+        game.StepUntil(() => wallet.CurrentAmount >= target, 120);
+    }
+
+    private static StoreSceneModel StoreFocusedOn(string tab)
+    {
+        var model = new StoreSceneModel();
+        model.SetFocusID(tab);
+        return model;
+    }
 
     public static TheoryData<string> PathNames => new(Paths.Keys);
 
