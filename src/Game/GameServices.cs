@@ -64,6 +64,9 @@ public sealed class GameServices
 
     public ICloudMergeWait CloudMerge { get; set; } = new SocialMergeWait();
 
+    /// <summary>The boxes of a bought package, opened when its reward popup is closed.</summary>
+    public IPackageBoxOpening PackageBoxes { get; set; } = new PackageBoxOpening();
+
     // ---- what start-up (shell) asks of the SDK ----
 
     public ISdkStartup Sdk { get; set; } = new SdkStartup();
@@ -89,6 +92,9 @@ public sealed class GameServices
 
     /// <summary>Where the episode videos are fetched from: the start-up's asset host.</summary>
     public IAssetHost AssetHost { get; set; } = new StartupAssetHost();
+
+    /// <summary>The live event's popups the rate-us question waits for.</summary>
+    public IEventPopUps EventPopUps { get; set; } = new MissionEventState();
 
     // ---- what the content loaders (config) ask ----
 
@@ -180,6 +186,9 @@ public sealed class GameServices
 
     public IEconomyGameState EconomyState { get; set; } = new ProfileEconomyGameState(new ProgressionEconomyGameState());
 
+    /// <summary>A skin reward's own picture in the amount views.</summary>
+    public IRewardPictures RewardPictures { get; set; } = new MissionRewardPictures();
+
     // ---- what the missions ask ----
 
     /// <summary>The hospital view as the mission checks see it.</summary>
@@ -188,6 +197,12 @@ public sealed class GameServices
     public IMissionOperationLaunch MissionOperations { get; set; } = new MissionOperationLaunch();
 
     public IMissionTimeManagementLaunch MissionTimeManagement { get; set; } = new MissionTimeManagementLaunch();
+
+    /// <summary>The player top bar as the missions' screens set it.</summary>
+    public IMissionTopBar MissionTopBar { get; set; } = new PlayerTopBarMissionScreens();
+
+    /// <summary>The tutorial pages of the missions' screens.</summary>
+    public IScreenTutorialPages ScreenTutorialPages { get; set; } = new TutorialManagerScreenPages();
 
     /// <summary>The rank bar's level-up logic, following the live-ops reputation.</summary>
     public PlayerRankBar RankBar { get; } = new();

@@ -33,6 +33,7 @@ public static class GameWorkbench
         catalog.Add(HospitalBuildingTestScene.RoomMenuEntry(GameTestScenes.Startup));
         catalog.Add(HospitalBuildingTestScene.RushMenuEntry(GameTestScenes.Startup));
         catalog.AddRange(HospitalLooksTestScenes.Entries(GameTestScenes.Startup));
+        catalog.Add(StaffTrayTestScene.NotEnoughEntry(GameTestScenes.Startup));
         catalog.Add(OperatingRoomLevelTestScene.Entry(GameTestScenes.Startup));
         catalog.Add(HospitalHudTestScene.Entry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.Entry(GameTestScenes.Screens));

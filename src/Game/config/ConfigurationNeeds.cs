@@ -98,3 +98,14 @@ public interface ISceneLoadHost
     /// <summary>The UI camera of the current scene, or none.</summary>
     Behaviour? CurrentUICamera { get; }
 }
+
+/// <summary>The loading screen as the scene loads drive it.</summary>
+public interface ILoadingScreen
+{
+    bool IsShown { get; }
+
+    /// <summary>Shows the screen in its looping state with the hospital's name.</summary>
+    void ActivateLoadingLoop();
+
+    void Hide();
+}

@@ -86,3 +86,31 @@ public interface IDebugMenuScenes
     /// <summary>Closes an additive screen.</summary>
     void CloseAdditiveScreen(Behaviour screen);
 }
+
+/// <summary>The pictures of rewards as the amount views show them.</summary>
+public interface IRewardPictures
+{
+    /// <summary>The own picture of a skin reward's kind (<see cref="UI.SkinRewardKind"/>); null for another kind or a picture not loaded.</summary>
+    Sprite? SkinPicture(string kind);
+}
+
+/// <summary>The game's restart and the managers it tears down and brings back.</summary>
+public interface IGameRestart
+{
+    /// <summary>Whether the boot scene's manager (which owns the restart) is running.</summary>
+    bool GameInitializerExists { get; }
+
+    void RestartGame(bool deleteLocalSave);
+
+    void DestroySingletonsPreparingForReset();
+
+    /// <summary>The live-ops collections follow the SDK's player data again.</summary>
+    void StartLiveOpsListening();
+
+    void StopLiveOpsListening();
+
+    /// <summary>Loads the singleton-manager scene additively; null when the game cannot.</summary>
+    System.Collections.IEnumerator? LoadSingletonScene();
+
+    bool LoadingScreenReady { get; }
+}

@@ -2,12 +2,6 @@ namespace Game.HospitalUI;
 
 // What the hospital views and their helpers ask of other subsystems. The answers live in GameServices.
 
-/// <summary>Whether the player is in a live event's own hospital.</summary>
-public interface IEventWorld
-{
-    bool IsInEventWorld { get; }
-}
-
 /// <summary>The missions of a hospital that the world-map notifications count.</summary>
 public interface IHospitalMissionLists
 {

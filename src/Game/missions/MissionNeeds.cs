@@ -34,3 +34,17 @@ public interface IMissionTimeManagementLaunch
 {
     bool StartTimeManagement(MissionDataEntry mission, MenuBeforeOperationEnum cameFrom);
 }
+
+/// <summary>The tutorial pages a screen of the missions opens once it has loaded.</summary>
+public interface IScreenTutorialPages
+{
+    /// <summary>The screen finished loading; true when its pages are due and will open.</summary>
+    bool OnScreenLoaded(TutorialId screen);
+}
+
+/// <summary>The player top bar as a missions screen sets it for what the screen shows.</summary>
+public interface IMissionTopBar
+{
+    /// <summary>Hides the training points and the CV counter, which speak of staff.</summary>
+    void HideStaffCounters();
+}

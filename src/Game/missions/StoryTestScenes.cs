@@ -239,7 +239,7 @@ public static class StoryTestScenes
             TestStep.Expect(VideoSceneController.SceneName + "/Controls/Skip"),
             TestStep.Check("the loading screen is gone", () => !GameServices.Current.LoadingScreen.IsShown), TestStep.Click(VideoSceneController.SceneName + "/Controls/Skip"),
             TestStep.ExpectGone(VideoSceneController.SceneName),
-            TestStep.Check("the world map is back", () => SceneTransitionManager.Instance?.CurrentSceneController is WorldMapSceneController { IsInitialized: true }),
+            TestStep.Check("the world map is back", () => IsWorldMapUp(SceneTransitionManager.Instance?.CurrentSceneController)),
         ],
     };
 
@@ -249,10 +249,13 @@ public static class StoryTestScenes
         yield return Hospital(ready: false);
         while (!ShellBenchController.IsSettled()) yield return null;
         if (SceneTransitionManager.Instance is not { } scenes) yield break;
-        yield return scenes.LoadSceneAsync(SceneIndexEnum.WorldMap, new WorldMapSceneModel());
-        while (scenes.CurrentSceneController is not WorldMapSceneController { IsInitialized: true } || !scenes.IsAvailableForTransition) yield return null;
+        // The map needs no model of its own when it has nothing to do on its way back.
+        yield return scenes.LoadSceneAsync(SceneIndexEnum.WorldMap, new SceneModel(SceneIndexEnum.WorldMap));
+        while (!IsWorldMapUp(scenes.CurrentSceneController) || !scenes.IsAvailableForTransition) yield return null;
         EpisodeCollectionSceneModel.Open(Main);
     }
+
+    private static bool IsWorldMapUp(SceneController? scene) => scene is { IsInitialized: true, SceneModel.sceneIndex: SceneIndexEnum.WorldMap };
 
     private const string Main = "MAIN_HOSPITAL";
 

@@ -102,3 +102,37 @@ public interface IAssetHost
     /// <summary>The environment's root address on the host (base address, "_" and the environment's name).</summary>
     string Root { get; }
 }
+
+/// <summary>The live event's popups as the rate-us question waits for them.</summary>
+public interface IEventPopUps
+{
+    /// <summary>Whether the event's information popup waits to be shown.</summary>
+    bool IsEventInfoPopupQueued { get; }
+}
+
+/// <summary>Whether the start-up sequence is done; scenes run their first start sequence once it is.</summary>
+public interface IStartupReadiness
+{
+    bool IsInitializationReady { get; }
+}
+
+/// <summary>Plays a sound event once.</summary>
+public interface ISoundEffects
+{
+    void PlaySfx(AudioEventsType sound);
+}
+
+/// <summary>Touch input as the scene and popup systems switch it.</summary>
+public interface IGameInput
+{
+    /// <summary>True when the UI receives touches and gestures are not blocked.</summary>
+    bool IsInputActive { get; }
+
+    /// <summary>Blocks gestures; unless <paramref name="justGestures"/>, the UI stops receiving touches too.</summary>
+    void DeactivateInput(bool justGestures);
+
+    void ActivateInput();
+
+    /// <summary>Drops every listener of the gesture events.</summary>
+    void ResetEvents();
+}

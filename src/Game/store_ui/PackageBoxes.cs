@@ -13,24 +13,10 @@ public static class PackageBoxes
 {
     public const string Location = "Store";
 
-    /// <summary>The boxes of the package's gacha lines, as many of each as the line gives.</summary>
-    public static List<GameGacha> Of(Package package)
-    {
-        var boxes = new List<GameGacha>();
-        foreach (var item in package.Items)
-            if (item.Type == "GACHA" && GameData.Gachas is { } gachas && gachas.Exists(item.Id, out var gacha) && gacha is not null)
-                for (var i = 0; i < Math.Max(1, GamePromotions.GetPackageItemPromotionAmount(package.PackageId, item)); i++) boxes.Add(gacha);
-        return boxes;
-    }
-
-    /// <summary>The gacha's own recruitment name for a person: its rank's box ("Silver recruitment").</summary>
-    public static string Title(GameGacha gacha) =>
-        LocalizedText.Get("Store/PackageBox_" + (gacha.GachaInfo()?.GachaRank ?? GachaRank.NORMAL));
-
     /// <summary>Opens the package's boxes one after another; <paramref name="store"/> is the store the reveal returns to, if any.</summary>
     public static void Open(Package package, object? store)
     {
-        foreach (var gacha in Of(package))
+        foreach (var gacha in PackageBoxContents.Of(package))
             gacha.Open(PlayerDataUpdateReasons.IAP, Location, package.PackageId, null, (update, _) => Reveal(update, gacha, store));
     }
 

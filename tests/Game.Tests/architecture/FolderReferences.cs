@@ -8,16 +8,18 @@ namespace Game.Tests.Architecture;
 
 /// <summary>
 /// Reads src/Game as the compiler sees it and lists, per source file, the game types it names that are declared in
-/// a folder after its own in the folder order. A type's folder is that of its source file (for a partial type, the
-/// file named after it, else its first file).
+/// a folder after its own in the folder order, and those it reaches through a member without naming them (the type
+/// of a property, field, event or method result it uses, such as <c>GameServices.Current.Sounds</c>). A type's
+/// folder is that of its source file (for a partial type, the file named after it, else its first file).
 /// </summary>
 public sealed class FolderReferences
 {
     private FolderReferences(string gameFolder, IReadOnlyList<(string File, string Type, string TypeFile)> references,
-        IReadOnlyDictionary<string, string> namespaces)
+        IReadOnlyList<(string File, string Type, string TypeFile)> reached, IReadOnlyDictionary<string, string> namespaces)
     {
         GameFolder = gameFolder;
         References = references;
+        Reached = reached;
         NamespaceByFile = namespaces;
     }
 
@@ -29,6 +31,13 @@ public sealed class FolderReferences
     /// in a folder of the order and every type of a later folder it names (the rows the order can object to).
     /// </summary>
     public IReadOnlyList<(string File, string Type, string TypeFile)> References { get; }
+
+    /// <summary>
+    /// One row per file and type of a later folder that the file reaches through the type of a member declared in its
+    /// own folder, one before it or the top of src/Game (its element and type arguments included), without naming the
+    /// type anywhere in the file.
+    /// </summary>
+    public IReadOnlyList<(string File, string Type, string TypeFile)> Reached { get; }
 
     /// <summary>The first namespace each file declares, or "" for a file that declares none.</summary>
     public IReadOnlyDictionary<string, string> NamespaceByFile { get; }
@@ -71,7 +80,25 @@ public sealed class FolderReferences
         var latestFolder = declarations.GroupBy(d => d.Name, StringComparer.Ordinal)
             .ToDictionary(g => g.Key, g => g.Max(d => latestFolderOf[d.Outermost]), StringComparer.Ordinal);
 
+        // The same for a member's type. A member of a type of a later folder is reached only through that type, which
+        // is named or reached itself, so only the members declared in the user's folder or before it count: a use of
+        // a member name is bound in the folders that such a member, declared with a type naming a later folder, leaks to.
+        var leaksTo = new Dictionary<string, bool[]>(StringComparer.Ordinal);
+        foreach (var tree in trees)
+        {
+            var declaredIn = tree.FilePath == "GlobalUsings.g.cs" ? -1 : FolderIndex(Relative(game, tree.FilePath));
+            foreach (var (member, type) in MemberTypes(tree.GetRoot()))
+            {
+                var latest = type.DescendantNodesAndSelf().OfType<SimpleNameSyntax>()
+                    .Select(n => latestFolder.GetValueOrDefault(n.Identifier.Text, -1)).DefaultIfEmpty(-1).Max();
+                if (latest <= Math.Max(declaredIn, 0)) continue;
+                if (!leaksTo.TryGetValue(member, out var folders)) leaksTo[member] = folders = new bool[order.Length];
+                for (var user = Math.Max(declaredIn, 0); user < latest; user++) folders[user] = true;
+            }
+        }
+
         var rows = new ConcurrentBag<(string, string, string)>();
+        var reachedRows = new ConcurrentBag<(string, string, string)>();
         var namespaces = new ConcurrentDictionary<string, string>();
         Parallel.ForEach(trees.Where(t => t.FilePath != "GlobalUsings.g.cs"), tree =>
         {
@@ -95,9 +122,66 @@ public sealed class FolderReferences
                 var key = type.ToDisplayString();
                 if (seen.Add(key)) rows.Add((file, key, home));
             }
+            var reached = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var name in root.DescendantNodes().OfType<SimpleNameSyntax>())
+            {
+                if (name.Parent is not (MemberAccessExpressionSyntax or MemberBindingExpressionSyntax)
+                    || !leaksTo.TryGetValue(name.Identifier.Text, out var folders) || !folders[from]) continue;
+                var symbol = model.GetSymbolInfo(name).Symbol ?? model.GetSymbolInfo(name).CandidateSymbols.FirstOrDefault();
+                var memberType = symbol switch
+                {
+                    IPropertySymbol property => property.Type,
+                    IFieldSymbol field => field.Type,
+                    IEventSymbol @event => @event.Type,
+                    IMethodSymbol method => method.ReturnType,
+                    _ => null,
+                };
+                foreach (var type in TypesIn(memberType))
+                {
+                    var home = HomeFile(type, game);
+                    if (home is null || home == file || FolderIndex(home) <= from) continue;
+                    reached.TryAdd(type.ToDisplayString(), home);
+                }
+            }
+            foreach (var (type, home) in reached)
+                if (!seen.Contains(type)) reachedRows.Add((file, type, home));
         });
         var ordered = rows.OrderBy(r => r.Item1, StringComparer.Ordinal).ThenBy(r => r.Item2, StringComparer.Ordinal).ToList();
-        return new FolderReferences(game, ordered, namespaces);
+        var orderedReached = reachedRows.OrderBy(r => r.Item1, StringComparer.Ordinal).ThenBy(r => r.Item2, StringComparer.Ordinal).ToList();
+        return new FolderReferences(game, ordered, orderedReached, namespaces);
+    }
+
+    // Each member declared with a type: its name and that type's syntax (a method's result type).
+    private static IEnumerable<(string Name, TypeSyntax Type)> MemberTypes(SyntaxNode root)
+    {
+        foreach (var node in root.DescendantNodes())
+        {
+            switch (node)
+            {
+                case PropertyDeclarationSyntax property: yield return (property.Identifier.Text, property.Type); break;
+                case MethodDeclarationSyntax method: yield return (method.Identifier.Text, method.ReturnType); break;
+                case EventDeclarationSyntax @event: yield return (@event.Identifier.Text, @event.Type); break;
+                case BaseFieldDeclarationSyntax field:
+                    foreach (var variable in field.Declaration.Variables) yield return (variable.Identifier.Text, field.Declaration.Type);
+                    break;
+            }
+        }
+    }
+
+    // The game types a member's type is made of: itself, its elements and its type arguments.
+    private static IEnumerable<INamedTypeSymbol> TypesIn(ITypeSymbol? type)
+    {
+        switch (type)
+        {
+            case IArrayTypeSymbol array:
+                foreach (var inner in TypesIn(array.ElementType)) yield return inner;
+                break;
+            case INamedTypeSymbol named:
+                if (named.Locations.Any(l => l.IsInSource)) yield return named.OriginalDefinition;
+                foreach (var argument in named.TypeArguments)
+                    foreach (var inner in TypesIn(argument)) yield return inner;
+                break;
+        }
     }
 
     private static string TypeName(SyntaxNode declaration) => declaration switch

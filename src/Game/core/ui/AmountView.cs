@@ -41,7 +41,7 @@ public static class AmountView
         var icon = IconOf(kind);
         if (view.Icon.Sprite != icon) view.Icon.Sprite = icon;
         if (view.Icon.SceneObject.ActiveSelf != icon is not null) view.Icon.SceneObject.SetActive(icon is not null);
-        var shown = icon is not null || string.IsNullOrEmpty(kind) ? text : (text + " " + AmountTexts.KindName(MissionRewardArt.BaseKind(kind), amount)).Trim();
+        var shown = icon is not null || string.IsNullOrEmpty(kind) ? text : (text + " " + AmountTexts.KindName(SkinRewardKind.BaseKind(kind), amount)).Trim();
         if (view.Number.Text != shown) view.Number.Text = shown;
     }
 
@@ -54,7 +54,7 @@ public static class AmountView
     public static void ShowAmount(this Label number, string text, string? kind, int amount = 1)
     {
         if (ViewAround(number) is { } view) view.Show(text, kind, amount);
-        else number.Text = string.IsNullOrEmpty(kind) ? text : (text + " " + AmountTexts.KindName(MissionRewardArt.BaseKind(kind), amount)).Trim();
+        else number.Text = string.IsNullOrEmpty(kind) ? text : (text + " " + AmountTexts.KindName(SkinRewardKind.BaseKind(kind), amount)).Trim();
     }
 
     /// <summary>A price: "Free" below 1, else the amount beside its currency's picture.</summary>
@@ -97,8 +97,8 @@ public static class AmountView
     {
         if (string.IsNullOrEmpty(kind)) return null;
         // A skin reward shows that skin's own picture once it has loaded, its kind's picture until then.
-        if (MissionRewardArt.SkinPicture(kind) is { } own) return own;
-        kind = MissionRewardArt.BaseKind(kind);
+        if (SkinRewardKind.HasSkin(kind) && GameServices.Current.RewardPictures.SkinPicture(kind) is { } own) return own;
+        kind = SkinRewardKind.BaseKind(kind);
         // Counters show their amount every frame: each kind is looked up once per resource folder.
         var root = Resources.Root ?? "";
         lock (Icons)

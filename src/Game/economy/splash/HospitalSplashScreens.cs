@@ -196,7 +196,7 @@ public static class HospitalSplashScreens
         // come in the place of the lesson it has due: the offer keeps until the next showing.
         if (!S.SplashScreenOnDemandAvailable || GameServices.Current.GodBoxes.IsLessonRunningOrDue) return;
         // News never covers a reward still being looked at: it waits until the popup or the reveal is closed.
-        if (Scenes.IsAnyPopUpShownOrLoading || Scenes.AnyAdditiveScreen(s => s is StoreRecruitmentSceneController)) return;
+        if (Scenes.IsAnyPopUpShownOrLoading || Scenes.IsAdditiveScreenOpen(SceneIndexEnum.GachaScene)) return;
         S.SplashScreenOnDemandAvailable = false;
         SplashScreen.ShowSplashOnDemand();
     }

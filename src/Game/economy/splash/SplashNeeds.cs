@@ -23,6 +23,9 @@ public interface ISplashScenes
     /// <summary>Whether one of the additive screens open (their scene controllers) matches.</summary>
     bool AnyAdditiveScreen(Func<Behaviour, bool> match);
 
+    /// <summary>Whether a screen of this kind is among the additive screens open.</summary>
+    bool IsAdditiveScreenOpen(SceneIndexEnum scene);
+
     /// <summary>Whether a popup is shown or one is loading.</summary>
     bool IsAnyPopUpShownOrLoading { get; }
 
@@ -33,4 +36,17 @@ public interface ISplashScenes
 
     /// <summary>The purchase reward popup listing what a package brought.</summary>
     void ShowPurchaseReward(Package package, string titleKey);
+}
+
+/// <summary>Whether a scripted tutorial dialog is current.</summary>
+public interface IGodBoxState
+{
+    /// <summary>True while a scripted tutorial dialog is requested or open; the back key is ignored then.</summary>
+    bool IsGodBoxRequested { get; }
+
+    /// <summary>
+    /// True while a tutorial dialog is current or the main hospital view has one of its own to open as soon as nothing
+    /// covers it: what the player did not ask for waits then.
+    /// </summary>
+    bool IsLessonRunningOrDue { get; }
 }

@@ -41,3 +41,9 @@ public interface IStockLedger
     /// <summary>Older table, read only to carry counts over.</summary>
     List<ProfileIapPurchasedData> IapsPurchasedData { get; }
 }
+
+/// <summary>Whether the player is in a live event's own hospital.</summary>
+public interface IEventWorld
+{
+    bool IsInEventWorld { get; }
+}

@@ -23,7 +23,7 @@ public sealed partial class DepartmentContainerLogic
         StartRoutine(PreviewRoutine(on, skinId));
     }
 
-    private InputCamera? HospitalCamera => (_gridLogic?.Hospital as HospitalMainViewController)?.InputCamera;
+    private IGridCamera? HospitalCamera => _gridLogic?.Hospital?.Camera;
 
     private IEnumerator PreviewRoutine(bool on, string? skinId)
     {
@@ -58,7 +58,7 @@ public sealed partial class DepartmentContainerLogic
         if (camera is null) yield break;
         camera.ZoomToWorldPoint(RoomCentre(kind), zAxisOverride: true);
         camera.MovementEnabled = false;
-        yield return new WaitSeconds(camera.zoomToWorldTotalTime);
+        yield return new WaitSeconds(camera.ZoomToWorldSeconds);
         yield return WaitEndOfFrame.Instance;
         camera.MovementEnabled = true;
     }

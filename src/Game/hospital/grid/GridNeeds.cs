@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Game.Hospital.Grid;
 
 // What the department grid, its slots and the floors ask of the hospital views. The hospital view and the
@@ -57,6 +59,25 @@ public interface IGridHospitalView
     void SetTargetRoomIndexAsFinished(int gridIndex);
 
     void FinishUpgradingInRoomIndex(int gridIndex);
+
+    /// <summary>The view's camera, which a department skin's preview moves to its room; none without one.</summary>
+    IGridCamera? Camera => null;
+}
+
+/// <summary>A hospital view's camera as a department slot moves it.</summary>
+public interface IGridCamera
+{
+    Vector3 Position { get; }
+
+    /// <summary>Whether the player may move the camera.</summary>
+    bool MovementEnabled { get; set; }
+
+    /// <summary>How long a zoom to a world point takes, in seconds.</summary>
+    float ZoomToWorldSeconds { get; }
+
+    void SetCameraToPosition(Vector3 worldPoint);
+
+    void ZoomToWorldPoint(Vector3 worldPoint, bool zAxisOverride);
 }
 
 /// <summary>The hospital views registered with the presenter, in its order, and the active one.</summary>

@@ -10,7 +10,7 @@ namespace Game.HospitalUI.Cameras;
 /// limits that follow the zoom. Other parts ask it for tweened moves and jumps. Positions are the camera's own (local)
 /// coordinates in its hospital view.
 /// </summary>
-public sealed class InputCamera : Behaviour
+public sealed class InputCamera : Behaviour, IGridCamera
 {
     public CameraLimits _cameraLimitsConfiguration = new();
     public CameraLimits _cameraMinZLimitsConfiguration = new();
@@ -28,6 +28,8 @@ public sealed class InputCamera : Behaviour
     public float scaledInertiaSlope = -0.5f;
     public float scaledInertiaConstant = -5.75f;
     public float zoomToWorldTotalTime = 0.5f;
+
+    public float ZoomToWorldSeconds => zoomToWorldTotalTime;
 
     /// <summary>How far the whole-hospital overview rises per expansion floor the hospital owns.</summary>
     public float overviewRisePerFloor = 3f;

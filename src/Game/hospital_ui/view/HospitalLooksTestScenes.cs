@@ -4,12 +4,11 @@ namespace Game.HospitalUI.View;
 
 /// <summary>
 /// Workbench entries of how the hospital's rooms look: a selected room's border and the slots offered while a ward
-/// waits for its place, a finished floor's glow, and the staff tray's not-enough popup for a recruitment.
+/// waits for its place, and a finished floor's glow.
 /// </summary>
 public static class HospitalLooksTestScenes
 {
     private const string Screen = nameof(SceneIndexEnum.HospitalMainView);
-    private const string SmallPopUp = "PopUp_" + nameof(PopUpSceneIndex.BaseSmallPopUp);
 
     private static HospitalMainViewController Main() =>
         HospitalPresenter.GetActiveHospital() as HospitalMainViewController ?? throw new TestSceneFailure("No hospital is active.");
@@ -80,44 +79,5 @@ public static class HospitalLooksTestScenes
             TestStep.Check("the floor glows", () => Main().GridLogic!._hospitalFloors[0]._animator is { SceneObject.ActiveSelf: true, CurrentStateName: HospitalFloor.FloorCompletedTrigger }),
             TestStep.Check("and the glow goes", () => Main().GridLogic!._hospitalFloors[0]._animator is { SceneObject.ActiveSelf: false }),
         ]);
-
-        yield return HospitalViewTestScene.OnTheHospitalViewWith("StaffTray_NotEnough", group, Shows, PressUnaffordableRecruitment,
-            [
-                TestStep.Expect(SmallPopUp + "/Window/Buttons/Accept"),
-                TestStep.Check("it says the price is not covered", () => PopUpManager.Instance?.CurrentPopUpController is SmallPopUpController
-                {
-                    Model.descriptionTextKey: StaffTrayGachaHandler.NotEnoughDescriptionKey,
-                }),
-                TestStep.Click(SmallPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(SmallPopUp),
-                TestStep.Expect(StoreLayouts.SceneName + "/Offers"),
-                TestStep.Check("the tray gave way", () => StaffTrayManager.Instance is { IsShown: false }),
-            ]);
-    }
-
-    // A free reception seat's tray, holding exactly the first recruitment's price, and its press.
-    private static System.Collections.IEnumerator PressUnaffordableRecruitment()
-    {
-        Main().ToggleEditMode();
-        var seat = Room(DepartmentType.RECEPTION)?.SceneObject.GetComponent<DepartmentEditStaffLogic>()?.Slots[0] ?? throw new TestSceneFailure("No reception seat.");
-        seat.removeStaffFromSlot();
-        seat.onClickSlot();
-        var offer = StaffTrayManager.Instance?.RecruitmentOffers.FirstOrDefault()?.Offer ?? throw new TestSceneFailure("The tray offers no recruitment.");
-        var price = Price(offer);
-        var wallet = KREVBridge.GameData.Currencies![Currency(offer)]!;
-        wallet.Balance(price - wallet.CurrentAmount, "Test", "Test", null, null, null);
-        while (wallet.CurrentAmount != price) yield return null;
-        StaffTrayManager.Instance!.RecruitmentOffers[0].BuyButton!.Press();
-    }
-
-    private static int Price(StoreTabOffer offer)
-    {
-        offer.Bundle.BundlePrice(out var price, out _);
-        return price;
-    }
-
-    private static CurrencyTypes Currency(StoreTabOffer offer)
-    {
-        offer.Bundle.BundlePrice(out _, out var currency);
-        return currency;
     }
 }

@@ -59,6 +59,8 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
 
     public InputCamera? InputCamera => _inputCameraLogic ?? mainCameraForScene?.SceneObject.GetComponent<InputCamera>();
 
+    IGridCamera? IGridHospitalView.Camera => InputCamera;
+
     public StaffEnergyRegeneratorManager? StaffEnergyRegenerator => _staffEnergyRegenerator;
 
     public HospitalMainViewModel? HospitalModel => _hospitalModel;

@@ -1,17 +1,22 @@
 using KREVBridge;
-using Statistics;
 
 namespace Game.Missions.Core;
 
 // Calls to action: which go-to an objective gets, and what the go-to does.
 public sealed partial class MissionManager
 {
+    public static CallToActionType getCallToActionType(MultiParameterStatisticValues kind) => kind switch
+    {
+        MultiParameterStatisticValues.StaffLevelReached or MultiParameterStatisticValues.StaffInRoom => CallToActionType.Manage,
+        _ => CallToActionType.Max,
+    };
+
     public static CallToActionType getCallToActionType(ObjectiveFamily family, string? objectiveId, ObjectiveAmountDirection direction)
     {
         switch (family)
         {
             case ObjectiveFamily.Statistics or ObjectiveFamily.HospitalStatistics: return StatisticManager.getCallToActionType(objectiveId);
-            case ObjectiveFamily.Multiparameter: return MultiParameterStatisticManager.getCallToActionType(objectiveId);
+            case ObjectiveFamily.Multiparameter: return getCallToActionType(Constants.ParseEnum<MultiParameterStatisticValues>(objectiveId));
             case ObjectiveFamily.Special: return getSpecialCallToAction(objectiveId);
             case ObjectiveFamily.Items: return direction == ObjectiveAmountDirection.Up ? CallToActionType.ItemShop : CallToActionType.StaffCollection;
             case ObjectiveFamily.Departments or ObjectiveFamily.DepartmentsLogic or ObjectiveFamily.DepartmentsBought: return CallToActionType.BuildShop;

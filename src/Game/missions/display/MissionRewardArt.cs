@@ -104,7 +104,7 @@ public static class MissionRewardArt
     // ---- skin pictures ----
 
     /// <summary>Between a skin reward's kind and its skin id in the kind a reward slot shows ("HospitalSkin/Skin_Autumn_Main").</summary>
-    public const char SkinSeparator = '/';
+    public const char SkinSeparator = SkinRewardKind.Separator;
 
     private sealed class SkinPictures
     {
@@ -118,9 +118,6 @@ public static class MissionRewardArt
     /// <summary>The kind a skin reward's slot shows: the reward kind with the reward's skin, whose own picture it shows.</summary>
     public static string SkinKind(MissionRewardType kind, string? rewardId) =>
         string.IsNullOrEmpty(rewardId) ? kind.ToString() : kind.ToString() + SkinSeparator + rewardId;
-
-    /// <summary>The reward kind of a slot's kind, without a skin.</summary>
-    public static string BaseKind(string kind) => kind.IndexOf(SkinSeparator) is var at and >= 0 ? kind[..at] : kind;
 
     public static Sprite? GetSpriteForHospitalSkin(string? rewardId) =>
         rewardId is not null && DataManager.Instance?.SkinDataDataMap.GetValueOrDefault(rewardId)?.Skinid is { } id ? Picture(Skins.Value.Hospital, id) : null;

@@ -39,7 +39,7 @@ public sealed class EpisodeCollectionSceneController : StoryScreenController
 
     public override IEnumerator OnPostLoading()
     {
-        TutorialManager.OnScreenLoaded(TutorialId.EpisodeCollection);
+        GameServices.Current.ScreenTutorialPages.OnScreenLoaded(TutorialId.EpisodeCollection);
         return base.OnPostLoading();
     }
 
@@ -53,11 +53,7 @@ public sealed class EpisodeCollectionSceneController : StoryScreenController
     /// <summary>The player bar's training points and CV counter speak of staff, which this screen does not show.</summary>
     public override void OnFocus()
     {
-        if (PlayerTopBarLogic.Instance is { } bar)
-        {
-            bar.toggleTrainingCardsInfo(false);
-            bar.ToggleTopBarObject(PlayerTopBarButtons.HR_CVS, false);
-        }
+        GameServices.Current.MissionTopBar.HideStaffCounters();
         base.OnFocus();
     }
 

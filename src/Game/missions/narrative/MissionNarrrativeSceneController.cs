@@ -93,7 +93,7 @@ public sealed class MissionNarrrativeSceneController : StoryScreenController
 
     public override IEnumerator OnPostLoading()
     {
-        TutorialManager.OnScreenLoaded(TutorialId.NarrativeScreen);
+        GameServices.Current.ScreenTutorialPages.OnScreenLoaded(TutorialId.NarrativeScreen);
         return base.OnPostLoading();
     }
 

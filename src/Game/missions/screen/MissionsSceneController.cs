@@ -149,7 +149,7 @@ public sealed class MissionsSceneController : SceneController
     /// <summary>Loaded: the screen's tutorial pages show the first time.</summary>
     public override IEnumerator OnPostLoading()
     {
-        TutorialManager.OnScreenLoaded(TutorialId.MissionReel);
+        GameServices.Current.ScreenTutorialPages.OnScreenLoaded(TutorialId.MissionReel);
         yield break;
     }
 

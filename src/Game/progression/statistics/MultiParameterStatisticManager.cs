@@ -30,14 +30,6 @@ public static class MultiParameterStatisticManager
         return 0;
     }
 
-    public static CallToActionType getCallToActionType(string? id) => getCallToActionType(Constants.ParseEnum<MultiParameterStatisticValues>(id));
-
-    public static CallToActionType getCallToActionType(MultiParameterStatisticValues kind) => kind switch
-    {
-        MultiParameterStatisticValues.StaffLevelReached or MultiParameterStatisticValues.StaffInRoom => CallToActionType.Manage,
-        _ => CallToActionType.Max,
-    };
-
     // A level that is no decimal integer or a flag that is no boolean text is a table fault: the objective counts nothing.
     private static (int level, bool fromBase)? ReadLevelAndFlag(IReadOnlyList<string> parameters)
     {

@@ -16,24 +16,3 @@ public interface ISocialProfile
 
     void SaveProfile(bool ignoreFirstLoad);
 }
-
-/// <summary>The game's restart and the managers it tears down and brings back.</summary>
-public interface IGameRestart
-{
-    /// <summary>Whether the boot scene's manager (which owns the restart) is running.</summary>
-    bool GameInitializerExists { get; }
-
-    void RestartGame(bool deleteLocalSave);
-
-    void DestroySingletonsPreparingForReset();
-
-    /// <summary>The live-ops collections follow the SDK's player data again.</summary>
-    void StartLiveOpsListening();
-
-    void StopLiveOpsListening();
-
-    /// <summary>Loads the singleton-manager scene additively; null when the game cannot.</summary>
-    System.Collections.IEnumerator? LoadSingletonScene();
-
-    bool LoadingScreenReady { get; }
-}

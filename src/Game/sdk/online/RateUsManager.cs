@@ -67,7 +67,7 @@ public sealed class RateUsManager : Singleton<RateUsManager>
         var profile = ProfileManager.Instance?.LocalProfileData;
         if (_hasShownRateUsPopUpOnThisSession || profile is null || profile.HasRated() || profile.PlayerRankAndLevel.Level < _requirementPlayerLevel || IsHeldByLater) return false;
         // One popup at a time: the question waits while another popup is up or on its way (the event's intro after MI010).
-        if (GameServices.Current.SdkPopUps.IsAnyShownOrComing || MissionEventMissionManager.Instance?.IsEventInfoPopupQueued == true) return false;
+        if (GameServices.Current.SdkPopUps.IsAnyShownOrComing || GameServices.Current.EventPopUps.IsEventInfoPopupQueued) return false;
         if (string.IsNullOrEmpty(_requirementmissionIdx) || _requirementmissionIdx.Equals("NONE", StringComparison.OrdinalIgnoreCase)) return true;
         if (MissionManager.Instance?.GetStatus(_requirementmissionIdx) is not { } status) return true;
         return status.missionState is MissionStates.Completed or MissionStates.Killed;

@@ -19,6 +19,8 @@ public sealed class ShellSplashScenes : ISplashScenes
 
     public bool AnyAdditiveScreen(Func<Behaviour, bool> match) => SceneTransitionManager.Instance?.AdditiveScenes.Any(match) == true;
 
+    public bool IsAdditiveScreenOpen(SceneIndexEnum scene) => SceneTransitionManager.Instance?.AdditiveScenes.Any(s => s.SceneModel?.sceneIndex == scene) == true;
+
     public bool IsAnyPopUpShownOrLoading => PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true };
 
     public void ListenToSceneChanges(Action<SceneIndexEnum> listener)

@@ -1,14 +1,9 @@
 using Engine;
+using PellorinSDK;
 
 namespace Game.Shell.Services;
 
 // What the scene and popup systems ask of their neighbours. The answers live in GameServices.
-
-/// <summary>Whether the start-up sequence is done; scenes run their first start sequence once it is.</summary>
-public interface IStartupReadiness
-{
-    bool IsInitializationReady { get; }
-}
 
 /// <summary>Start-up's answer: the initialisation manager's ready flag.</summary>
 public sealed class InitializationReadiness : IStartupReadiness
@@ -20,12 +15,6 @@ public sealed class InitializationReadiness : IStartupReadiness
 public sealed class AlwaysReady : IStartupReadiness
 {
     public bool IsInitializationReady => true;
-}
-
-/// <summary>Plays a sound event once.</summary>
-public interface ISoundEffects
-{
-    void PlaySfx(AudioEventsType sound);
 }
 
 /// <summary>Whether the back key (Escape) went down in this frame.</summary>
@@ -67,17 +56,11 @@ public interface IGuidanceRequests
     void RequestPopUpHighlight(PopUpSceneIndex popUp, int step);
 }
 
-/// <summary>Whether a scripted tutorial dialog is current.</summary>
-public interface IGodBoxState
+/// <summary>Opens the recruitment boxes a bought package put in the inventory, one reveal after another.</summary>
+public interface IPackageBoxOpening
 {
-    /// <summary>True while a scripted tutorial dialog is requested or open; the back key is ignored then.</summary>
-    bool IsGodBoxRequested { get; }
-
-    /// <summary>
-    /// True while a tutorial dialog is current or the main hospital view has one of its own to open as soon as nothing
-    /// covers it: what the player did not ask for waits then.
-    /// </summary>
-    bool IsLessonRunningOrDue { get; }
+    /// <summary>Opens the package's boxes; <paramref name="store"/> is the store the reveal returns to, if any.</summary>
+    void Open(Package package, object? store);
 }
 
 /// <summary>Whether a cross-device save conflict waits for the player's choice.</summary>
@@ -96,64 +79,6 @@ public sealed class StartupLoadingScreen : ILoadingScreen
     public void ActivateLoadingLoop() => Screen?.ActivateLoadingLoop();
 
     public void Hide() => Screen?.Hide();
-}
-
-/// <summary>The loading screen as the scene loads drive it.</summary>
-public interface ILoadingScreen
-{
-    bool IsShown { get; }
-
-    /// <summary>Shows the screen in its looping state with the hospital's name.</summary>
-    void ActivateLoadingLoop();
-
-    void Hide();
-}
-
-/// <summary>Touch input as the scene and popup systems switch it.</summary>
-public interface IGameInput
-{
-    /// <summary>True when the UI receives touches and gestures are not blocked.</summary>
-    bool IsInputActive { get; }
-
-    /// <summary>Blocks gestures; unless <paramref name="justGestures"/>, the UI stops receiving touches too.</summary>
-    void DeactivateInput(bool justGestures);
-
-    void ActivateInput();
-
-    /// <summary>Drops every listener of the gesture events.</summary>
-    void ResetEvents();
-}
-
-/// <summary>
-/// Reference-counted server-wait overlay: shown while at least one request is open. An unmatched hide is
-/// repaired to zero instead of hiding a later request's overlay early.
-/// </summary>
-public sealed class ServerLoadingOverlay
-{
-    public int Count { get; private set; }
-
-    public bool IsShowing => Count > 0;
-
-    /// <summary>Raised with the new visibility when it changes.</summary>
-    public event Action<bool>? VisibilityChanged;
-
-    public void Show()
-    {
-        Count++;
-        if (Count == 1) VisibilityChanged?.Invoke(true);
-    }
-
-    public void Hide()
-    {
-        Count--;
-        if (Count < 0)
-        {
-            GameLog.LogWarning("Loading Overlay counter error, check your ShowServerLoadingOverlay() and HideServerLoadingOverlay() calls!!");
-            Count = 0;
-            return;
-        }
-        if (Count == 0) VisibilityChanged?.Invoke(false);
-    }
 }
 
 /// <summary>Which story and side missions are running, as the screens that hide or highlight parts by them ask.</summary>

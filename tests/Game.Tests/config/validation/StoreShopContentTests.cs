@@ -40,6 +40,7 @@ public sealed class StoreShopContentTests : IDisposable
             Offer(shop, "Consumables", 950103)["OfferType"] = "EventStore";
             Offer(shop, "Recruitment", 950201)["IconName"] = "Offer_Nowhere";
             Offer(shop, "Currencies", 1)["OfferType"] = "Ad";
+            Tab(shop, "StarterPack")["properties"]!["label"] = "Store/Tab_Weekly";
         });
         EditArray("sdk/iap-products.json", products => products.OfType<JObject>().Single(p => (string?)p["id"] == "hc_pack_large").Remove());
         EditArray("resources/config/IAPInitializationConfig.json", config => config.OfType<JObject>().Single(p => (string?)p["Iapid"] == "starter_pack").Remove());
@@ -54,6 +55,7 @@ public sealed class StoreShopContentTests : IDisposable
             "content/sdk/shop.json: tab Consumables, entry 950103: OfferType EventStore is never sold; use the kind of the content with IsEventStoreOffer",
             "content/sdk/shop.json: tab Recruitment, entry 950201: icon \"Offer_Nowhere\" is not in bundle \"store_icons\" (content/art/placeholders.json)",
             "content/sdk/shop.json: tab Currencies, entry 1: a package sells only as Currencies",
+            "content/sdk/shop.json: tab StarterPack: label \"Store/Tab_Weekly\" has no text in texts/en.json",
             "content/sdk/iap-products.json: package 3 \"hc_pack_large\" has no product",
             "content/resources/config/IAPInitializationConfig.json: package 4 \"starter_pack\" is not registered",
         ];

@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace Game.Config.Validation.Rules;
 
 /// <summary>
-/// The store's shop: the main store's start tab, the department tab with the garage lesson's entry, entries that
+/// The store's shop: every tab's label key with its English text, the main store's start tab, the department tab with the garage lesson's entry, entries that
 /// sell exactly one line of an existing bundle or an existing package, offer kinds that match what is sold (never
 /// the event-store kind, which no rule sells; a department's unlock only for a kind locked at first), a product
 /// and an IAP configuration row for every package, and every offer icon among the pictures the build makes.
@@ -36,6 +36,9 @@ public sealed class StoreShopContent : IContentRule
             var props = tab["properties"] as JObject;
             var stores = props?["availableInStore"]?.Select(s => s.ToString()).ToList() ?? [];
             var focus = props?["focusIDs"]?.Select(s => s.ToString()).ToList() ?? [];
+            // A tab without a label shows its name; one with a label shows that key's text.
+            if ((string?)props?["label"] is { Length: > 0 } label && !content.TextsByKey.ContainsKey(label))
+                content.Fault(Shop, $"tab {name}: label \"{label}\" has no text in {ContentSet.Texts}");
             if (stores.Contains(nameof(AvailableStores.MAIN_HOSPITAL)) && focus.Contains(StoreSceneModel.DefaultFocusID)) hasStart = true;
             var entries = tab["entries"] as JArray ?? [];
             if (entries.Count == 0) content.Fault(Shop, $"tab {name}: no entries");

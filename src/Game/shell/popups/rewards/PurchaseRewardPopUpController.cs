@@ -51,7 +51,7 @@ public sealed class PurchaseRewardPopUpController : PopUpController
             var amount = GamePromotions.GetPackageItemPromotionAmount(model.skuId, item);
             if (item.Type == "GACHA" && GameData.Gachas is { } gachas && gachas.Exists(item.Id, out var gacha) && gacha is not null)
             {
-                initBoxItem(PackageBoxes.Title(gacha), amount);
+                initBoxItem(PackageBoxContents.Title(gacha), amount);
                 continue;
             }
             if (kind is MissionRewardType.Max or MissionRewardType.None) continue;

@@ -32,6 +32,6 @@ public sealed class PurchaseRewardPopUpModel : PopUpModel
         titleLocKey = titleKey ?? (string.IsNullOrEmpty(package.DisplayName) ? "Store/Purchase_Reward_Title" : package.DisplayName!),
         skuId = package.PackageId,
         packageItems = package.Items.ToList(),
-        onClaimed = PackageBoxes.Of(package).Count > 0 ? () => PackageBoxes.Open(package, store) : null,
+        onClaimed = PackageBoxContents.Of(package).Count > 0 ? () => GameServices.Current.PackageBoxes.Open(package, store) : null,
     };
 }

@@ -1,4 +1,4 @@
-namespace Game.Progression.Statistics;
+namespace Game.Missions;
 
 // Numbers are read from tables: never renumber.
 

@@ -1,0 +1,12 @@
+namespace Game.HospitalUI.TopBar;
+
+/// <summary>The player top bar as the missions' screens set it.</summary>
+public sealed class PlayerTopBarMissionScreens : IMissionTopBar
+{
+    public void HideStaffCounters()
+    {
+        if (PlayerTopBarLogic.Instance is not { } bar) return;
+        bar.toggleTrainingCardsInfo(false);
+        bar.ToggleTopBarObject(PlayerTopBarButtons.HR_CVS, false);
+    }
+}
