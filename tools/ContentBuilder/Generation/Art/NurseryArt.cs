@@ -5,7 +5,7 @@ namespace ContentBuilder.Generation.Art;
 /// <summary>
 /// The stand-alone baby ward's own screens: the nursery that lies behind the level selector, the main menu's picture
 /// of the ward (the nursery with its nurse and a baby) and the selector's level tile, light so that the selector tints
-/// it open or locked.
+/// it open or locked, and the padlock of a level still locked.
 /// </summary>
 public static class NurseryArt
 {
@@ -15,6 +15,7 @@ public static class NurseryArt
         "Nursery" => s => Nursery(s, new SKRect(0, 0, s.Width, s.Height)),
         "MenuPicture" => MenuPicture,
         "LevelTile" => LevelTile,
+        "Lock" => ResearchArt.Padlock,
         _ => null,
     };
 
@@ -96,7 +97,7 @@ public static class NurseryArt
         }
         Nursery(s, inner);
         Scaled(s, new SKRect(inner.Left + inner.Width * 0.6f, inner.Top + inner.Height * 0.2f, inner.Left + inner.Width * 0.92f, inner.Bottom), sk => PeopleArt.BabyNurse(sk, "Idle", 1));
-        Scaled(s, new SKRect(inner.Left + inner.Width * 0.3f, inner.Top + inner.Height * 0.55f, inner.Left + inner.Width * 0.56f, inner.Bottom - inner.Height * 0.02f), sk => PeopleArt.Baby(sk, 1, "Happy", 1));
+        Scaled(s, new SKRect(inner.Left + inner.Width * 0.36f, inner.Top + inner.Height * 0.66f, inner.Left + inner.Width * 0.54f, inner.Bottom - inner.Height * 0.03f), sk => PeopleArt.Baby(sk, 1, "Happy", 1));
         s.Canvas.Restore();
     }
 

@@ -120,8 +120,8 @@ public static class ResearchArt
         s.Circle(x + r * 0.2f, y + r * 0.1f, r * 0.06f, SKColors.White.WithAlpha(160));
     }
 
-    // A closed padlock: a steel shackle over a brass body with its keyhole.
-    private static void Padlock(Sketch s)
+    /// <summary>A closed padlock: a steel shackle over a brass body with its keyhole.</summary>
+    public static void Padlock(Sketch s)
     {
         float x = s.Width / 2f, u = s.Unit;
         using (var shackle = Sketch.Stroke(Palette.Darken(Palette.Metal, 0.1f), u * 0.11f))
