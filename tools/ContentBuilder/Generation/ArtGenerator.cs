@@ -45,6 +45,10 @@ public static partial class ArtGenerator
         {
             case "UiKit":
                 return UiKitArt.PainterOf(last);
+            case "Research":
+                return ResearchArt.PainterOf(last);
+            case "StaffSlots" when last == "Empty":
+                return SlotArt.Empty;
             case "Departments" when last.StartsWith("Construction_", StringComparison.Ordinal):
                 var logic = last["Construction_".Length..];
                 var emblem = IconArt.Find("Logic_" + logic)?.Emoji ?? "🏗️";
@@ -171,6 +175,7 @@ public static partial class ArtGenerator
 
     private static Action<Sketch>? BabyWard(string last, SKColor tint)
     {
+        if (NurseryArt.PainterOf(last) is { } nursery) return nursery;
         if (last.StartsWith("Station_", StringComparison.Ordinal))
         {
             var station = last["Station_".Length..];

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace Game.HospitalUI.WorldMap;
@@ -107,6 +108,49 @@ public static class WorldMapTestScene
             TestStep.ExpectText(Panel + "/Window/Amount", "(0/3)"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Panel),
         ]);
+
+    private static StaffTransferSceneController? TransferScreen() =>
+        SceneTransitionManager.Instance?.AdditiveScenes.LastOrDefault() as StaffTransferSceneController;
+
+    private static ProfileStaffData Member(string type) =>
+        ProfileManager.CurrentProfile?.GetStaffProfileDataByType(type) ?? throw new TestSceneFailure("No " + type + ".");
+
+    /// <summary>
+    /// The transfer screen opened from the main hospital with Nurse_Barry and Surgeon_Okafor chosen: their portraits,
+    /// the summed time and cost, and the third seat empty; removing both brings back the "0" of an empty choice.
+    /// </summary>
+    public static TestSceneEntry TransferScreenEntry(string group) =>
+        HospitalViewTestScene.OnTheHospitalViewWith(Transfer, group, [Transfer + "/Slots/Slot 0"], ChooseTwoMembers,
+        [
+            TestStep.Check("both seats show their members", () => TransferScreen() is { } screen
+                && screen._staffSlots[0] is { State: StaffSlotController.SlotState.Occupied, CurrentStaffData.StaffTypeID: "Nurse_Barry" }
+                && screen._staffSlots[1] is { State: StaffSlotController.SlotState.Occupied, CurrentStaffData.StaffTypeID: "Surgeon_Okafor" }
+                && screen._staffSlots[2] is { State: StaffSlotController.SlotState.Available }),
+            TestStep.Expect(Transfer + "/Slots/Slot 2/Available/EmptyCard"),
+            TestStep.Expect(Transfer + "/Cost/Icon"),
+            TestStep.Check("the time and the cost are the two members' own", () => TransferScreen() is { } screen
+                && screen._timeText!.Text == Constants.formatTime(TimeSpan.FromMinutes(screen.GetTotalTransferDuration()))
+                && screen._costText!.Text == Constants.GetCultureLocalizedAmount(screen.GetTotalCashCost()) && screen.GetTotalCashCost() > 0),
+            new TestStep("empty both seats", _ =>
+            {
+                var screen = TransferScreen() ?? throw new TestSceneFailure("The transfer screen is not on top.");
+                screen._staffSlots[0].removeStaffFromSlot();
+                screen._staffSlots[1].removeStaffFromSlot();
+            }),
+            TestStep.ExpectText(Transfer + "/Time", "0"),
+            TestStep.ExpectText(Transfer + "/Cost/Number", "0"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Transfer),
+        ]);
+
+    private static IEnumerator ChooseTwoMembers()
+    {
+        OpenTheBeachHospital();
+        TransferStaffButton.OnTransferStaffButtonPressed(OpenBehaviour.OpenScene);
+        StaffTransferSceneController? screen;
+        while ((screen = TransferScreen()) is not { IsInitialized: true } || SceneTransitionManager.Instance is { IsLoading: true }) yield return null;
+        screen._staffSlots[0].selectStaffForSlot(Member("Nurse_Barry"));
+        screen._staffSlots[1].selectStaffForSlot(Member("Surgeon_Okafor"));
+    }
 
     public static TestSceneEntry Entry(string group) =>
         HospitalViewTestScene.OnTheHospitalView(Map, group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],

@@ -358,14 +358,15 @@ public static class StaffSlotLayout
     private static void BuildRequirements(StaffSlotController slot, SceneObject face)
     {
         var ui = GameStyle.Ui;
-        var panel = ui.Panel(face, "Requirements", new Rect(0, 0, 1, 0.36f), new Color(0.35f, 0.08f, 0.08f, 0.9f));
+        // Inside the seat's drawn frame, clear of its rim and shadow, on a sunk field of the kit.
+        var panel = ui.Skinned(ui.Panel(face, "Requirements", new Rect(0.07f, 0.06f, 0.86f, 0.32f), new Color(0.75f, 0.28f, 0.28f, 0.95f)), "Field");
         panel.RaycastTarget = false;
         var requirements = panel.SceneObject.AddComponent<StaffSlotRequirementsController>();
         requirements._energyNeccesary = ui.Text(panel.SceneObject, "Energy", new Rect(0, 0.66f, 1, 0.34f), "", 18);
         requirements._jobNeccesary = ui.Text(panel.SceneObject, "Job", new Rect(0, 0.33f, 1, 0.33f), "", 18);
         requirements._statNecessaryLevel = ui.Text(panel.SceneObject, "Stat", new Rect(0, 0, 1, 0.33f), "", 18);
         slot._requirements = requirements;
-        var ok = ui.Panel(face, "Ok", new Rect(0.7f, 0.86f, 0.28f, 0.12f), new Color(0.2f, 0.7f, 0.3f, 1f));
+        var ok = ui.Skinned(ui.Panel(face, "Ok", new Rect(0.62f, 0.84f, 0.3f, 0.11f), new Color(0.3f, 0.75f, 0.4f, 1f)), "Badge");
         ok.RaycastTarget = false;
         ui.Text(ok.SceneObject, "Label", UiKit.Whole, LocalizedText.Get("General/Message_Confirm"), 18);
         slot._okMarker = ok.SceneObject;
