@@ -189,6 +189,8 @@ public sealed class GameServices
 
     public IMissionTimeManagementLaunch MissionTimeManagement { get; set; } = new MissionTimeManagementLaunch();
 
+    public IMissionStoreLaunch MissionStore { get; set; } = new MissionStoreLaunch();
+
     /// <summary>The rank bar's level-up logic, following the live-ops reputation.</summary>
     public PlayerRankBar RankBar { get; } = new();
 

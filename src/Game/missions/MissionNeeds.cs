@@ -34,3 +34,18 @@ public interface IMissionTimeManagementLaunch
 {
     bool StartTimeManagement(MissionDataEntry mission, MenuBeforeOperationEnum cameFrom);
 }
+
+/// <summary>Where in the store a mission's go-to opens it: the part that sells what the objective asks for.</summary>
+public enum MissionStoreFocus
+{
+    Default,
+    Recruitment,
+    Consumables,
+    HardCurrency,
+}
+
+/// <summary>Opens the store a mission's go-to asks for, in place of the last additive screen.</summary>
+public interface IMissionStoreLaunch
+{
+    void OpenStore(MissionStoreFocus focus);
+}
