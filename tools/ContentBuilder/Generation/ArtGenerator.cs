@@ -97,6 +97,8 @@ public static partial class ArtGenerator
                 return SceneArt.Poster;
             case "Surgery/Surfaces" when SurgeryArt.Knows(last):
                 return s => SurgeryArt.Draw(s, last);
+            case "Surgery/Pieces" or "Surgery/Kit":
+                return SurgeryKitArt.PainterOf(folder, last);
             case "WorldMap" when last == "Map":
                 return SceneArt.Map;
             case "WorldMap" when last.EndsWith("_HOSPITAL", StringComparison.Ordinal):
