@@ -35,7 +35,7 @@ public static class HospitalLooksTestScenes
         }
     }
 
-    private static readonly string[] Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"];
+    private static readonly string[] Shows = [HospitalViewTestScene.MainHospitalWorld, Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"];
 
     public static IEnumerable<TestSceneEntry> Entries(string group)
     {
@@ -74,16 +74,15 @@ public static class HospitalLooksTestScenes
                 TestStep.Check("the panels are back", () => Main().GridLogic!.DepartmentContainerList.All(c => c.CurrentDepartment?._roomUiCanvasGroup is not { Alpha: 0 })),
             ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalView("HospitalFloorCompleted", group, Shows,
+        // The top floor finished: its glow is a moment the bench holds.
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalFloorCompleted", group, Shows, () => Main().GridLogic!._hospitalFloors[0].PlayCompletedConstructionFloorVFX(),
         [
-            new TestStep("finish the top floor", _ => Main().GridLogic!._hospitalFloors[0].PlayCompletedConstructionFloorVFX()),
             TestStep.Check("the floor glows", () => Main().GridLogic!._hospitalFloors[0]._animator is { SceneObject.ActiveSelf: true, CurrentStateName: HospitalFloor.FloorCompletedTrigger }),
             TestStep.Check("and the glow goes", () => Main().GridLogic!._hospitalFloors[0]._animator is { SceneObject.ActiveSelf: false }),
-        ]);
+        ], holdsItsMoment: true);
 
-        yield return HospitalViewTestScene.OnTheHospitalViewWith("StaffTray_NotEnough", group, Shows, PressUnaffordableRecruitment,
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("StaffTray_NotEnough", group, [SmallPopUp + "/Window/Buttons/Accept"], PressUnaffordableRecruitment,
             [
-                TestStep.Expect(SmallPopUp + "/Window/Buttons/Accept"),
                 TestStep.Check("it says the price is not covered", () => PopUpManager.Instance?.CurrentPopUpController is SmallPopUpController
                 {
                     Model.descriptionTextKey: StaffTrayGachaHandler.NotEnoughDescriptionKey,
