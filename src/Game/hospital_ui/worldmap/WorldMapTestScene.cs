@@ -34,17 +34,16 @@ public static class WorldMapTestScene
     /// god boxes the accepts ask for stay away here.
     /// </summary>
     public static TestSceneEntry AnnouncementsEntry(string group) =>
-        HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.WorldMapUnlockedPopUp), group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
-        [
-            new TestStep("reach level 8 with the map's mission done", _ =>
+        HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.WorldMapUnlockedPopUp), group, [Unlocked + "/Window/Buttons/Accept"], () =>
             {
+                // Level 8 with the map's mission done.
                 var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
                 profile.PlayerRankAndLevel.Level = 8;
                 if (MissionManager.Instance?.GetStatus("MI021") is { } status) status.missionState = MissionStates.Completed;
                 // The level comes with its rank-up, whose close brings the hospital back on top with its announcements.
                 SceneTransitionManager.Instance?.RequestFocusOnLatestScene();
-            }),
-            TestStep.Expect(Unlocked + "/Window/Buttons/Accept"),
+            },
+        [
             TestStep.Click(Unlocked + "/Window/Buttons/Accept"), TestStep.ExpectGone(Unlocked),
             TestStep.Expect(SecondHospital + "/Window/Buttons/Accept"),
             TestStep.Check("the beach hospital is unlocked", () => !HospitalHelper.IsHospitalLocked(Constants.BEACH_HOSPITAL_ID)),
@@ -90,15 +89,15 @@ public static class WorldMapTestScene
 
     /// <summary>A transfer under way in the panel: rushed through its popup for hard currency, and Nurse_Barry is at the beach.</summary>
     public static TestSceneEntry TransferPanelEntry(string group) =>
-        HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.StaffTransferPanelScene), group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
-        [
-            new TestStep("open the beach hospital and send Nurse_Barry there", _ =>
+        HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.StaffTransferPanelScene), group, [Panel + "/Window/InProgress/Content/Transfer 1/Rush"], () =>
             {
+                // The beach hospital open, Nurse_Barry on his way there, and the transfers button pressed.
                 OpenTheBeachHospital();
                 if (!StaffTransfers.Start([Barry()], Constants.MAIN_HOSPITAL_ID, Constants.BEACH_HOSPITAL_ID)) throw new TestSceneFailure("The transfer was refused.");
-            }),
+                TransferStaffButton.OnTransferStaffButtonPressed(OpenBehaviour.OpenPanel);
+            },
+        [
             TestStep.Check("the transfer is recorded", () => StaffTransferHelper.GetActiveStaffTransfers(true).Count == 1),
-            new TestStep("press the transfers button", _ => TransferStaffButton.OnTransferStaffButtonPressed(OpenBehaviour.OpenPanel)),
             TestStep.ExpectText(Panel + "/Window/Amount", "(1/3)"),
             TestStep.Click(Panel + "/Window/InProgress/Content/Transfer 1/Rush"),
             TestStep.Expect(Rush + "/Window/Buttons/Accept"),
@@ -153,10 +152,10 @@ public static class WorldMapTestScene
     }
 
     public static TestSceneEntry Entry(string group) =>
-        HospitalViewTestScene.OnTheHospitalView(Map, group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
-        [
-            new TestStep("open the map, the beach hospital and the transfers in the profile", _ =>
+        HospitalViewTestScene.OnTheHospitalViewWith(Map, group, [Beach + "/Icon"], () => TestSceneOpening.Sequence(
+            TestSceneOpening.Do(() =>
             {
+                // The map, the beach hospital and the transfers open in the profile.
                 OpenTheBeachHospital();
                 // The first transfer mission under way opens the transfers.
                 if (ProfileTables.GetGeneral(GeneralDataEntriesId.FirstStaffTransferMissionId)?.Stringvalue is { } mission
@@ -164,9 +163,8 @@ public static class WorldMapTestScene
                     missions.SetState(status, MissionStates.InList);
                 HospitalHelper.ClearCaches();
             }),
-            TestStep.Expect(HospitalTopBarLogic.WorldMapButtonPath),
-            TestStep.Click(HospitalTopBarLogic.WorldMapButtonPath),
-            TestStep.Expect(Beach + "/Icon"),
+            ShellOpening.Click(HospitalTopBarLogic.WorldMapButtonPath)),
+        [
             TestStep.Click(Beach + "/Icon"), TestStep.Expect(Map + "/SelectedHospital/GoTo"),
             TestStep.Expect(Beach + "/SummaryInfo/Beds/Value"), TestStep.Expect(Beach + "/SummaryInfo/Staff/Value"),
             TestStep.Click(Map + "/SelectedHospital/Info"), TestStep.Expect(HospitalInfo + "/Window/Title"),

@@ -22,7 +22,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenOverTheHospital();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(FirstEntry + "/Title"), TestStep.Expect(Screen + "/Description/Title"),
@@ -49,7 +49,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenWithANurseMission();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Screen + "/Description/StaffSlots/StaffSlot0"),
@@ -90,7 +90,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenWithAnEpisodeMission();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Screen + "/Description/Rewards/Reward2/Text/Icon"),
@@ -123,7 +123,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenWithAnEpisodeMissionDone();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Screen + "/Prize/Window/Rewards/Amount_2/Icon"), TestStep.Click(Screen + "/Prize/Window/Collect"), TestStep.ExpectGone(Screen + "/Prize/Window"),
@@ -191,7 +191,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenTasksWithAPassiveMission();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Passive + "/Title"),
@@ -240,7 +240,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenWithAPricedRush();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Passive + "/Action/" + PricedCaption.Name + "/" + PricedCaption.PriceName),
@@ -291,7 +291,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenTasksWithAGrindMission();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Screen + "/Tasks/Grind0/Title"), TestStep.Expect(Screen + "/Tasks/Grind0/Timer"),
@@ -338,7 +338,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenTasksAfterMI009();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Screen + "/Tasks/Secondary0/Title"), TestStep.Expect(Screen + "/Tasks/Secondary1/Progress"),
@@ -381,8 +381,8 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return ShowOverTheHospital(model);
         },
-        Shows = ["Boot/Title"],
-        Steps = [TestStep.Expect("PopUp_" + kind + "/" + shows), TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_" + kind)],
+        Shows = ["PopUp_" + kind + "/" + shows],
+        Steps = [TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_" + kind)],
     };
 
     private static System.Collections.IEnumerator ShowOverTheHospital(Func<PopUpModel> model)
