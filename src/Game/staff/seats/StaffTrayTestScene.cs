@@ -7,7 +7,6 @@ public static class StaffTrayTestScene
 {
     private const string SmallPopUp = "PopUp_" + nameof(PopUpSceneIndex.BaseSmallPopUp);
 
-
     private static HospitalMainViewController Main() =>
         HospitalPresenter.GetActiveHospital() as HospitalMainViewController ?? throw new TestSceneFailure("No hospital is active.");
 
