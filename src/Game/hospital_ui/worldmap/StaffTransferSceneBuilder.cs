@@ -30,7 +30,7 @@ public static class StaffTransferSceneBuilder
         for (var i = 0; i < screen._allowedStaffTransferAmount; i++)
         {
             var slot = StaffSlotLayout.Build(slots, "Slot " + i, new Rect(i / 3f + 0.01f, 0, 1 / 3f - 0.02f, 1), withRemove: true);
-            EmptyCard(slot);
+            EmptyCard(slot._available);
             screen._staffSlots.Add(slot);
         }
         // The transfer's time and cost on a sunk field of the kit; the cost beside its currency's picture.
@@ -51,9 +51,9 @@ public static class StaffTransferSceneBuilder
     public const string EmptyCardPicture = "StaffSlots/Empty";
 
     // An empty seat reads as a card waiting for its member: the drawn card lies under the needed category and its label.
-    private static void EmptyCard(StaffSlotController slot)
+    private static void EmptyCard(SceneObject? available)
     {
-        if (slot._available is not { } available) return;
+        if (available is null) return;
         var card = GameStyle.Ui.Panel(available, "EmptyCard", UiKit.Whole, Color.White);
         card.RaycastTarget = false;
         SeasonArt.Show(card, EmptyCardPicture);
