@@ -37,7 +37,7 @@ public static class ResearchDetailsLayout
         var staff = Ui.Area(window, "Staff", new Rect(0.03f, 0.03f, 0.5f, 0.36f));
         content._staffRow = staff;
         (content._staffRequirementSuccess, content._staffRequirementFailed) = Marks(staff, new Rect(0, 0.78f, 0.09f, 0.2f));
-        content._staffController = BaseStaffController.BuildRow<ResearchStaffController>(staff, "Slots", new Rect(0.11f, 0, 0.89f, 1), 190, HighlightIds.ResearchStaffSlot);
+        content._staffController = BaseStaffController.BuildRow<ResearchStaffController>(staff, "Slots", new Rect(0.11f, 0, 0.89f, 1), 240, HighlightIds.ResearchStaffSlot);
         content._startButton = BuildStartButton(window);
         return controller;
     }

@@ -79,7 +79,7 @@ public static class ResearchTreeLayout
         item._boostPicture = Ui.Panel(node, "Boost", new Rect(0.06f, 0.42f, 0.22f, 0.46f), Color.White);
         item._boostPicture.PreserveAspect = true;
         item._boostPicture.RaycastTarget = false;
-        item._titleLabel = Ui.Text(node, "Title", new Rect(0.3f, 0.6f, 0.62f, 0.3f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
+        item._titleLabel = Ui.Text(node, "Title", new Rect(0.3f, 0.6f, 0.62f, 0.32f), "", 26, alignment: TextAnchor.MiddleLeft);
         item._requiredStaffMembersAmount = Ui.Amount(node, "Staff", new Rect(0.3f, 0.38f, 0.2f, 0.2f), "", Ui.Style.SmallSize, icon: AmountView.IconOf("Staff")).Number;
         item._boostDuration = Ui.Text(node, "Duration", new Rect(0.5f, 0.38f, 0.26f, 0.2f), "", Ui.Style.SmallSize);
         item._boostIncreasePercent = Ui.Text(node, "Percent", new Rect(0.76f, 0.38f, 0.2f, 0.2f), "", Ui.Style.SmallSize, new Color(0.6f, 1f, 0.65f));
