@@ -28,11 +28,7 @@ public static class StaffTransferSceneBuilder
         screen._toHospitalName = ui.Text(root, "To", new Rect(0.6f, 0.79f, 0.35f, 0.07f), "", 30);
         var slots = ui.Area(root, "Slots", new Rect(0.25f, 0.35f, 0.5f, 0.43f));
         for (var i = 0; i < screen._allowedStaffTransferAmount; i++)
-        {
-            var slot = StaffSlotLayout.Build(slots, "Slot " + i, new Rect(i / 3f + 0.01f, 0, 1 / 3f - 0.02f, 1), withRemove: true);
-            EmptyCard(slot);
-            screen._staffSlots.Add(slot);
-        }
+            screen._staffSlots.Add(StaffSlotLayout.Build(slots, "Slot " + i, new Rect(i / 3f + 0.01f, 0, 1 / 3f - 0.02f, 1), withRemove: true, drawnWhenEmpty: true));
         // The transfer's time and cost on a sunk field of the kit; the cost beside its currency's picture.
         ui.Skinned(ui.Panel(root, "Totals", new Rect(0.04f, 0.245f, 0.6f, 0.09f), GameStyle.Look.Window), "Field").RaycastTarget = false;
         ui.Text(root, "TimeLabel", new Rect(0.05f, 0.26f, 0.1f, 0.07f), LocalizedText.Get("General/Label_Time"), 26);
@@ -46,18 +42,5 @@ public static class StaffTransferSceneBuilder
         screen._inProgressList = list.Content;
         screen.UpdateTransferCosts();
         return screen;
-    }
-
-    public const string EmptyCardPicture = "StaffSlots/Empty";
-
-    // An empty seat reads as a card waiting for its member: the drawn card lies under the needed category and its label.
-    private static void EmptyCard(StaffSlotController slot)
-    {
-        if (slot._available is not { } available) return;
-        var card = GameStyle.Ui.Panel(available, "EmptyCard", UiKit.Whole, Color.White);
-        card.RaycastTarget = false;
-        SeasonArt.Show(card, EmptyCardPicture);
-        card.PreserveAspect = false;
-        card.Transform.SetAsFirstSibling();
     }
 }

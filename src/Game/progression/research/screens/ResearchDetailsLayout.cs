@@ -45,15 +45,7 @@ public static class ResearchDetailsLayout
     /// <summary>A requirement's two marks, the met one and the missing one, in one place: the screen shows one of them.</summary>
     private static (SceneObject Met, SceneObject Missing) Marks(SceneObject row, Rect place)
     {
-        SceneObject Mark(string name, string picture)
-        {
-            var mark = Ui.Panel(row, name, place, Color.White);
-            mark.RaycastTarget = false;
-            mark.PreserveAspect = true;
-            SeasonArt.Show(mark, picture);
-            return mark.SceneObject;
-        }
-        return (Mark("Met", MetPicture), Mark("Missing", MissingPicture));
+        return (ResearchScreens.Picture(row, "Met", place, MetPicture).SceneObject, ResearchScreens.Picture(row, "Missing", place, MissingPicture).SceneObject);
     }
 
     public const string MetPicture = ResearchTreeLayout.MetPicture;
