@@ -371,7 +371,7 @@ public static class StaffSlotLayout
     {
         var ui = GameStyle.Ui;
         // Inside the seat's drawn frame, clear of its rim and shadow, on a sunk field of the kit.
-        var panel = ui.Skinned(ui.Panel(face, "Requirements", new Rect(0.07f, 0.06f, 0.86f, 0.32f), new Color(0.75f, 0.28f, 0.28f, 0.95f)), "Field");
+        var panel = ui.Skinned(ui.Panel(face, "Requirements", new Rect(0.07f, 0.06f, 0.86f, 0.32f), new Color(0.75f, 0.28f, 0.28f, 1f)), "Field");
         panel.RaycastTarget = false;
         var requirements = panel.SceneObject.AddComponent<StaffSlotRequirementsController>();
         requirements._energyNeccesary = ui.Text(panel.SceneObject, "Energy", new Rect(0, 0.66f, 1, 0.34f), "", 18);
