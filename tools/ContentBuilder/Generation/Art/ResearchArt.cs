@@ -31,6 +31,9 @@ public static class ResearchArt
         var box = new SKRect(2, 2, w - 2, h - 2);
         s.Round(box, s.Unit * 0.12f, Palette.Darken(ground, 0.15f));
         s.Shaded(new SKRect(4, 4, w - 4, h - 4), s.Unit * 0.11f, ground, 0.16f);
+        // The glow and the glassware stay on the ground: nothing lights the clear margin around it.
+        s.Canvas.Save();
+        s.Canvas.ClipRoundRect(new SKRoundRect(box, s.Unit * 0.12f), antialias: true);
         s.RadialGlow(w * 0.5f, h * 0.42f, h * 0.55f, SKColors.White.WithAlpha(90));
         // Faint lab glassware along the bottom sets every topic in the same laboratory.
         for (var i = 0; i < 6; i++)
@@ -39,6 +42,7 @@ public static class ResearchArt
             s.Round(new SKRect(x, h * 0.78f, x + w * 0.05f, h * 0.94f), w * 0.015f, SKColors.White.WithAlpha(45));
         }
         s.Rect(new SKRect(4, h * 0.92f, w - 4, h * 0.94f), SKColors.White.WithAlpha(60));
+        s.Canvas.Restore();
         motif(s, w * 0.5f, h * 0.46f, h * 0.34f);
     }
 
@@ -49,7 +53,7 @@ public static class ResearchArt
         s.WithShadow(() => Heart(s, x, y, r, red), r / 10);
         s.Round(new SKRect(x - r * 0.12f, y - r * 0.5f, x + r * 0.12f, y + r * 0.2f), r * 0.05f, SKColors.White);
         s.Round(new SKRect(x - r * 0.35f, y - r * 0.27f, x + r * 0.35f, y - r * 0.03f), r * 0.05f, SKColors.White);
-        s.Circle(x - r * 0.45f, y - r * 0.6f, r * 0.12f, SKColors.White.WithAlpha(110));
+        s.Circle(x - r * 0.5f, y - r * 0.3f, r * 0.1f, SKColors.White.WithAlpha(110));
     }
 
     private static void Heart(Sketch s, float x, float y, float r, SKColor colour)

@@ -37,7 +37,7 @@ public static class ResearchDetailsLayout
         var staff = Ui.Area(window, "Staff", new Rect(0.03f, 0.03f, 0.5f, 0.36f));
         content._staffRow = staff;
         (content._staffRequirementSuccess, content._staffRequirementFailed) = Marks(staff, new Rect(0, 0.78f, 0.09f, 0.2f));
-        content._staffController = BaseStaffController.BuildRow<ResearchStaffController>(staff, "Slots", new Rect(0.11f, 0, 0.89f, 1), 190, HighlightIds.ResearchStaffSlot);
+        content._staffController = BaseStaffController.BuildRow<ResearchStaffController>(staff, "Slots", new Rect(0.11f, 0, 0.89f, 1), 240, HighlightIds.ResearchStaffSlot);
         content._startButton = BuildStartButton(window);
         return controller;
     }
@@ -45,15 +45,7 @@ public static class ResearchDetailsLayout
     /// <summary>A requirement's two marks, the met one and the missing one, in one place: the screen shows one of them.</summary>
     private static (SceneObject Met, SceneObject Missing) Marks(SceneObject row, Rect place)
     {
-        SceneObject Mark(string name, string picture)
-        {
-            var mark = Ui.Panel(row, name, place, Color.White);
-            mark.RaycastTarget = false;
-            mark.PreserveAspect = true;
-            SeasonArt.Show(mark, picture);
-            return mark.SceneObject;
-        }
-        return (Mark("Met", MetPicture), Mark("Missing", MissingPicture));
+        return (ResearchScreens.Picture(row, "Met", place, MetPicture).SceneObject, ResearchScreens.Picture(row, "Missing", place, MissingPicture).SceneObject);
     }
 
     public const string MetPicture = ResearchTreeLayout.MetPicture;

@@ -79,9 +79,7 @@ public static class ResearchScreens
         card.lockedPicture.Color = new Color(0.7f, 0.7f, 0.72f);
         card.lockedPicture.Material = new Material("Greyout");
         card.lockedPicture.Material.SetFloat(UIDrawCommand.GrayscaleProperty, 1);
-        var padlock = Ui.Panel(locked, "Padlock", new Rect(0.38f, 0.72f, 0.24f, 0.16f), Color.White);
-        padlock.RaycastTarget = false;
-        SeasonArt.Show(padlock, LockPicture);
+        Picture(locked, "Padlock", new Rect(0.38f, 0.72f, 0.24f, 0.16f), LockPicture);
         card.lockedTitle = Ui.Text(locked, "Title", new Rect(0.06f, 0.56f, 0.88f, 0.1f), "", Ui.Style.HeadingSize);
         Ui.Text(locked, "Text", new Rect(0.06f, 0.47f, 0.88f, 0.07f), LocalizedText.Get("Research/Topic_Locked"), Ui.Style.BodySize, new Color(1f, 0.85f, 0.55f));
         // What still keeps the topic closed, in words, on a sunk field of its own.
@@ -96,14 +94,18 @@ public static class ResearchScreens
         return card;
     }
 
-    /// <summary>The picture that tops a topic card, filled in once the card knows its topic.</summary>
-    private static Image TopicPicture(SceneObject face)
+    /// <summary>A picture that keeps its shape and lets taps through: the named one of the built-in resources, or none until it is given one.</summary>
+    public static Image Picture(SceneObject parent, string name, Rect place, string? asset = null)
     {
-        var picture = Ui.Panel(face, "Picture", new Rect(0.06f, 0.68f, 0.88f, 0.28f), Color.White);
+        var picture = Ui.Panel(parent, name, place, Color.White);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
+        if (asset is not null) SeasonArt.Show(picture, asset);
         return picture;
     }
+
+    /// <summary>The picture that tops a topic card, filled in once the card knows its topic.</summary>
+    private static Image TopicPicture(SceneObject face) => Picture(face, "Picture", new Rect(0.06f, 0.68f, 0.88f, 0.28f));
 
     // The tree's level on a ribbon under the title.
     private static Label LevelRibbon(SceneObject face)

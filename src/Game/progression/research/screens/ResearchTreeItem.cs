@@ -12,7 +12,7 @@ namespace Game.Progression.Research.Screens;
 /// </summary>
 public sealed class ResearchTreeItem : Behaviour
 {
-    public static readonly Vector2 Size = new(300, 170);
+    public static readonly Vector2 Size = new(340, 190);
     public const float Gap = 110;
     public const float UnlockLength = 0.6f;
 

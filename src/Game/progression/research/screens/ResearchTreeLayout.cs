@@ -68,18 +68,12 @@ public static class ResearchTreeLayout
             greyed.Add(face);
             item.faces[state] = face.SceneObject;
         }
-        var done = Ui.Panel(obj, "Unlocked", new Rect(0.86f, 0.76f, 0.18f, 0.3f), Color.White);
-        done.RaycastTarget = false;
-        done.PreserveAspect = true;
-        SeasonArt.Show(done, MetPicture);
-        item._nodeUnlockedFace = done.SceneObject;
+        item._nodeUnlockedFace = ResearchScreens.Picture(obj, "Unlocked", new Rect(0.86f, 0.76f, 0.18f, 0.3f), MetPicture).SceneObject;
         item.button = Ui.Button(obj, "Button", UiKit.Whole, "", item.OnClick, Color.Clear).Button;
         var node = Ui.Area(obj, "Node", UiKit.Whole);
         item._nodeContent = node;
-        item._boostPicture = Ui.Panel(node, "Boost", new Rect(0.06f, 0.42f, 0.22f, 0.46f), Color.White);
-        item._boostPicture.PreserveAspect = true;
-        item._boostPicture.RaycastTarget = false;
-        item._titleLabel = Ui.Text(node, "Title", new Rect(0.3f, 0.6f, 0.62f, 0.3f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
+        item._boostPicture = ResearchScreens.Picture(node, "Boost", new Rect(0.06f, 0.42f, 0.22f, 0.46f));
+        item._titleLabel = Ui.Text(node, "Title", new Rect(0.3f, 0.6f, 0.62f, 0.32f), "", 26, alignment: TextAnchor.MiddleLeft);
         item._requiredStaffMembersAmount = Ui.Amount(node, "Staff", new Rect(0.3f, 0.38f, 0.2f, 0.2f), "", Ui.Style.SmallSize, icon: AmountView.IconOf("Staff")).Number;
         item._boostDuration = Ui.Text(node, "Duration", new Rect(0.5f, 0.38f, 0.26f, 0.2f), "", Ui.Style.SmallSize);
         item._boostIncreasePercent = Ui.Text(node, "Percent", new Rect(0.76f, 0.38f, 0.2f, 0.2f), "", Ui.Style.SmallSize, new Color(0.6f, 1f, 0.65f));
@@ -87,9 +81,7 @@ public static class ResearchTreeLayout
         for (var i = 0; i < item._requiredResourceIcons.Length; i++)
         {
             var kind = (ResearchResourceType)i;
-            var icon = Ui.Panel(node, "Resource" + kind, new Rect(0.08f + i * 0.16f, 0.1f, 0.14f, 0.25f), Color.White);
-            icon.RaycastTarget = false;
-            icon.PreserveAspect = true;
+            var icon = ResearchScreens.Picture(node, "Resource" + kind, new Rect(0.08f + i * 0.16f, 0.1f, 0.14f, 0.25f));
             icon.Sprite = AmountView.IconOf("ResearchResource" + kind);
             item._requiredResourceIcons[i] = icon.SceneObject;
         }

@@ -149,6 +149,7 @@ public static class HostLook
     /// <summary>The light, half-clear plates and board the selector lays over the nursery.</summary>
     public static readonly Color Plate = new(1f, 1f, 1f, 0.85f);
     public static readonly Color Board = new(1f, 0.97f, 0.98f, 0.7f);
+    public static readonly Color FreeTile = new(1f, 1f, 1f, 0.35f);
 
     /// <summary>Fills a screen's background with the drawn nursery, where the build drew it.</summary>
     public static void Nursery(Image background)
@@ -159,12 +160,12 @@ public static class HostLook
         background.PreserveAspect = false;
     }
 
-    /// <summary>Gives a level's button the drawn tile, tinted open or locked by the selector.</summary>
-    public static void Tile(Selectable button, Image face)
+    /// <summary>Gives a level's button (or a free place of a page) the drawn tile, tinted open or locked by the selector.</summary>
+    public static void Tile(Selectable? button, Image face)
     {
         if (HostArt.Sprite(HostArt.LevelTile) is not { } tile) return;
         face.Sprite = tile;
         face.Type = ImageType.Sliced;
-        button.Sprites = null;
+        if (button is not null) button.Sprites = null;
     }
 }

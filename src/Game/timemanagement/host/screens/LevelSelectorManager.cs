@@ -55,6 +55,7 @@ public sealed class LevelSelectorManager : Behaviour
         manager.pagesRoot = ui.Area(root, "Pages", new Rect(0.1f, 0.15f, 0.8f, 0.68f));
         ui.Button(root, "PreviousPage", new Rect(0.01f, 0.42f, 0.07f, 0.14f), "<", () => manager.ShowPage(manager.CurrentPage - 1)).Sounding(SampleSounds.BUTTON_CLICK2);
         ui.Button(root, "NextPage", new Rect(0.92f, 0.42f, 0.07f, 0.14f), ">", () => manager.ShowPage(manager.CurrentPage + 1)).Sounding(SampleSounds.BUTTON_CLICK2);
+        ui.Shaped(ui.Panel(root, "PaginationPlate", new Rect(0.44f, 0.03f, 0.12f, 0.09f), HostLook.Plate)).RaycastTarget = false;
         manager.pageLabel = ui.Text(root, "Pagination", new Rect(0.4f, 0.04f, 0.2f, 0.08f), "", 26, HostLook.Ink);
         root.SetActive(true);
         return manager;
@@ -94,18 +95,29 @@ public sealed class LevelSelectorManager : Behaviour
         for (var i = 0; i < numberOfLevels; i++)
         {
             var page = i / perPage;
-            var slot = i % perPage;
-            var (row, column) = (slot / numberOfCollumsPerPage, slot % numberOfCollumsPerPage);
-            var place = new Rect(column / (float)numberOfCollumsPerPage + 0.01f, 1f - (row + 1) / (float)numberOfRowsPerPageMAX + 0.02f,
-                1f / numberOfCollumsPerPage - 0.02f, 1f / numberOfRowsPerPageMAX - 0.04f);
-            var button = LevelSelectorButton.Build(panels[page], place, this);
+            var button = LevelSelectorButton.Build(panels[page], PlaceOf(i % perPage), this);
             button.Init(i, config);
             button.UnlockManagement(i <= maxAvailable);
             if (i == maxAvailable) focus = page;
             Buttons.Add(button);
         }
+        // The places a short last page leaves free show as faint tiles, so that its grid reads whole.
+        for (var slot = numberOfLevels % perPage; numberOfLevels > 0 && slot > 0 && slot < perPage; slot++)
+        {
+            var free = ui.Panel(panels[^1], "Free_" + slot, PlaceOf(slot), HostLook.FreeTile);
+            free.RaycastTarget = false;
+            HostLook.Tile(null, free);
+        }
         ShowPage(focus);
         initied = true;
+    }
+
+    // A page's place of a slot, counted from the upper left along the rows.
+    private Rect PlaceOf(int slot)
+    {
+        var (row, column) = (slot / numberOfCollumsPerPage, slot % numberOfCollumsPerPage);
+        return new Rect(column / (float)numberOfCollumsPerPage + 0.01f, 1f - (row + 1) / (float)numberOfRowsPerPageMAX + 0.02f,
+            1f / numberOfCollumsPerPage - 0.02f, 1f / numberOfRowsPerPageMAX - 0.04f);
     }
 
     /// <summary>The buttons laid out again from the saved stars and highest unlocked level, on the page shown.</summary>
