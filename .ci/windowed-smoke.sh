@@ -89,8 +89,10 @@ others=(xvfb-run -a -n 199 -s "-screen 0 1280x720x24 -noreset")
 
 "${others[@]}" "$HOSPITAL_GAME" --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
 
-# The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display.
+# The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display,
+# and so do the test scenes whose frames, drawn in full, are checked against the pictures the window leaves standing.
 "${others[@]}" dotnet test tests/Engine.Raylib.Tests -c Release --no-build
+"${others[@]}" dotnet test tests/Desktop.Tests -c Release --no-build --filter "FullyQualifiedName~Desktop.Tests.UnchangedPictureTests"
 
 game_runs_status=0
 wait "$game_runs_pid" || game_runs_status=$?

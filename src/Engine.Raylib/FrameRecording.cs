@@ -49,19 +49,28 @@ public struct DrawOp : IEquatable<DrawOp>
 }
 
 /// <summary>
-/// The drawing of one frame, recorded before anything reaches the GPU. A frame that records exactly what the
-/// last drawn frame did (same size, same steps, same texture revisions) changes nothing on screen, so the window
-/// can leave the picture it shows instead of rasterising it again.
+/// The drawing of one frame, recorded before anything reaches the GPU. Of its steps only those that can show are
+/// kept for drawing (<see cref="FrameCulling"/>); a frame whose kept steps are exactly the last drawn frame's (same
+/// size, same steps, same texture revisions) changes nothing on screen, so the window can leave the picture it shows
+/// instead of rasterising it again.
 /// </summary>
 public sealed class FrameRecording
 {
-    private List<DrawOp> ops = new();
+    private static readonly Func<Texture2D, bool> NoneOpaque = static _ => false;
+
+    private readonly List<DrawOp> ops = new();
+    private readonly FrameCulling culling = new();
+    private List<DrawOp> visible = new();
     private List<DrawOp> previous = new();
     private (int Width, int Height, Color32 Clear) screen;
     private (int Width, int Height, Color32 Clear) previousScreen;
     private bool hasPrevious;
 
+    /// <summary>Every step recorded since <see cref="Begin"/>, clip steps included.</summary>
     public ReadOnlySpan<DrawOp> Ops => CollectionsMarshal.AsSpan(ops);
+
+    /// <summary>The steps that can show, each carrying its clip, as <see cref="Finish"/> picked them.</summary>
+    public ReadOnlySpan<DrawOp> Visible => CollectionsMarshal.AsSpan(visible);
 
     public int Height => screen.Height;
 
@@ -70,11 +79,16 @@ public sealed class FrameRecording
     /// <summary>Starts a frame; the one recorded so far becomes the one to compare against.</summary>
     public void Begin(int width, int height, Color32 clear)
     {
-        (ops, previous) = (previous, ops);
+        (visible, previous) = (previous, visible);
+        visible.Clear();
         ops.Clear();
         previousScreen = screen;
         screen = (width, height, clear);
     }
+
+    /// <summary>Ends the recording: picks the steps that can show, with <paramref name="opaque"/> telling which textures hide what is under them.</summary>
+    public void Finish(Func<Texture2D, bool>? opaque = null) =>
+        culling.Select(Ops, screen.Width, screen.Height, opaque ?? NoneOpaque, visible);
 
     /// <summary>Forgets the last frame, so the next one counts as changed (after drawing elsewhere, or a lost picture).</summary>
     public void Invalidate() => hasPrevious = false;
@@ -82,13 +96,13 @@ public sealed class FrameRecording
     /// <summary>Marks the frame just recorded as the one now on screen.</summary>
     public void MarkDrawn() => hasPrevious = true;
 
-    /// <summary>True when the frame recorded since <see cref="Begin"/> matches the last one drawn step for step.</summary>
+    /// <summary>True when the frame finished since <see cref="Begin"/> shows what the last one drawn showed, step for step.</summary>
     public bool SameAsPrevious
     {
         get
         {
-            if (!hasPrevious || screen != previousScreen || ops.Count != previous.Count) return false;
-            var now = CollectionsMarshal.AsSpan(ops);
+            if (!hasPrevious || screen != previousScreen || visible.Count != previous.Count) return false;
+            var now = CollectionsMarshal.AsSpan(visible);
             var before = CollectionsMarshal.AsSpan(previous);
             for (var i = 0; i < now.Length; i++)
                 if (!now[i].Equals(before[i])) return false;

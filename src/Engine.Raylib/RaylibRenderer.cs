@@ -10,12 +10,17 @@ namespace Engine.RaylibBackend;
 /// canvases in draw order, the extra world passes, then its screen-space-camera canvases), then the overlay
 /// canvases by sorting order, with scissor clipping for masks. Engine coordinates have y up;
 /// the screen has y down, so every y is flipped here. The frame is recorded first and reaches the GPU only when
-/// it differs from the picture on screen (or a screenshot is due, or the picture is old enough to refresh).
+/// what it shows differs from the picture on screen (or a screenshot is due, the window asked for the picture again,
+/// or the picture is old enough to refresh); what is off the screen or under an opaque quad is not drawn.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
-    /// <summary>Frames an unchanged picture stays without a redraw, so a picture the system lost comes back.</summary>
-    public const int RefreshEveryFrames = 30;
+    /// <summary>
+    /// Frames an unchanged picture stays without a redraw. The window asks for the picture again where it knows it
+    /// may have been lost (see <see cref="Invalidate"/>); the window system tells of no other loss, so this slow
+    /// refresh brings back one it lost unseen.
+    /// </summary>
+    public const int RefreshEveryFrames = 300;
 
     private static readonly EColor PlaceholderFill = new(0.55f, 0.58f, 0.62f, 0.9f);
     private static readonly EColor PlaceholderEdge = new(0.2f, 0.22f, 0.25f);
@@ -32,8 +37,13 @@ public sealed class RaylibRenderer : IDisposable
     private Rect? currentClip;
     private int height;
     private int framesSinceDraw;
+    private readonly Func<Engine.Texture2D, bool> opaque;
 
-    public RaylibRenderer(RaylibFonts fonts) => this.fonts = fonts;
+    public RaylibRenderer(RaylibFonts fonts)
+    {
+        this.fonts = fonts;
+        opaque = textures.IsOpaque;
+    }
 
     public EColor ClearColor { get; set; } = new(0.12f, 0.13f, 0.15f);
 
@@ -45,6 +55,24 @@ public sealed class RaylibRenderer : IDisposable
 
     /// <summary>Frames drawn to the GPU so far; frames that changed nothing are not counted.</summary>
     public long DrawnFrames { get; private set; }
+
+    /// <summary>
+    /// False to check the skipping: every frame is drawn, first with every step it recorded, then again with only
+    /// the steps that show; <see cref="LastFrameUnchanged"/> still tells which frames would have been left out.
+    /// </summary>
+    public bool SkipsUnchangedFrames { get; set; } = true;
+
+    /// <summary>Whether the last frame showed what the picture drawn before it showed.</summary>
+    public bool LastFrameUnchanged { get; private set; }
+
+    /// <summary>
+    /// Called while the skipping is off with each drawing of a frame before it is shown (true for the one with
+    /// every step), so that its pixels can be read.
+    /// </summary>
+    public Action<bool>? FrameDrawn { get; set; }
+
+    /// <summary>Draws the next frame even when it shows what the picture on screen shows (the window's picture may have gone).</summary>
+    public void Invalidate() => frame.Invalidate();
 
     /// <summary>
     /// Records the frame and draws it between BeginDrawing and EndDrawing when it changes the picture; writes a PNG
@@ -62,9 +90,11 @@ public sealed class RaylibRenderer : IDisposable
             if (batch.Camera is null) RecordCanvas(batch);
         RecordImmediateGui();
         frame.SetClip(null);
+        frame.Finish(opaque);
         textures.Collect();
 
-        if (screenshotPath is null && framesSinceDraw < RefreshEveryFrames && frame.SameAsPrevious)
+        LastFrameUnchanged = frame.SameAsPrevious;
+        if (SkipsUnchangedFrames && screenshotPath is null && framesSinceDraw < RefreshEveryFrames && LastFrameUnchanged)
         {
             framesSinceDraw++;
             return false;
@@ -73,8 +103,16 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(frame.ClearColor));
         Rlgl.DisableBackfaceCulling();
-        Replay();
+        if (!SkipsUnchangedFrames)
+        {
+            ReplayAll();
+            SetClip(null);
+            FrameDrawn?.Invoke(true);
+            Raylib.ClearBackground(ToRaylib(frame.ClearColor));
+        }
+        ReplayVisible();
         SetClip(null);
+        if (!SkipsUnchangedFrames) FrameDrawn?.Invoke(false);
         if (screenshotPath is not null) Screenshot.Write(screenshotPath);
         Raylib.EndDrawing();
         frame.MarkDrawn();
@@ -362,28 +400,40 @@ public sealed class RaylibRenderer : IDisposable
 
     private Vector2 Flip(Vector2 p) => new(p.X, height - p.Y);
 
-    private void Replay()
+    private void ReplayVisible()
+    {
+        foreach (ref readonly var op in frame.Visible)
+        {
+            SetClip(op.Clip);
+            Draw(op);
+        }
+    }
+
+    private void ReplayAll()
     {
         foreach (ref readonly var op in frame.Ops)
         {
-            switch (op.Kind)
-            {
-                case DrawOpKind.Clip:
-                    SetClip(op.Clip);
-                    break;
-                case DrawOpKind.Quad:
-                    DrawQuad(op);
-                    break;
-                case DrawOpKind.Triangle:
-                    DrawTriangle(op);
-                    break;
-                case DrawOpKind.Text:
-                    fonts.Draw(op.Font!, op.Text!, op.A, op.Size, ToRaylib(op.Color), op.RasterSize);
-                    break;
-                case DrawOpKind.Line:
-                    DrawLine(op);
-                    break;
-            }
+            if (op.Kind == DrawOpKind.Clip) SetClip(op.Clip);
+            else Draw(op);
+        }
+    }
+
+    private void Draw(in DrawOp op)
+    {
+        switch (op.Kind)
+        {
+            case DrawOpKind.Quad:
+                DrawQuad(op);
+                break;
+            case DrawOpKind.Triangle:
+                DrawTriangle(op);
+                break;
+            case DrawOpKind.Text:
+                fonts.Draw(op.Font!, op.Text!, op.A, op.Size, ToRaylib(op.Color), op.RasterSize);
+                break;
+            case DrawOpKind.Line:
+                DrawLine(op);
+                break;
         }
     }
 
@@ -448,9 +498,26 @@ public sealed class RaylibRenderer : IDisposable
     public void Dispose() => textures.Dispose();
 }
 
-/// <summary>Writes the frame being drawn to a PNG file.</summary>
+/// <summary>Writes the frame being drawn to a PNG file, or reads its pixels.</summary>
 public static class Screenshot
 {
+    /// <summary>Copies the frame being drawn into <paramref name="into"/>: four bytes a pixel (RGBA), rows from the top.</summary>
+    public static unsafe void Read(byte[] into)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (into.Length != width * height * 4) throw new ArgumentException($"The frame takes {width * height * 4} bytes.", nameof(into));
+        var pixels = Rlgl.ReadScreenPixels(width, height);
+        try
+        {
+            new ReadOnlySpan<byte>(pixels, into.Length).CopyTo(into);
+        }
+        finally
+        {
+            Raylib.MemFree(pixels);
+        }
+    }
+
     public static void Write(string path)
     {
         var full = Path.GetFullPath(path);

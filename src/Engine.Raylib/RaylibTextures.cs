@@ -7,10 +7,14 @@ namespace Engine.RaylibBackend;
 /// uploaded texture that is still its decoded image holds no pixels of its own.</summary>
 public sealed class RaylibTextures : IDisposable
 {
-    private readonly Dictionary<Engine.Texture2D, (Raylib_cs.Texture2D Gpu, int Revision)> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Texture2D, (Raylib_cs.Texture2D Gpu, int Revision, bool Opaque)> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Texture2D> destroyed = new();
 
     public int Count => uploaded.Count;
+
+    /// <summary>True when the texture's uploaded copy is its current revision and has no pixel that lets anything through.</summary>
+    public bool IsOpaque(Engine.Texture2D texture) =>
+        uploaded.TryGetValue(texture, out var entry) && entry.Revision == texture.Revision && entry.Opaque;
 
     public unsafe Raylib_cs.Texture2D Get(Engine.Texture2D texture)
     {
@@ -41,7 +45,7 @@ public sealed class RaylibTextures : IDisposable
                 Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
             }
         }
-        uploaded[texture] = (entry.Gpu, texture.Revision);
+        uploaded[texture] = (entry.Gpu, texture.Revision, TextureOpacity.AllOpaque(texture.Pixels));
         // The GPU holds the picture now: a texture still equal to its decoded image lets its pixels go until read again.
         texture.ReleasePixelsKeepingImage();
         return entry.Gpu;
@@ -62,7 +66,7 @@ public sealed class RaylibTextures : IDisposable
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in uploaded.Values) Raylib.UnloadTexture(gpu);
+        foreach (var (gpu, _, _) in uploaded.Values) Raylib.UnloadTexture(gpu);
         uploaded.Clear();
     }
 

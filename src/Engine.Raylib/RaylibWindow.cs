@@ -46,6 +46,8 @@ public sealed class RaylibWindow : IDisposable
         };
         onRender = () =>
         {
+            if (pictureLoss.Update(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized(), Raylib.IsWindowHidden(), Raylib.IsWindowResized()))
+                Renderer.Invalidate();
             // A drawn frame ends with an input poll; the wait comes after it and a second poll after the wait,
             // so the next frame sees input as fresh as when raylib waits itself, without its spinning.
             if (Renderer.DrawFrame(runtime, PendingScreenshot)) input.Collect();
@@ -60,6 +62,7 @@ public sealed class RaylibWindow : IDisposable
     }
 
     private readonly WindowStateWatch windowState = new();
+    private readonly PictureLossWatch pictureLoss = new();
 
     private static readonly Action TakeFocus = Raylib.SetWindowFocused;
 

@@ -204,6 +204,8 @@ public sealed class GameServices
     /// <summary>The tutorial pages of the missions' screens.</summary>
     public IScreenTutorialPages ScreenTutorialPages { get; set; } = new TutorialManagerScreenPages();
 
+    public IMissionStoreLaunch MissionStore { get; set; } = new MissionStoreLaunch();
+
     /// <summary>The rank bar's level-up logic, following the live-ops reputation.</summary>
     public PlayerRankBar RankBar { get; } = new();
 

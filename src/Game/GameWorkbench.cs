@@ -13,7 +13,7 @@ public static class GameWorkbench
     internal static readonly HashSet<SceneIndexEnum> FeatureScreens =
         [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
             SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens, .. StoryTestScenes.Screens,
-            SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene,
+            SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene, SceneIndexEnum.StaffTransferScene,
             SceneIndexEnum.GodBoxesScene, .. SpinAndSocialTestScenes.Screens, .. StoreExtrasTestScenes.Screens, .. EventTestScenes.Screens, .. GuidanceTestScenes.Screens];
 
     /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
@@ -26,6 +26,7 @@ public static class GameWorkbench
         // The hospital view's own entries, beside its screens.
         catalog.Add(HospitalViewTestScene.Entry(GameTestScenes.Startup));
         catalog.Add(WorldMapTestScene.Entry(GameTestScenes.Screens));
+        catalog.Add(WorldMapTestScene.TransferScreenEntry(GameTestScenes.Screens));
         catalog.Add(WorldMapHospitalsTestScene.Entry(GameTestScenes.Screens));
         catalog.Add(HospitalInfoTestScene.Entry(GameTestScenes.Screens));
         catalog.Add(HospitalInfoTestScene.RecordLinesEntry(GameTestScenes.Screens));

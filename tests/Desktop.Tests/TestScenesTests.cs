@@ -62,6 +62,17 @@ public class TestScenesTests
         Assert.True(run.ContentFaults.Count == 0, $"{name} shows what a player must not see:{Environment.NewLine}{string.Join(Environment.NewLine, run.ContentFaults)}");
     }
 
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void The_entry_opened_alone_shows_the_screen_it_is_named_after(int part, string name)
+    {
+        _ = part;
+        var run = WorkbenchEntryRuns.Of(name);
+        if (run.IsDemo) return; // the developers' demos are not inspected
+        run.ThrowIfFailed();
+        Assert.True(run.SubjectFault is null, $"{name}, once open: {run.SubjectFault}");
+    }
+
     [Fact]
     public void The_list_has_a_button_for_every_entry_and_entries_opened_one_after_another_from_it_work()
     {

@@ -16,6 +16,9 @@ internal static class WorkbenchEntryRuns
         public required bool IsDemo { get; init; }
         public required List<string> ContentFaults { get; init; }
         public required List<string> KitFaults { get; init; }
+
+        /// <summary>What was wrong with the screen shown once open, before the first step: null when it is the entry's own.</summary>
+        public string? SubjectFault { get; init; }
         public ExceptionDispatchInfo? Failure { get; init; }
 
         /// <summary>Rethrows what stopped the run (a failed step, an error logged), as the test that ran it saw it.</summary>
@@ -34,8 +37,10 @@ internal static class WorkbenchEntryRuns
         var kit = new List<string>();
         // The developers' demos show the engine's placeholders, plain parts and their own ids on purpose.
         var isDemo = entry.Group == GameTestScenes.Demos;
+        string? subject = null;
         void Inspect(string step)
         {
+            if (step == "open") subject = EntrySubjects.Fault(entry, p => game.Host.Find(p) is { ActiveInHierarchy: true });
             content.AddRange(ScreenContentCheck.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(content));
             kit.AddRange(UiKitCoverage.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(kit));
         }
@@ -48,6 +53,6 @@ internal static class WorkbenchEntryRuns
         {
             failure = ExceptionDispatchInfo.Capture(e);
         }
-        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, Failure = failure };
+        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, SubjectFault = subject, Failure = failure };
     }
 }

@@ -65,3 +65,33 @@ public sealed class WindowStateWatchTests : IDisposable
         Assert.Equal([false, true, false], focus);
     }
 }
+
+public class PictureLossWatchTests
+{
+    // The window's state frame by frame (focused, minimised, hidden, resized) and the frames after which the
+    // picture is drawn again: a focus gained, a restore, an un-hide and a resize; not the first frame, a focus lost,
+    // a minimise or a hide.
+    [Theory]
+    [InlineData("ffff ffff tfff", 2)]
+    [InlineData("tfff ffff tfff tfff", 2)]
+    [InlineData("tfff ttff tfff", 2)]
+    [InlineData("tfff tftf tfff", 2)]
+    [InlineData("tfff tfff tfft tfff", 2)]
+    [InlineData("tfff tfff tfff", -1)]
+    public void The_picture_is_drawn_again_when_the_window_comes_back_or_changes_size(string frames, int lostAt)
+    {
+        var watch = new PictureLossWatch();
+        var lost = -1;
+        var states = frames.Split(' ');
+        for (var i = 0; i < states.Length; i++)
+        {
+            var s = states[i];
+            if (watch.Update(s[0] == 't', s[1] == 't', s[2] == 't', s[3] == 't'))
+            {
+                Assert.Equal(-1, lost);
+                lost = i;
+            }
+        }
+        Assert.Equal(lostAt, lost);
+    }
+}

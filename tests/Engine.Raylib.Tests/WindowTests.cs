@@ -156,29 +156,50 @@ public class WindowTests
     {
         using var host = new HeadlessHost();
         using var window = RaylibWindow.Open(host.Runtime, new WindowOptions { Width = 320, Height = 200, TargetFrameRate = 0 });
-        var label = SceneObject.CreateUI("Label", WhiteCanvas()).AddComponent<Label>();
+        var canvas = WhiteCanvas();
+        var label = SceneObject.CreateUI("Label", canvas).AddComponent<Label>();
         label.RectTransform.Place(new Rect(0, 0, 1, 1));
         label.Text = "Coins: 100";
+        // A count under an opaque panel over the lower 80 rows, and one far right of the window.
+        var hidden = Counter(canvas, new Rect(0.4f, 0.1f, 0.2f, 0.2f));
+        var panel = SceneObject.CreateUI("Panel", canvas);
+        panel.RectTransform!.Place(new Rect(0, 0, 1, 0.4f));
+        panel.AddComponent<Image>().Color = Color.Gray;
+        var away = Counter(canvas, new Rect(3, 0.5f, 0.2f, 0.2f));
         host.Step(3);
         var drawn = window.Renderer.DrawnFrames;
 
         host.Step(10);
         var whileStill = window.Renderer.DrawnFrames - drawn;
+        (hidden.Text, away.Text) = ("14", "15");
+        host.Step();
+        var unseen = window.Renderer.DrawnFrames - drawn - whileStill;
         label.Text = "Coins: 101";
         host.Step();
-        var afterChange = window.Renderer.DrawnFrames - drawn - whileStill;
+        var afterChange = window.Renderer.DrawnFrames - drawn - whileStill - unseen;
         window.PendingScreenshot = Path.Combine(host.DataPath, "still.png");
+        host.Step();
+        window.Renderer.Invalidate();
         host.Step();
         host.Step(RaylibRenderer.RefreshEveryFrames + 1);
 
-        Assert.Equal((0, 1), (whileStill, afterChange));
+        Assert.Equal((0, 0, 1), (whileStill, unseen, afterChange));
         Assert.True(File.Exists(Path.Combine(host.DataPath, "still.png")));
-        Assert.Equal(drawn + 3, window.Renderer.DrawnFrames); // the change, the screenshot, one refresh
+        Assert.Equal(drawn + 4, window.Renderer.DrawnFrames); // the change, the screenshot, the picture asked for again, one refresh
         if (GraphicsRenderer.IsSoftware(window.GraphicsName)) Assert.False(window.Multisampled);
     }
 
-    // Texts of one line, of several lines and of a script that is shaped, each drawn again at the picture's
-    // refreshes; then a counter that reaches a number it never showed, with a digit never drawn at its size. Once
+    private static Label Counter(SceneObject canvas, Rect place)
+    {
+        var label = SceneObject.CreateUI("Counter", canvas).AddComponent<Label>();
+        label.RectTransform.Place(place);
+        label.FontSize = 12;
+        label.Text = "13";
+        return label;
+    }
+
+    // Texts of one line, of several lines and of a script that is shaped, each drawn again as the window asks for
+    // its picture again; then a counter that reaches a number it never showed, with a digit never drawn at its size. Once
     // the first number at a size has rasterised the digits and shaped lines are cached, none of it allocates.
     [WindowedFact]
     public void Drawing_texts_again_and_a_counter_reaching_new_digits_allocates_nothing()
@@ -206,7 +227,11 @@ public class WindowTests
         var glyphs = window.Fonts.Atlas.Count;
         var before = GC.GetAllocatedBytesForCurrentThread();
 
-        host.Step(2 * RaylibRenderer.RefreshEveryFrames + 1);
+        for (var i = 0; i < 2; i++)
+        {
+            window.Renderer.Invalidate();
+            host.Step();
+        }
         var again = (window.Renderer.DrawnFrames - drawn, GC.GetAllocatedBytesForCurrentThread() - before);
         var newCount = "Beds: 98/14";
         before = GC.GetAllocatedBytesForCurrentThread();

@@ -200,6 +200,9 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => releasedThisFrame.Contains(key);
 
+    /// <summary>A key of the keyboard went down this frame.</summary>
+    public bool AnyKeyDown => pressedThisFrame.Count > 0;
+
     /// <summary>The back key (Escape) went down this frame.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape);
 

@@ -66,6 +66,12 @@ public sealed class TestSceneEntry
     /// </summary>
     public Func<bool>? Ready { get; init; }
 
+    /// <summary>
+    /// The screen is a passing moment (a ring closing, a word flashing): once the entry is ready and shows its
+    /// objects, the bench stops the game's clock on it until a key or the strip's button lets it go on.
+    /// </summary>
+    public bool HoldsItsMoment { get; init; }
+
     public string SceneName => TestSceneCatalog.Prefix + Name;
 
     public override string ToString() => SceneName;

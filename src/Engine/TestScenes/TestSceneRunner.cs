@@ -23,7 +23,10 @@ public static class TestSceneRunner
         {
             host.Boot(entry.SceneName);
             foreach (var path in entry.Shows) driver.WaitFor(path);
+            // A passing moment is looked at while the bench holds it, and goes on for the steps.
+            if (entry.HoldsItsMoment) driver.WaitUntil(() => TestBench.Current is { IsHolding: true }, "the bench to hold the moment");
             inspect?.Invoke(step);
+            TestBench.Current?.LiftHold();
             foreach (var s in entry.Steps)
             {
                 step = s.Name;

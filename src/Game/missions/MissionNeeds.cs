@@ -48,3 +48,18 @@ public interface IMissionTopBar
     /// <summary>Hides the training points and the CV counter, which speak of staff.</summary>
     void HideStaffCounters();
 }
+
+/// <summary>Where in the store a mission's go-to opens it: the part that sells what the objective asks for.</summary>
+public enum MissionStoreFocus
+{
+    Default,
+    Recruitment,
+    Consumables,
+    HardCurrency,
+}
+
+/// <summary>Opens the store a mission's go-to asks for, in place of the last additive screen.</summary>
+public interface IMissionStoreLaunch
+{
+    void OpenStore(MissionStoreFocus focus);
+}

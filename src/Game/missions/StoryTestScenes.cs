@@ -42,10 +42,10 @@ public static class StoryTestScenes
         {
             Name = Narrative, Group = Group,
             Open = _ => Boot(WaitForNarrative()),
-            Shows = ["Boot/Title"],
+            Shows = [Dialog + "/Text", Dialog + "/Name"],
             Steps =
             [
-                Shown, TestStep.Expect(Dialog + "/Text"), TestStep.Expect(Dialog + "/Name"),
+                Shown,
                 TestStep.Click(Dialog), TestStep.Click(Dialog + "/Next"),
                 TestStep.Check("the second line shows", () => Controller() is { TotalSlides: 2 }),
                 TestStep.Press(Key.Escape), TestStep.ExpectGone(Narrative),
@@ -55,7 +55,7 @@ public static class StoryTestScenes
         {
             Name = Narrative + "_SkipAndName", Group = Group,
             Open = _ => Boot(WaitForNarrative()),
-            Shows = ["Boot/Title"],
+            Shows = [Narrative + "/Overlay/Skip"],
             Steps =
             [
                 Shown, TestStep.Click(Narrative + "/Overlay/Skip"), TestStep.Click(Narrative + "/Overlay/SkipConfirm"),
@@ -71,7 +71,7 @@ public static class StoryTestScenes
         {
             Name = Narrative + "_End", Group = Group,
             Open = _ => Boot(OpenEndNarrative()),
-            Shows = ["Boot/Title"],
+            Shows = [Narrative + "/Overlay/Skip"],
             Steps =
             [
                 TestStep.Check("the player's name shows in the line", () =>
@@ -91,13 +91,12 @@ public static class StoryTestScenes
     private static TestSceneEntry DisasterScreenEntry() => new()
     {
         Name = DisasterScreen, Group = Group,
-        Open = _ => Boot(Hospital(ready: true)),
-        Shows = ["Boot/Title"],
+        Open = _ => Boot(TestSceneOpening.Sequence(Hospital(ready: true), TestSceneOpening.Until(ShellBenchController.IsSettled, "the hospital to settle"),
+            TestSceneOpening.Until(ShowDisasterButton, "the disaster button"), ShellOpening.Click(DisasterButton))),
+        Shows = [DisasterScreen + "/PreDisaster/Regular/Title"],
         Steps =
         [
-            HospitalReady,
-            TestStep.Check("the disaster button shows", ShowDisasterButton), TestStep.Click(DisasterButton),
-            TestStep.Expect(DisasterScreen + "/PreDisaster/Regular/Title"), ScreenShown,
+            HospitalReady, ScreenShown,
             TestStep.Click(DisasterScreen + "/Header/ReplayTab"), TestStep.Expect(DisasterScreen + "/Replay/Empty"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(DisasterScreen),
         ],
@@ -133,13 +132,12 @@ public static class StoryTestScenes
     private static TestSceneEntry DisasterRunEntry() => new()
     {
         Name = DisasterScreen + "_DS001", Group = Group,
-        Open = _ => Boot(Hospital(ready: true)),
-        Shows = ["Boot/Title"],
+        Open = _ => Boot(Then(Hospital(ready: true), () => Cheat(c => c.ResetAllDisasters(Main)))),
+        Shows = [StartPopUp + "/Window/Time"],
         Steps =
         [
             HospitalReady,
-            TestStep.Check("the debug panel resets the disasters", () => Cheat(c => c.ResetAllDisasters(Main))),
-            TestStep.Expect(StartPopUp + "/Window/Time"), TestStep.Check("the popup settles", ShellBenchController.IsSettled),
+            TestStep.Check("the popup settles", ShellBenchController.IsSettled),
             TestStep.Click(StartPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(StartPopUp),
             TestStep.Check("the preparation ends", EndPreparation),
             TestStep.Check("the disaster button shows", ShowDisasterButton), TestStep.Click(DisasterButton),
@@ -166,11 +164,10 @@ public static class StoryTestScenes
     {
         Name = DisasterScreen + "_Mission", Group = Group,
         Open = _ => Boot(WithARunningDisaster()),
-        Shows = ["Boot/Title"],
+        Shows = [DisasterScreen + "/Disaster/Description/Title"],
         Steps =
         [
             HospitalReady,
-            TestStep.Expect(DisasterScreen + "/Disaster/Description/Title"),
             TestStep.Check("the panel shows DS001's current mission", () =>
                 Scenes.FindFirstActive<DisasterMainSceneController>()?._disasterUi?._missionDescriptionLogic?.Form is DisasterMissionForm form
                 && form.MissionId == DisasterManager.Instance?.GetCurrentDisasterMission(Main)?.id),
@@ -212,13 +209,12 @@ public static class StoryTestScenes
     private static TestSceneEntry EpisodeEntry() => new()
     {
         Name = Collection, Group = Group,
-        Open = _ => Boot(Hospital(ready: false)),
-        Shows = ["Boot/Title"],
+        Open = _ => Boot(TestSceneOpening.Sequence(Hospital(ready: false), TestSceneOpening.Until(ShellBenchController.IsSettled, "the hospital to settle"),
+            ShellOpening.Click(HospitalTopBarLogic.MenuButtonPath), ShellOpening.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EPISODECOLLECTION)))),
+        Shows = [Collection + "/Cards/Card0/Play", Collection + "/Cards/Card1/Title"],
         Steps =
         [
             HospitalReady,
-            TestStep.Click(HospitalTopBarLogic.MenuButtonPath), TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EPISODECOLLECTION)),
-            TestStep.Expect(Collection + "/Cards/Card0/Play"), TestStep.Expect(Collection + "/Cards/Card1/Title"),
             TestStep.Click(Collection + "/Cards/Card0/Play"),
             TestStep.Check("EP01 is watched", () => ProfileManager.Instance?.LocalProfileData?.HasWatchedMovieEpisode("EP01") == true),
             TestStep.Expect(VideoSceneController.SceneName + "/Controls/Skip"),

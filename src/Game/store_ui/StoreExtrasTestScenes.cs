@@ -40,18 +40,21 @@ public static class StoreExtrasTestScenes
 
     private static int FirstCurrencyBalance => PellorinSDK.Pellorin.Instance.PlayerDataObject.Wallet?.Currencies.FirstOrDefault()?.CurrentBalance ?? -1;
 
+    private static System.Collections.IEnumerator OpenTheSkins() => TestSceneOpening.Sequence(
+        ShellOpening.Click(HospitalTopBarLogic.MenuButtonPath), ShellOpening.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)));
+
     public static IEnumerable<TestSceneEntry> Entries()
     {
         const string example = PellorinSDK.ExampleGameTavixSDKLayout.SceneName + "/";
         var before = 0;
-        yield return HospitalViewTestScene.OnTheHospitalView(PellorinSDK.ExampleGameTavixSDKLayout.SceneName, GameTestScenes.SdkScreens, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
-        [
-            new TestStep("open the debug menu", _ =>
+        yield return HospitalViewTestScene.OnTheHospitalViewWith(PellorinSDK.ExampleGameTavixSDKLayout.SceneName, GameTestScenes.SdkScreens, [example + "Next"], () => TestSceneOpening.Sequence(
+            TestSceneOpening.Do(() =>
             {
                 GameServices.Current.DevelopmentBuild = true;
                 CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new DebugMenuModel()));
             }),
-            TestStep.Click(DebugMenuScreen.SceneName + "/Window/SDK example"),
+            ShellOpening.Click(DebugMenuScreen.SceneName + "/Window/SDK example")),
+        [
             TestStep.Click(example + "Next"), TestStep.Check("the wallet page shows", () => Scenes.FindFirstActive<PellorinSDK.ExampleGameTavixSDK>() is { CurrentPanel: 1 }), TestStep.Expect(example + "Wallet/AddFirst"),
             new TestStep("note the balance", _ => before = FirstCurrencyBalance),
             TestStep.Click(example + "Wallet/AddFirst"), TestStep.Check("the wallet gained 100", () => FirstCurrencyBalance == before + 100),
@@ -106,10 +109,11 @@ public static class StoreExtrasTestScenes
             TestStep.Check("the limit counts down", () => Scenes.FindFirstActive<StoreAdsOfferLogic>() is { OfferState: StoreOfferState.StockCapReached, IsHoldingAdEffects: false }),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName));
 
-        yield return HospitalViewTestScene.OnTheHospitalView("SkinScene", StoreTestScenes.Group, [HospitalTopBarLogic.MenuButtonPath],
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("SkinScene", StoreTestScenes.Group, [Skins + "List_Hospital/Content/Skin_Autumn_Main/Select"], () => TestSceneOpening.Sequence(
+            TestSceneOpening.Do(() => KREVBridge.GameData.Currencies?[nameof(CurrencyTypes.HardCurrency)]?.Balance(500, "Trade", "Test", null, null, null)),
+            OpenTheSkins()),
         [
-            new TestStep("have the price", _ => KREVBridge.GameData.Currencies?[nameof(CurrencyTypes.HardCurrency)]?.Balance(500, "Trade", "Test", null, null, null)),
-            TestStep.Click(HospitalTopBarLogic.MenuButtonPath), TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)), TestStep.Expect(Skins + "List_Hospital/Content/Skin_Autumn_Main/Select"), NoOverlay,
+            NoOverlay,
             TestStep.Click(Skins + "List_Hospital/Content/Skin_Autumn_Main/Select"),
             TestStep.Click(Skins + "List_Hospital/Content/Skin_Autumn_Main/Selected/Buy/Confirm"),
             TestStep.Check("the skin is owned", () => Profile.GetOwnedSkinAmount("Skin_Autumn_Main") == 1),
@@ -123,14 +127,16 @@ public static class StoreExtrasTestScenes
             TestStep.Check("the hospital wears it", () => Profile.GetHospitalSkinId(Constants.MAIN_HOSPITAL_ID) == "Skin_Autumn_Main"),
         ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalView("SkinScene_Department", StoreTestScenes.Group, [HospitalTopBarLogic.MenuButtonPath],
-        [
-            new TestStep("own a teal operating room", _ =>
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("SkinScene_Department", StoreTestScenes.Group, [Skins + "List_CashGenerator/Content/DS_OR_Teal/Select"], () => TestSceneOpening.Sequence(
+            TestSceneOpening.Do(() =>
             {
                 if (Profile.GetOwnedDepartmentSkinAmount("DS_OR_Teal") == 0) Profile.AddDepartmentSkinToThePlayer("DS_OR_Teal");
             }),
-            TestStep.Click(HospitalTopBarLogic.MenuButtonPath), TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SKINS)), TestStep.Expect(Skins + "Tabs/Tab_CashGenerator"), NoOverlay,
-            TestStep.Click(Skins + "Tabs/Tab_CashGenerator"), TestStep.Expect(Skins + "List_CashGenerator/Content/DS_OR_Teal/Select"), NoOverlay,
+            OpenTheSkins(), TestSceneOpening.Shown(Skins + "Tabs/Tab_CashGenerator"),
+            TestSceneOpening.Until(() => !GameServices.Current.ServerOverlay.IsShowing, "the overlay to go"),
+            ShellOpening.Click(Skins + "Tabs/Tab_CashGenerator")),
+        [
+            NoOverlay,
             TestStep.Click(Skins + "List_CashGenerator/Content/DS_OR_Teal/Select"),
             TestStep.Click(Skins + "List_CashGenerator/Content/DS_OR_Teal/Selected/Preview"),
             TestStep.Check("the operating room previews the skin", () => OperatingRoomSprite()?.Contains("DS_OR_Teal", StringComparison.Ordinal) == true),
@@ -146,31 +152,31 @@ public static class StoreExtrasTestScenes
                 Profile.DepartmentsOwned.Any(d => d.Type == DepartmentType.OPERATING_ROOM && d.HospitalId == Constants.MAIN_HOSPITAL_ID && d.CurrentDepartmentSkinId == "DS_OR_Teal")),
         ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalView("SplashOffer", StoreTestScenes.Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
-        [
-            new TestStep("reach level 4 and ask for the hospital's splash screens", _ =>
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("SplashOffer", StoreTestScenes.Group, ["SplashCard/Backdrop/Card/Buy"], () => TestSceneOpening.Sequence(
+            TestSceneOpening.Do(() =>
             {
+                // A level-4 player asks for the hospital's splash screens, and the offered one shows.
                 Profile.PlayerRankAndLevel.Level = 4;
                 HospitalSplashScreens.RequestSplashScreenForScene(SceneIndexEnum.HospitalMainView);
             }),
-            TestStep.Wait(3),
-            new TestStep("show the offered splash screen", _ => HospitalSplashScreens.ShowSplashScreenOnDemand()),
-            TestStep.Expect("SplashCard/Backdrop/Card/Buy"), TestStep.Click("SplashCard/Backdrop/Card/Buy"),
+            TestSceneOpening.GameSeconds(3),
+            TestSceneOpening.Do(HospitalSplashScreens.ShowSplashScreenOnDemand)),
+        [
+            TestStep.Click("SplashCard/Backdrop/Card/Buy"),
             TestStep.Expect(Card + "Buy"), TestStep.Click(Card + "Buy"),
             TestStep.ExpectText(RewardPopUp + "/Window/ItemRewards/Reward_Box/Amount", "Silver recruitment x1"),
             TestStep.Check("the starter pack went through the purchase", () => IAPManager.Instance is { PurchaseInFlight: null, CurrentIapReason: SplashPackagePurchase.Reason }),
             TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(RewardPopUp),
         ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalView("DailyBonusAfterMission", StoreTestScenes.Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
-        [
-            new TestStep("claim the daily bonus's mission", _ =>
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("DailyBonusAfterMission", StoreTestScenes.Group, [DailyBonusWindow.TemplateName + "/Window/Days/DayEntry0/" + DailyBonusWindow.CurrentImage], () =>
             {
+                // The daily bonus's mission claimed.
                 if (MissionManager.Instance?.MissionStatus.GetValueOrDefault("MI004") is not { } status) throw new TestSceneFailure("MI004 is not known.");
                 status.missionState = MissionStates.Killed;
                 HospitalSplashScreens.OnMissionRewardClaimed("MI004");
-            }),
-            TestStep.Expect(DailyBonusWindow.TemplateName + "/Window/Days/DayEntry0/" + DailyBonusWindow.CurrentImage),
+            },
+        [
             new TestStep("open the menu of screens", _ => HospitalTopBarLogic.Instance?.HamburgerButton?.Open()),
             TestStep.Expect(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DAILYBONUS)),
         ]);

@@ -206,6 +206,7 @@ public static class SurgeryTestScenes
         yield return new TestSceneEntry
         {
             Name = "SurgeryQte", Group = Group,
+            HoldsItsMoment = true,
             Open = Opening(() => Then(OpenSurgery(SecondTier), UntilQtePrompt)), Ready = Opened,
             Shows = [Op + "/QteHud/Qte/Qte_Circle/Tap", Op + "/QteHud/TopBar/Lives"],
             Steps = [Mouse("answer the prompts and finish with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
@@ -272,6 +273,7 @@ public static class SurgeryTestScenes
         yield return new TestSceneEntry
         {
             Name = "SurgeryFeedback", Group = Group,
+            HoldsItsMoment = true,
             Open = Opening(() => Then(OpenSurgery(), () => Then(Self.StartNextOperation(), UntilOneLifeLeft))), Ready = Opened,
             Shows = [Op + "/Hud/Feedback/Bad", Op + "/Hud/Feedback/BadOverlay"],
             Steps =
@@ -283,6 +285,7 @@ public static class SurgeryTestScenes
         yield return new TestSceneEntry
         {
             Name = "SurgeryQteRing", Group = Group,
+            HoldsItsMoment = true,
             Open = Opening(() => Then(OpenSurgery(SecondTier), () => Then(UntilQtePrompt(), () => QteUntil(b => b.CurrentElement is QteButton { State: QteButtonStates.ReduceCircle, circle.LocalScale.X: < 0.9f })))),
             Ready = Opened,
             Shows = [Op + "/QteHud/Qte/Qte_Circle/Ring", Op + "/QteHud/Qte/Qte_Circle/Tap"],
@@ -291,6 +294,7 @@ public static class SurgeryTestScenes
         yield return new TestSceneEntry
         {
             Name = "SurgeryQteSlider", Group = Group,
+            HoldsItsMoment = true,
             Open = Opening(() => Then(OpenSurgery(SecondTier), () => Then(UntilQtePrompt(), () => QteUntil(b => b.CurrentElement is QteSlider { State: QteSliderStates.SlideTime })))),
             Ready = Opened,
             Shows = [Op + "/QteHud/Qte/Qte_Slider/Slider/Grip", Op + "/QteHud/Qte/Qte_Slider/TimeLeft"],
@@ -299,6 +303,7 @@ public static class SurgeryTestScenes
         yield return new TestSceneEntry
         {
             Name = "SurgeryQteTooEarly", Group = Group,
+            HoldsItsMoment = true,
             Open = Opening(() => Then(OpenSurgery(SecondTier), () => Then(UntilQtePrompt(), TapTooEarly))), Ready = Opened,
             Shows = [Op + "/QteHud/Feedback/TooEarly", Op + "/QteHud/Feedback/BadOverlay"],
             Steps = [Mouse("answer the other prompts and finish with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
@@ -306,6 +311,7 @@ public static class SurgeryTestScenes
         yield return new TestSceneEntry
         {
             Name = "SurgeryQteWindowClosing", Group = Group,
+            HoldsItsMoment = true,
             Open = Opening(() => Then(OpenSurgery(SecondTier), () => Then(UntilQtePrompt(), UntilWindowClosing))),
             Ready = Opened,
             Shows = [Op + "/QteHud/Qte/Qte_Circle/Glow", Op + "/QteHud/Qte/Qte_Circle/Perfect", Op + "/QteHud/Qte/Qte_Circle/Tap"],
@@ -314,6 +320,7 @@ public static class SurgeryTestScenes
         yield return new TestSceneEntry
         {
             Name = "SurgeryQteTooLate", Group = Group,
+            HoldsItsMoment = true,
             Open = Opening(() => Then(OpenSurgery(SecondTier), () => Then(UntilQtePrompt(), LetRingPass))), Ready = Opened,
             Shows = [Op + "/QteHud/Feedback/TooLate", Op + "/QteHud/Messages/Message"],
             Steps = [Mouse("answer the other prompts and finish with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],

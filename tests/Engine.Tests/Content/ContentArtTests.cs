@@ -24,6 +24,11 @@ public class ContentArtTests
     [InlineData("Figures/NURSE_F3", 64, 64)]
     [InlineData("Rewards/SoftCurrency", 64, 64)]
     [InlineData("No/Such_Picture", 64, 64)]
+    [InlineData("Research/Topic_009", 320, 160)]
+    [InlineData("Research/Path", 64, 24)]
+    [InlineData("BabyWard/Nursery", 960, 540)]
+    [InlineData("BabyWard/LevelTile", 128, 128)]
+    [InlineData("StaffSlots/Empty", 160, 192)]
     public void A_picture_is_drawn_at_its_size_and_is_not_blank(string name, int width, int height)
     {
         var texture = Texture2D.FromImage(ArtGenerator.Png(new ArtPlaceholder(name, width, height, null, null, "None")));

@@ -94,6 +94,162 @@ public sealed class KillAfterWalletChangeTests : IDisposable
         Assert.False(((CashGeneratorRoomBase)Department(DepartmentType.OPERATING_ROOM).RoomBehaviour!).canDoCollectClick());
     }
 
+    /// <summary>
+    /// One way the wallet or the inventory moves: what is set up (and saved) first, the player's action, which gives
+    /// the condition of its change having settled, and what a restart must show again (the balances and what the
+    /// change was for).
+    /// </summary>
+    private sealed record WalletPath(Action<GameStartupHost> Prepare, Func<GameStartupHost, Func<bool>> Act, Func<string> State);
+
+    private static Func<bool> SoftMoved()
+    {
+        var before = Soft;
+        return () => Soft != before;
+    }
+
+    private static readonly Dictionary<string, WalletPath> Paths = new()
+    {
+        ["welcome-back collect"] = new(
+            game =>
+            {
+                // A first collect, whose first-lesson steps save the profile anyway, is behind the player; then the
+                // operating room's store holds one cycle's cash again.
+                FillStore();
+                game.Host.Step(5);
+                Department(DepartmentType.OPERATING_ROOM).OnCollectCashButtonClick(false);
+                game.Host.Step(30);
+                FillStore();
+            },
+            game =>
+            {
+                game.PopUps!.ShowPopUp(new PositiveLoginPopUpModel());
+                PositiveLoginPopUpController? popUp = null;
+                game.StepUntil(() => (popUp = game.PopUps.CurrentPopUpController as PositiveLoginPopUpController) is { staffText.Text.Length: > 0 }, 600);
+                var settled = SoftMoved();
+                popUp!.CollectAllCash();
+                return settled;
+            },
+            () => $"cash {Soft}, collectable {((CashGeneratorRoomBase)Department(DepartmentType.OPERATING_ROOM).RoomBehaviour!).canDoCollectClick()}"),
+        ["room upgrade"] = new(
+            _ => { },
+            _ =>
+            {
+                var settled = SoftMoved();
+                Container(DepartmentType.OPERATING_ROOM).UpgradeRoom(false);
+                return settled;
+            },
+            () => $"cash {Soft}, upgrade started {Record(DepartmentType.OPERATING_ROOM).UpgradeStartTime > 0}"),
+        ["consumable use"] = new(
+            game =>
+            {
+                var energy = 1;
+                MissionManager.Instance!.giveReward(ref energy, MissionRewardType.ConsumableEnergyNormal, null, "test", null);
+                game.StepUntil(() => ConsumableManager.LiveOpsAmount(ConsumableType.EnergyNormal) > 0, 300);
+            },
+            _ =>
+            {
+                ConsumableManager.Instance!.SetConsumableUse(ConsumableType.EnergyNormal, "StaffScreen");
+                return () => Profile.GetConsumableDescriptor(ConsumableType.EnergyNormal).spent > 0;
+            },
+            () => $"energy {ConsumableManager.LiveOpsAmount(ConsumableType.EnergyNormal)}, spent {Profile.GetConsumableDescriptor(ConsumableType.EnergyNormal).spent}"),
+        ["donation"] = new(
+            _ => { },
+            _ =>
+            {
+                var settled = SoftMoved();
+                var row = DataManager.Instance!.MissionDataMap["MI019"];
+                MissionManager.Instance!.TriggerCallToActionMethod(CallToActionType.Donation, false, row.Objectiveid, row, false);
+                return settled;
+            },
+            () => $"cash {Soft}, MI019 {MissionManager.Instance!.GetStatus("MI019")?.missionState}"),
+        ["disaster replay"] = new(
+            game => Earn(game, CurrencyTypes.HardCurrency, 500),
+            _ =>
+            {
+                var before = Hard;
+                ReplayDisasterPanel.ReplayDisaster(Main, new DisasterStatus("DS001", DisasterStatus.DisasterState.CompletedWithFailure));
+                return () => Hard != before;
+            },
+            () => $"gems {Hard}, DS001 replayed {Profile.GetDisasterState(Main, "DS001")?.status is { } replay && replay is not (DisasterStatus.DisasterState.Unactive or DisasterStatus.DisasterState.CompletedWithFailure)}"),
+        ["gacha purchase"] = new(
+            game => Earn(game, CurrencyTypes.SoftCurrency, 20000),
+            game =>
+            {
+                var store = OpenedStore.Open(game, StoreFocusedOn(nameof(StoreOfferType.Recruitment)));
+                var settled = SoftMoved();
+                Press(game, Find(Find(store.SceneObject, "Offer_950201"), "Buy"));
+                Press(game, Find(store.SceneObject, "Confirm"));
+                return settled;
+            },
+            () => $"cash {Soft}, staff {string.Join(",", Profile.StaffOwned.Select(s => s.StaffID))}"),
+        ["stocked bundle purchase"] = new(
+            game =>
+            {
+                Profile.EarnedCurrenciesByRewards[CurrencyTypes.EventTokens] = 500;
+                Earn(game, CurrencyTypes.EventTokens, 500);
+            },
+            game =>
+            {
+                var store = OpenedStore.Open(game, new StoreSceneModel(AvailableStores.EVENT_HOSPITAL));
+                var before = Tokens;
+                Press(game, Find(Find(store.SceneObject, "Offer_950501"), "Buy"));
+                Press(game, Find(store.SceneObject, "Confirm"));
+                return () => Tokens != before;
+            },
+            () => $"tokens {Tokens}, stock {GameStore.AllEntries.Single(e => e.Id == 950501).Offer?.StockOffer?.StockLeft}, {Inventory()}"),
+    };
+
+    private static string Inventory() =>
+        string.Join(", ", GameData.Items!.Data.Where(i => i.CurrentAmount != 0).Select(i => i.Name + " " + i.CurrentAmount));
+
+    private static int Hard => GameData.Currencies![CurrencyTypes.HardCurrency]!.CurrentAmount;
+
+    private static int Tokens => GameData.Currencies![CurrencyTypes.EventTokens]!.CurrentAmount;
+
+    private static void Earn(GameStartupHost game, CurrencyTypes type, int amount)
+    {
+        var wallet = GameData.Currencies![type]!;
+        var target = wallet.CurrentAmount + amount;
+        wallet.Balance(amount, "Trade", "Test", null, null, null);
+        game.StepUntil(() => wallet.CurrentAmount >= target, 120);
+    }
+
+    private static StoreSceneModel StoreFocusedOn(string tab)
+    {
+        var model = new StoreSceneModel();
+        model.SetFocusID(tab);
+        return model;
+    }
+
+    public static TheoryData<string> PathNames => new(Paths.Keys);
+
+    private static DepartmentContainerLogic Container(DepartmentType type) =>
+        HospitalPresenter.GetActiveHospital()!.Grid!.DepartmentContainerList.First(c => ReferenceEquals(c.CurrentDepartment, Department(type)));
+
+    [Theory]
+    [MemberData(nameof(PathNames))]
+    public void A_kill_after_a_wallet_change_restarts_neither_paying_again_nor_losing_what_was_paid(string name)
+    {
+        var path = Paths[name];
+        using (var game = Started(data))
+        {
+            path.Prepare(game);
+            game.Host.Step(5);
+            ProfileManager.Instance!.SaveProfile(false);
+        }
+
+        string killed, state;
+        using (var game = Started(data))
+        {
+            game.StepUntil(path.Act(game), 300);
+            state = path.State();
+            killed = KilledCopy(game);
+        }
+
+        using var again = Started(killed);
+        Assert.Equal(state, path.State());
+    }
+
     private static SceneObject Find(SceneObject root, string name) =>
         root.Name == name ? root : root.Children.Select(c => FindOrNull(c, name)).FirstOrDefault(f => f is not null) ?? throw new InvalidOperationException(name + " not found");
 

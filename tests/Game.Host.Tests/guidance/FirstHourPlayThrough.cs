@@ -56,7 +56,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     private static int Gems => KREVBridge.GameData.Currencies![nameof(CurrencyTypes.HardCurrency)]!.CurrentAmount;
 
     [Fact]
-    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI015_while_the_hospital_earns()
+    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI019_while_the_hospital_earns()
     {
         game.StepToHospitalView();
         var startedAt = FrameTime.UnscaledTime;
@@ -82,6 +82,12 @@ public sealed class FirstHourPlayThrough : IDisposable
         AssertThePace("MI015", 8, startedAt);
         Assert.True(gems == Gems, $"The story's examination room cost {gems - Gems} gems to finish; its rush is free.");
         Assert.All(Seatings.Values, s => Assert.Equal(s.Room, ProfileManager.Instance!.StaffUsedByDepartments.GetValueOrDefault(Profile.StaffOwned.Single(m => m.StaffTypeID == s.Member).StaffID)?.Type));
+        // The energy drink from the store's consumables, the research lab built, then its first research from the
+        // top bar's research entry and its lesson, a shift and a donation given from the story's end.
+        foreach (var mission in new[] { "MI016", "MI017", "MI068_Research" }) PlayUntilClaimed(mission);
+        Assert.True(BoostIndicatorManager.Instance is { IsEntryShown: true } && Profile.HasGodBoxBeenSeen(GodBoxID.ResearchTopics), $"The research entry or its lesson never came. {Describe()}");
+        foreach (var mission in new[] { "MI018", "MI019" }) PlayUntilClaimed(mission);
+        AssertThePace("MI019", 8, startedAt);
     }
 
     // The levels the content plans against a player's minutes: level 7 (research, the emergency room) by about 40
@@ -179,7 +185,8 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (scenes.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is StoreSceneController { IsInitialized: true } store) return BuyForMission(store, mission) || LeaveStore(store);
         if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController { IsInSelectionState: true } placing) return PlaceRoom(placing);
         if (HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }) return SeatForMission(mission) || LeaveEditMode();
-        if (scenes.AdditiveScenes.LastOrDefault() is { IsInitialized: true } screen && screen is not (MissionsSceneController or GodBoxSceneController)) return LeaveScreen(screen);
+        if (scenes.AdditiveScenes.LastOrDefault() is { IsInitialized: true } screen && screen is not (MissionsSceneController or GodBoxSceneController))
+            return StartResearchForMission(screen, mission) || LeaveScreen(screen);
         idleSince.Clear();
         return PlayMission(mission);
     }
@@ -435,11 +442,41 @@ public sealed class FirstHourPlayThrough : IDisposable
     private static (string Member, DepartmentType Room)? SeatingFor(string mission) =>
         DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is { OBJECTIVEFAMILY: ObjectiveFamily.Special, Objectiveid: { } special } && Seatings.TryGetValue(special, out var seating) ? seating : null;
 
+    // The research a mission asks for: its topic's card opened, the tree's first node, a member in each free seat, Start.
+    private bool StartResearchForMission(SceneController screen, string mission)
+    {
+        if (DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is not { OBJECTIVEFAMILY: ObjectiveFamily.ResearchActive, Objectiveid: { } topic }
+            || Missions.GetStatus(mission)?.missionState != MissionStates.InList || !Due("research", 2f)) return false;
+        switch (screen)
+        {
+            case ResearchTopicsWindowSceneController:
+                var title = LocalizedText.Get("Research/Topic_" + topic);
+                var card = screen.SceneObject.GetComponentsInChildren<Label>().FirstOrDefault(l => l.SceneObject is { Name: "Title", ActiveInHierarchy: true } && l.SceneObject.Parent?.Name == "Available" && l.Text == title);
+                return card?.SceneObject.Parent is { } available && Shown(available, "Open") is { } open && Click(open) && Step($"research topic {topic} opened");
+            case ResearchTreeWindowSceneController:
+                return Shown(screen.SceneObject, topic + ".001") is { } node && Shown(node, "Button") is { } button && Click(button) && Step($"research node {topic}.001 opened");
+            case ResearchDetailsSceneController:
+                if (Shown(screen.SceneObject, "StartButton") is { } start && Shown(start, "Button") is { } go && go.GetComponent<Button>()?.IsInteractable() == true && Click(go))
+                    return Step("research started");
+                return Shown(screen.SceneObject, "Slots") is { } slots && slots.Children.FirstOrDefault(c => c.ActiveInHierarchy && Shown(c, "Ok") is null) is { } seat && Click(seat)
+                       && Step($"research seat {seat.Name} tapped");
+            default:
+                return false;
+        }
+    }
+
     // A room the mission asks for is bought from the store its Build opened: the room's Buy, then the confirmation's Confirm.
     private bool BuyForMission(StoreSceneController store, string mission)
     {
-        if (DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is not { OBJECTIVEFAMILY: ObjectiveFamily.DepartmentsBought, Objectiveid: { } room }
-            || Missions.GetStatus(mission)?.missionState != MissionStates.InList) return false;
+        if (Missions.GetStatus(mission)?.missionState != MissionStates.InList) return false;
+        var wanted = DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) switch
+        {
+            { OBJECTIVEFAMILY: ObjectiveFamily.DepartmentsBought, Objectiveid: { } type } => type,
+            // An item the mission asks for is bought from the row that sells it.
+            { OBJECTIVEFAMILY: ObjectiveFamily.Items, Objectiveid: { } item } => store.Rows.FirstOrDefault(r => r.Entry.GetBundleFromEntry()?.Items.FirstOrDefault()?.Item?.Name == item)?.Name,
+            _ => null,
+        };
+        if (wanted is not { } room) return false;
         if (Shown(store.SceneObject, "Confirmation") is { } confirmation && Shown(confirmation, "Confirm") is { } confirm)
             return Click(confirm) && Step($"{room} bought in the store");
         return Shown(store.SceneObject, room) is { } row && Shown(row, "Buy") is { } buy && Due("buy " + room, 2f) && Click(buy) && Step($"{room} chosen in the store");

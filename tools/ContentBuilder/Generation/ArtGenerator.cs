@@ -45,6 +45,10 @@ public static partial class ArtGenerator
         {
             case "UiKit":
                 return UiKitArt.PainterOf(last);
+            case "Research":
+                return ResearchArt.PainterOf(last);
+            case "StaffSlots" when last == "Empty":
+                return SlotArt.Empty;
             case "Departments" when last.StartsWith("Construction_", StringComparison.Ordinal):
                 var logic = last["Construction_".Length..];
                 var emblem = IconArt.Find("Logic_" + logic)?.Emoji ?? "🏗️";
@@ -93,6 +97,8 @@ public static partial class ArtGenerator
                 return SceneArt.Poster;
             case "Surgery/Surfaces" when SurgeryArt.Knows(last):
                 return s => SurgeryArt.Draw(s, last);
+            case "Surgery/Pieces" or "Surgery/Kit":
+                return SurgeryKitArt.PainterOf(folder, last);
             case "WorldMap" when last == "Map":
                 return SceneArt.Map;
             case "WorldMap" when last.EndsWith("_HOSPITAL", StringComparison.Ordinal):
@@ -171,6 +177,7 @@ public static partial class ArtGenerator
 
     private static Action<Sketch>? BabyWard(string last, SKColor tint)
     {
+        if (NurseryArt.PainterOf(last) is { } nursery) return nursery;
         if (last.StartsWith("Station_", StringComparison.Ordinal))
         {
             var station = last["Station_".Length..];

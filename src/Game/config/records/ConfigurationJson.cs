@@ -164,7 +164,8 @@ public static class ConfigurationJson
     /// <summary>
     /// Reads a string column only from a JSON string (or null): the text of a number or a truth value read from the
     /// file ("1.50", "true") differs from the text of the value in the parsed tree ("1.5", "True"). Such a column
-    /// stops the one-pass reading.
+    /// stops the one-pass reading. So does the end of the text: answered as a null, a list of strings cut short would
+    /// take null entries for ever.
     /// </summary>
     private sealed class StrictTextReader : JsonTextReader
     {
@@ -173,7 +174,8 @@ public static class ConfigurationJson
         public override string? ReadAsString() => NextToken() switch
         {
             JsonToken.String => (string?)Value,
-            JsonToken.None or JsonToken.Null or JsonToken.EndArray => null,
+            JsonToken.Null or JsonToken.EndArray => null,
+            JsonToken.None => throw TextEnds(),
             var other => throw new JsonReaderException($"a string column holds {other}"),
         };
 
@@ -181,9 +183,12 @@ public static class ConfigurationJson
         public override bool? ReadAsBoolean() => NextToken() switch
         {
             JsonToken.Boolean => (bool?)Value,
-            JsonToken.None or JsonToken.Null or JsonToken.EndArray => null,
+            JsonToken.Null or JsonToken.EndArray => null,
+            JsonToken.None => throw TextEnds(),
             var other => throw new JsonReaderException($"a truth column holds {other}"),
         };
+
+        private JsonReaderException TextEnds() => new($"the text ends at line {LineNumber}, position {LinePosition}");
 
         private JsonToken NextToken()
         {

@@ -127,6 +127,7 @@ public abstract class BaseGameData<TData, TUpdate> : ICommonGameData, ICountable
         if (amount == 0) return;
         transactionId = TransactionIdFor(transactionId, onResolve);
         Task(onResolve, transactionId);
+        ProfileSaveOnWalletChange.Current?.WalletChanged();
         if (amount > 0)
         {
             add(_id, amount, reason, location, reasonDetails, transactionId);

@@ -60,6 +60,7 @@ public sealed class GameData : Singleton<GameData>
     {
         var root = new SceneObject("KREVBridge", parent);
         var data = root.AddComponent<GameData>();
+        root.AddComponent<ProfileSaveOnWalletChange>();
         data._currencies = new SceneObject("GameCurrencies", root).AddComponent<GameCurrencies>();
         data._items = new SceneObject("GameItems", root).AddComponent<GameItems>();
         data._bundles = new SceneObject("GameBundles", root).AddComponent<GameBundles>();

@@ -36,18 +36,28 @@ public static class EventTestScenes
         saved.missionState = MissionStates.Killed;
     }
 
-    private static TestSceneEntry OnTheEvent(string name, string[] shows, TestStep[] steps, bool narrativeSeen = true, string group = GameTestScenes.Screens) => new()
+    private static TestSceneEntry OnTheEvent(string name, string[] shows, TestStep[] steps, bool narrativeSeen = true, string group = GameTestScenes.Screens,
+        Func<EventStartSceneController, System.Collections.IEnumerator>? fromTheStart = null) => new()
     {
         Name = name, Group = group,
         Ready = () => ShellBenchController.IsSettled() && SceneTransitionManager.Instance is { IsLoading: false },
         Open = _ =>
         {
             StartupScenes.BuildBoot();
-            return OpenEvent(narrativeSeen);
+            return fromTheStart is null ? OpenEvent(narrativeSeen) : FromTheStart(OpenEvent(narrativeSeen), fromTheStart);
         },
         Shows = shows,
         Steps = steps,
     };
+
+    // The event's start screen shown, then the entry's own way from it to its screen.
+    private static System.Collections.IEnumerator FromTheStart(System.Collections.IEnumerator open, Func<EventStartSceneController, System.Collections.IEnumerator> then)
+    {
+        yield return open;
+        EventStartSceneController? start;
+        while ((start = Scenes.FindFirstActive<EventStartSceneController>()) is not { IsInitialized: true } || !ShellBenchController.IsSettled()) yield return null;
+        yield return then(start);
+    }
 
     private static System.Collections.IEnumerator OpenEvent(bool narrativeSeen)
     {
@@ -210,19 +220,16 @@ public static class EventTestScenes
             TestStep.Expect(nameof(SceneIndexEnum.HospitalMainView) + "/" + EventLayouts.Icon + "/Container/Button"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventStart)),
         ]);
-        yield return OnTheEvent("EventNarrative", [Start + "/Go"],
+        yield return OnTheEvent("EventNarrative", [StoryNarrative + "/Overlay/Skip"],
         [
-            TestStep.Click(Start + "/Go"), TestStep.Expect(StoryNarrative + "/Overlay/Skip"),
             TestStep.Check("the narrative is marked seen", () => Events.CurrentEvent?.SeenCurrentEventNarrative == true),
             TestStep.Click(StoryNarrative + "/Overlay/Skip"), TestStep.Click(StoryNarrative + "/Overlay/SkipConfirm"),
             TestStep.Expect(Triage + "/State"),
             TestStep.Check("the player is in the event world", () => Events.IsInEventWorld),
-        ], narrativeSeen: false);
-        yield return OnTheEvent(Hospital, [Start + "/Go"],
+        ], narrativeSeen: false, fromTheStart: _ => ShellOpening.Click(Start + "/Go"));
+        yield return OnTheEvent(Hospital, [Triage + "/State", Hospital + "/EventHud/Milestone0"],
         [
-            TestStep.Click(Start + "/Go"), TestStep.Expect(Triage + "/State"),
             TestStep.Check("the player is in the event world", () => Events.IsInEventWorld),
-            TestStep.Expect(Hospital + "/EventHud/Milestone0"),
             TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Check("EM01 is listed", () => Status("EM01").IsInList),
             TestStep.Check("EM01 waits for its nurse", () => Status("EM01").IsInList
@@ -243,17 +250,9 @@ public static class EventTestScenes
             TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Hospital),
             TestStep.Check("the player is back in the main world", () => !Events.IsInEventWorld),
-        ]);
-        yield return OnTheEvent(nameof(SceneIndexEnum.EventMissionScene), [Start + "/Go"],
+        ], fromTheStart: _ => ShellOpening.Click(Start + "/Go"));
+        yield return OnTheEvent(nameof(SceneIndexEnum.EventMissionScene), [Mission + "/Action"],
         [
-            TestStep.Click(Start + "/Go"), TestStep.Expect(Triage + "/State"),
-            new TestStep("EM01 runs and is rushed", _ =>
-            {
-                Missions.AddOneMissionToList(Status("EM01"));
-                Missions.StartPassiveMission(Status("EM01"));
-                Missions.rushPassiveMission(Missions.InListPassiveMissions.First(r => r.id == "EM01"));
-            }),
-            TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
             TestStep.Click(Mission + "/Action"), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
             TestStep.Check("EM01 is claimed for 50 points", () => Status("EM01").IsKilled && Events.CurrentEvent?.playerProgress?.Score == 50),
             TestStep.Click(Triage + "/Open"), TestStep.Expect(Mission + "/Action"),
@@ -275,35 +274,40 @@ public static class EventTestScenes
             TestStep.Expect("PopUp_" + PopUpSceneIndex.StoreRewardPopUpScene + "/Window/Title"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_" + PopUpSceneIndex.StoreRewardPopUpScene),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName),
-        ]);
-        yield return OnTheEvent(nameof(PopUpSceneIndex.EventRewardPopUpScene), [Start + "/Go"],
+        ], fromTheStart: _ => TestSceneOpening.Sequence(
+            ShellOpening.Click(Start + "/Go"), TestSceneOpening.Shown(Triage + "/State"),
+            TestSceneOpening.Do(() =>
+            {
+                // EM01 runs and is rushed.
+                Missions.AddOneMissionToList(Status("EM01"));
+                Missions.StartPassiveMission(Status("EM01"));
+                Missions.rushPassiveMission(Missions.InListPassiveMissions.First(r => r.id == "EM01"));
+            }),
+            ShellOpening.Click(Triage + "/Open")));
+        // The three milestones shown as granted, over the start screen.
+        yield return OnTheEvent(nameof(PopUpSceneIndex.EventRewardPopUpScene), [RewardPopUp + "/Window/Reward"],
         [
-            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventStart)),
-            new TestStep("show the three milestones as granted", _ =>
-                PopUpManager.Instance!.ShowPopUp(new EventRewardsPopUpModel([.. Events.CurrentEvent!.rewardsManager!.EventRewards]))),
-            TestStep.Expect(RewardPopUp + "/Window/Reward"),
             TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"),
             TestStep.Check("the 20 gems show as the festival pouch", () =>
                 (PopUpManager.Instance?.CurrentPopUpController as EventRewardsPopUpController)?.ShownTemplate?.Name == EventRewardTemplates.FestivalGemPouch),
             TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"),
             TestStep.Expect(RewardPopUp + "/Card/Card/Name"),
             TestStep.Click(RewardPopUp + "/Window/Buttons/Accept"), TestStep.ExpectGone(RewardPopUp),
-        ], group: GameTestScenes.PopUps);
+        ], group: GameTestScenes.PopUps, fromTheStart: _ => TestSceneOpening.Do(() =>
+            PopUpManager.Instance!.ShowPopUp(new EventRewardsPopUpModel([.. Events.CurrentEvent!.rewardsManager!.EventRewards]))));
         yield return GemPouchEntry();
-        yield return OnTheEvent(nameof(PopUpSceneIndex.EventRewardsInfoPopUp), [Start + "/RewardsInfo"],
+        yield return OnTheEvent(nameof(PopUpSceneIndex.EventRewardsInfoPopUp), [RewardsInfoPopUp + "/Window/Description"],
         [
-            TestStep.Click(Start + "/RewardsInfo"), TestStep.Expect(RewardsInfoPopUp + "/Window/Description"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(RewardsInfoPopUp),
-        ], group: GameTestScenes.PopUps);
-        yield return OnTheEvent(nameof(SceneIndexEnum.EventEnd), [Start + "/Go"],
+        ], group: GameTestScenes.PopUps, fromTheStart: _ => ShellOpening.Click(Start + "/RewardsInfo"));
+        // The end scene over the start screen, which the back key leaves where it is.
+        yield return OnTheEvent(nameof(SceneIndexEnum.EventEnd), [nameof(SceneIndexEnum.EventEnd) + "/Window/Title"],
         [
-            TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EventStart)),
+            TestStep.Press(Key.Escape), TestStep.Wait(0.5f), TestStep.Expect(nameof(SceneIndexEnum.EventEnd) + "/Window/Title"),
             new TestStep("open the mission screen for a mission no department has", _ =>
                 MissionEvent.EventMissionSceneModel.Open(new MissionEvent.EventMissionSceneModel("EV001", "ED_TRIAGE", "NO_SUCH_MISSION"))),
             TestStep.Wait(0.5f), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
-            new TestStep("open the end scene", _ => SceneTransitionManager.Instance!.StartRoutine(SceneTransitionManager.Instance.AddSceneAsync(new SceneModel(SceneIndexEnum.EventEnd)))),
-            TestStep.Expect(nameof(SceneIndexEnum.EventEnd) + "/Window/Title"),
-            TestStep.Press(Key.Escape), TestStep.Wait(0.5f), TestStep.Expect(nameof(SceneIndexEnum.EventEnd) + "/Window/Title"),
-        ]);
+        ], fromTheStart: _ => TestSceneOpening.Do(() =>
+            SceneTransitionManager.Instance!.StartRoutine(SceneTransitionManager.Instance.AddSceneAsync(new SceneModel(SceneIndexEnum.EventEnd)))));
     }
 }

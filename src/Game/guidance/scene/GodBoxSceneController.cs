@@ -63,7 +63,14 @@ public sealed class GodBoxSceneController : SceneController
         else _elementFailed = true;
         InitializationManager.Instance?.HideServerLoadingOverlay();
         _isInitialized = true;
-        if (IsFadeRequired) StartRoutine(FadeIn());
+        if (!IsFadeRequired) yield break;
+        if (IsActiveAndEnabled) StartRoutine(FadeIn());
+        else
+        {
+            // Hidden while it loaded (a screen closed over it): it comes back with its background already in.
+            _currentColor = _bgTargetColor;
+            if (_backgroundCollider is not null) _backgroundCollider.Color = _currentColor;
+        }
     }
 
     /// <summary>A colour text that does not parse leaves the background clear, so a bad row never hides the screen.</summary>

@@ -15,7 +15,7 @@ public static class GodBoxTestScenes
             StartupScenes.BuildBoot();
             return ShowOverTheHospital(GodBoxID.OverviewHospital);
         },
-        Shows = ["Boot/Title"],
+        Shows = [Overlay],
         Steps =
         [
             TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Text"),
@@ -45,7 +45,7 @@ public static class GodBoxTestScenes
             StartupScenes.BuildBoot();
             return ShowOverTheStore(id);
         },
-        Shows = ["Boot/Title"],
+        Shows = [Overlay],
         Steps =
         [
             TestStep.Check("the pointer frames the entry", () =>
@@ -67,7 +67,7 @@ public static class GodBoxTestScenes
             StartupScenes.BuildBoot();
             return Prepared(ShowOverTheHospital(GodBoxID.BuyWardClickStoreButton));
         },
-        Shows = ["Boot/Title"],
+        Shows = [Overlay],
         Steps =
         [
             TestStep.Check("the pointer frames SHOP", () => Shown()?.Element is ControlPointerGodBoxElement { Target: { } target }
@@ -90,7 +90,7 @@ public static class GodBoxTestScenes
             StartupScenes.BuildBoot();
             return Prepared(ShowOverThePlacement(GodBoxID.BuyWardPlaceAndBuild, DepartmentType.WARD));
         },
-        Shows = ["Boot/Title"],
+        Shows = [Overlay],
         Steps =
         [
             TestStep.Expect(Overlay + "/" + GodBoxSceneController.BubbleName + "/Text"),
@@ -126,7 +126,7 @@ public static class GodBoxTestScenes
             StartupScenes.BuildBoot();
             return Prepared(ShowOverThePerks());
         },
-        Shows = ["Boot/Title"],
+        Shows = [Overlay],
         Steps =
         [
             TestStep.Check("the page copies the screen's first page", () => Shown()?.Element is PerkGodBoxElement { _costText.Text: { Length: > 0 } cost }
@@ -146,7 +146,7 @@ public static class GodBoxTestScenes
             StartupScenes.BuildBoot();
             return Prepared(ShowOverTheMapButton());
         },
-        Shows = ["Boot/Title"],
+        Shows = [Overlay],
         Steps =
         [
             TestStep.Check("the pointer frames the map button", () => Shown()?.Element is WorldMapButtonGodBoxElement { _pointer.ActiveSelf: true }),
@@ -169,7 +169,7 @@ public static class GodBoxTestScenes
             StartupScenes.BuildBoot();
             return Prepared(ShowOverTheHospital(GodBoxID.IntroductionToEnergyConsumablesE, 2));
         },
-        Shows = ["Boot/Title"],
+        Shows = [Overlay],
         Steps =
         [
             TestStep.ExpectText(Overlay + "/" + GodBoxElementTemplates.UseConsumable + "/Use/Amount", "2"),

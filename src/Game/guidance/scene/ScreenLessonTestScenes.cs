@@ -243,7 +243,7 @@ public static class ScreenLessonTestScenes
             StartupScenes.BuildBoot();
             return Prepared(show);
         },
-        Shows = ["Boot/Title"],
+        Shows = [Overlay],
         Steps = steps,
     };
 

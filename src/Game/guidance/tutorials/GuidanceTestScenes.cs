@@ -35,9 +35,9 @@ public static class GuidanceTestScenes
 
     public static IEnumerable<TestSceneEntry> Entries()
     {
-        yield return HospitalViewTestScene.OnTheHospitalView(Tutorial, Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)],
+        yield return HospitalViewTestScene.OnTheHospitalView(Tutorial, Group, [Page(TutorialId.MainHospitalScreen, 1) + "/Text"],
         [
-            PagesShown(TutorialId.MainHospitalScreen), TestStep.Expect(Page(TutorialId.MainHospitalScreen, 1) + "/Text"),
+            PagesShown(TutorialId.MainHospitalScreen),
             TestStep.Expect(Window + "/Pages/" + TutorialScenes.PageSetObject + TutorialId.MainHospitalScreen + "/CommonSlot/PointingHand"),
             TestStep.Click(Window + "/Next"), TestStep.Expect(Page(TutorialId.MainHospitalScreen, 2) + "/Text"),
             TestStep.Click(Window + "/Next"), TestStep.Expect(Window + "/Close"), TestStep.ExpectGone(Window + "/Next"),
@@ -48,14 +48,14 @@ public static class GuidanceTestScenes
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Tutorial),
         ]);
         // The hospital's own pages seen already, the missions screen opens with its pages over it.
-        yield return HospitalViewTestScene.OnTheHospitalViewWith(Tutorial + "_" + TutorialId.MissionReel, Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS)],
+        yield return HospitalViewTestScene.OnTheHospitalViewWith(Tutorial + "_" + TutorialId.MissionReel, Group, [Page(TutorialId.MissionReel, 1) + "/Text"],
             () =>
             {
                 ProfileManager.Instance?.LocalProfileData.SaveTutorialSeenData(nameof(TutorialId.MainHospitalScreen));
                 MissionsScreen.Open();
             },
             [
-                PagesShown(TutorialId.MissionReel), TestStep.Expect(Page(TutorialId.MissionReel, 1) + "/Text"),
+                PagesShown(TutorialId.MissionReel),
                 TestStep.Click(Window + "/Next"), TestStep.Expect(Page(TutorialId.MissionReel, 2) + "/Text"), TestStep.Expect(Window + "/Close"),
                 TestStep.Click(Window + "/Close"), TestStep.ExpectGone(Tutorial),
                 TestStep.Check("the missions screen's pages are seen", () => Seen(TutorialId.MissionReel)),
@@ -80,15 +80,11 @@ public static class GuidanceTestScenes
                 TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.TutorialListScene)), TestStep.Expect(Info + "/HospitalName"),
             ],
         };
-        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.TutorialConfirmationPopUp), Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)],
+        // The hospital's first pages closed, the question is asked.
+        yield return HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.TutorialConfirmationPopUp), Group, [Confirmation + "/Window/Buttons/Accept"],
+            () => TestSceneOpening.Sequence(CloseFirstPages(), TestSceneOpening.Do(() => TutorialManager.Instance?.displayTutorialConfirmationPopUp())),
         [
-            PagesShown(TutorialId.MainHospitalScreen), TestStep.Press(Key.Escape), TestStep.ExpectGone(Tutorial),
-            TestStep.Check("the question is asked", () =>
-            {
-                TutorialManager.Instance?.displayTutorialConfirmationPopUp();
-                return true;
-            }),
-            TestStep.Expect(Confirmation + "/Window/Buttons/Accept"), TestStep.Check("the popup settles", ShellBenchController.IsSettled),
+            TestStep.Check("the popup settles", ShellBenchController.IsSettled),
             TestStep.Click(Confirmation + "/Window/Buttons/Accept"), TestStep.ExpectGone(Confirmation), PagesShown(TutorialId.MainHospitalScreen),
         ]);
         yield return new TestSceneEntry

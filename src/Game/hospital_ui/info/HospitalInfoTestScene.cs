@@ -11,9 +11,9 @@ public static class HospitalInfoTestScene
     private const string Panel = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalInfoLogic.ObjectName;
 
     public static TestSceneEntry Entry(string group) =>
-        HospitalViewTestScene.OnTheHospitalView("HospitalInfoPanel", group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)],
+        HospitalViewTestScene.OnTheHospitalViewWith("HospitalInfoPanel", group, [Panel + "/HospitalName", Panel + "/Sound/Box"],
+            () => ShellOpening.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)),
         [
-            TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.INFO)), TestStep.Expect(Panel + "/HospitalName"),
             TestStep.Check("the sound switch shows the saved setting", () => Sfx() is true),
             TestStep.Click(Panel + "/Sound/Box"),
             TestStep.Check("the sound is off in the profile", () => Sfx() is false),

@@ -13,17 +13,18 @@ public static class PerkScreenTestScene
     private const string Screen = PerkSceneLayouts.SceneName;
 
     public static TestSceneEntry Entry(string group) =>
-        HospitalViewTestScene.OnTheHospitalView("PerkScreen", group, [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.DepartmentMenu],
-        [
-            new TestStep("select the reception of a level-8 player", d =>
+        HospitalViewTestScene.OnTheHospitalViewWith("PerkScreen", group, [Screen + "/Pages/Page_0/PerkTitle"], () => TestSceneOpening.Sequence(
+            TestSceneOpening.Do(() =>
             {
+                // The reception of a level-8 player, selected.
                 if (ProfileManager.Instance?.LocalProfileData is not { } profile) throw new TestSceneFailure("No profile.");
                 profile.PlayerRankAndLevel.Level = 8;
                 var reception = HospitalPresenter.GetActiveHospital()?.Grid?.GetFirstDepartmentOfType(DepartmentType.RECEPTION, true)?.CurrentDepartment
                     ?? throw new TestSceneFailure("The hospital has no reception.");
                 reception.OnSelectionClick();
             }),
-            TestStep.Click(Menu), TestStep.Expect(Screen + "/Pages/Page_0/PerkTitle"),
+            ShellOpening.Click(Menu)),
+        [
             TestStep.Click(Screen + "/Next"), TestStep.Expect(Screen + "/Pages/Page_1/PerkTitle"),
             TestStep.Check("the second step asks for the first", () => SceneTransitionManager.Instance?.AdditiveScenes.LastOrDefault() is PerkSceneController { CurrentPage: 1 } screen
                 && screen.Pages[1].State == PerkState.Locked),

@@ -23,7 +23,7 @@ public static class VideoAdsTestScenes
 
     /// <summary>The billboard cooling down after a watched video: its timer counts on the board's strip.</summary>
     public static TestSceneEntry BillboardCooldown(string group) =>
-        HospitalViewTestScene.OnTheHospitalViewWith("BillboardCooldown", group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"], CoolDown,
+        HospitalViewTestScene.OnTheHospitalViewWith("BillboardCooldown", group, [HospitalViewTestScene.MainHospitalWorld], CoolDown,
         [
             TestStep.Check("the timer counts on the board", () => HospitalPresenter.GetActiveHospital()?.SceneObject.GetComponentInChildren<BillboardUiConfig>()?._adColdownText
                 is { SceneObject.ActiveInHierarchy: true, Text.Length: > 0 }),
@@ -42,17 +42,17 @@ public static class VideoAdsTestScenes
         sign.RefreshPresentation();
     }
 
+    private static System.Collections.IEnumerator TapAsALevel8Player(Action tap)
+    {
+        if (ProfileManager.Instance?.LocalProfileData is not { } profile) throw new TestSceneFailure("No profile.");
+        profile.PlayerRankAndLevel.Level = 8;
+        yield return TestSceneOpening.Until(() => PopUpManager.Instance is { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }, "the greetings to close");
+        tap();
+    }
+
     private static TestSceneEntry Entry(string name, string group, string popUp, Action tap, string? shows = null) =>
-        HospitalViewTestScene.OnTheHospitalView(name, group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
+        HospitalViewTestScene.OnTheHospitalViewWith(name, group, ["PopUp_" + popUp + "/Window/" + (shows ?? "Title")], () => TapAsALevel8Player(tap),
         [
-            new TestStep("tap it as a level-8 player", d =>
-            {
-                if (ProfileManager.Instance?.LocalProfileData is not { } profile) throw new TestSceneFailure("No profile.");
-                profile.PlayerRankAndLevel.Level = 8;
-                d.WaitUntil(() => PopUpManager.Instance is { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }, "the greetings to close");
-                tap();
-            }),
-            TestStep.Expect("PopUp_" + popUp + "/Window/" + (shows ?? "Title")),
             TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_" + popUp),
         ]);
 }

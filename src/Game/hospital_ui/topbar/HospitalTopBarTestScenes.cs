@@ -48,16 +48,16 @@ public static class HospitalTopBarTestScenes
             TestStep.Expect(HospitalTopBarLogic.MenuButtonPath),
         ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalView("HospitalTopBarOffers", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
-        [
-            new TestStep("finish MI005 and reach level 5 with the full content", _ =>
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalTopBarOffers", Group,
+            [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.STOREPOPUPOFFER), HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SPECIALOFFERIAP)], () =>
             {
+                // MI005 finished at level 5 with the full content.
                 if (MissionManager.Instance?.GetStatus("MI005") is { } mission) mission.missionState = MissionStates.Killed;
                 Profile.PlayerRankAndLevel.Level = 5;
                 InitialConfigManager.IsFirstABDownload = false;
                 HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
-            }),
-            TestStep.Expect(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.STOREPOPUPOFFER)),
+            },
+        [
             TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SPECIALOFFERIAP)),
             TestStep.Expect("SplashCard/Backdrop/Card/Buy"),
         ]);
@@ -83,7 +83,7 @@ public static class HospitalTopBarTestScenes
             TestStep.Expect(MissionsBadge + "/Count"),
         ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalCashFlight", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)], KeepTheReceptionsCashFlying,
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalCashFlight", Group, [HospitalViewTestScene.MainHospitalWorld, HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)], KeepTheReceptionsCashFlying,
         [
             TestStep.Check("cash flies from the reception to the counter", () => Scenes.FindFirstActive<CurrencyFlight>() is { Currency: AttractorType.SoftCurrency }),
         ]);
@@ -91,29 +91,31 @@ public static class HospitalTopBarTestScenes
         yield return WorldMapTestScene.InfoEntry(Group);
         yield return WelcomeBackTestScene.MissionsEntry(GameTestScenes.PopUps);
 
-        yield return HospitalViewTestScene.OnTheHospitalView("HospitalDisasterMark", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SHOP)],
-        [
-            new TestStep("start a disaster", _ =>
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalDisasterMark", Group, [DisasterMarkPath], () =>
             {
+                // A disaster under way.
                 Profile.ReputationData.currency_collected = DisasterManager.Config("DS001")?.Reputationthreshold ?? 0;
                 DisasterManager.Instance?.ActivateDisaster(Constants.MAIN_HOSPITAL_ID, new DisasterStatus("DS001", DisasterStatus.DisasterState.InPreparation));
-            }),
+            },
+        [
             TestStep.Check("the disaster button carries its mark", () => HospitalTopBarLogic.Instance?._disasterMissionPresentIcon is { ActiveSelf: true }),
         ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalView("RankBarGain", Group, [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/Rank/Logo"],
-        [
-            new TestStep("earn the next level's reputation", _ =>
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("RankBarGain", Group, [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar + "/Rank/Logo"], () =>
             {
+                // The next level's reputation earned: the bar's gain is a moment the bench holds.
                 var amount = ReputationHandler.GetReputationNeededForRankUp() - ReputationHandler.GetReputation();
                 if (MissionManager.Instance is not { } missions) throw new TestSceneFailure("No mission manager.");
                 missions.giveReward(ref amount, MissionRewardType.Reputation, null, "test", null, RewardTexts.REASON_REWARD_MISSION);
-            }),
+            },
+        [
             TestStep.Check("the bar animates toward the level", () => PlayerTopBarLogic.Instance?.PlayerRank is { IsAnimating: true } || GameServices.Current.RankBar.IsRankUpPopupQueued
                 || PopUpManager.Instance?.CurrentPopUpController is RankPopUpController),
             TestStep.Expect("PopUp_" + nameof(PopUpSceneIndex.RankUpPopUpScene)),
-        ]);
+        ], holdsItsMoment: true);
     }
+
+    private static readonly string DisasterMarkPath = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DISASTER)[..^"/Button".Length] + "/Present";
 
     private static readonly string DepartmentMenuPanel = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel";
 

@@ -106,6 +106,14 @@ public sealed class PlayerRankView : Behaviour
         var requirement = Math.Max(1, entry!.Levelreputationrequirement);
         var from = (float)_shownReputation;
         CancelAnimation();
+        // A bar hidden under a screen (research, say) cannot animate: it shows the reputation at once, and the rank
+        // bar queues a level's popup at its next look, as for a fill whose view went away.
+        if (!IsActiveAndEnabled)
+        {
+            Adopt(profile);
+            SetCurrentPlayerLevelAndRank(0);
+            return;
+        }
         if (profile.PlayerRankAndLevel.Level > _shownLevel)
         {
             // A level was crossed: the bar fills to the requirement, the level and rank change, and the bar refills for the new level.

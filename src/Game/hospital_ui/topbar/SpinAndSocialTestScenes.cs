@@ -32,14 +32,11 @@ public static class SpinAndSocialTestScenes
         var spinButton = HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SPIN);
         var granted = 0;
         void Count(MissionRewardType _) => granted++;
-        yield return HospitalViewTestScene.OnTheHospitalView("SpinPopUp_Hospital", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)],
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("SpinPopUp_Hospital", Group, [SpinPopUp + "/Window/Ready/Spin", SpinPopUp + "/Window/Ready/Counters/Day"], () => TestSceneOpening.Sequence(
+            TestSceneOpening.Do(UnlockSpin), TestSceneOpening.Shown(spinButton + "/Ready/Label"), ShellOpening.Click(spinButton)),
         [
-            new TestStep("reach level 3 with MI004 done", _ => UnlockSpin()),
-            TestStep.Expect(spinButton + "/Ready/Label"),
             TestStep.Check("a spin is due", () => global::Spin.SpinManager.Instance is { CanSpin: true }),
             new TestStep("count the rewards granted", _ => MissionManager.OnGrantedReward += Count),
-            TestStep.Click(spinButton), TestStep.Expect(SpinPopUp + "/Window/Ready/Spin"),
-            TestStep.Expect(SpinPopUp + "/Window/Ready/Counters/Day"),
             TestStep.Click(SpinPopUp + "/Window/Ready/Spin"),
             TestStep.Check("the reel spins", () => Scenes.FindFirstActive<global::Spin.SpinReel>() is { SpinInProgress: true }),
             TestStep.Press(Key.Escape), TestStep.Expect(SpinPopUp),
@@ -63,9 +60,9 @@ public static class SpinAndSocialTestScenes
             ],
         };
 
-        yield return HospitalViewTestScene.OnTheHospitalView("SocialHub_Login", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)],
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("SocialHub_Login", Group, [Hub + "/Title", Connect + "/Window/Connect"],
+            () => ShellOpening.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)),
         [
-            TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.SOCIAL)), TestStep.Expect(Connect + "/Window/Connect"),
             TestStep.Click(Connect + "/Window/Connect"), TestStep.ExpectGone(Connect),
             // The answer ends the wait; once its message is closed the connect popup is offered again.
             TestStep.Expect(SmallPopUp + "/Window/Title"), TestStep.ExpectGone(Hub + "/ContentLoading"),

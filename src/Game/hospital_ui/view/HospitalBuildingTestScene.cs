@@ -43,7 +43,7 @@ public static class HospitalBuildingTestScene
         d.Host.Step(2);
     });
 
-    private static readonly string[] Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"];
+    private static readonly string[] Shows = [HospitalViewTestScene.MainHospitalWorld, Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"];
 
     public static TestSceneEntry Entry(string group) => HospitalViewTestScene.OnTheHospitalView("HospitalBuilding", group, Shows,
         [
@@ -58,33 +58,29 @@ public static class HospitalBuildingTestScene
         ]);
 
     /// <summary>The reception's menu while it waits for its next patient: its rush button and the rush's price.</summary>
-    public static TestSceneEntry RushMenuEntry(string group) => HospitalViewTestScene.OnTheHospitalView("HospitalRushMenu", group, Shows,
-        [
-            new TestStep("complete the mission that unlocks rushes", _ =>
-            {
-                var unlocking = DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.EnableFinishNowMission)?.Stringvalue;
-                if (unlocking is { Length: > 0 } && MissionManager.Instance?.GetStatus(unlocking) is { } status) status.missionState = MissionStates.Completed;
-            }),
-            new TestStep("click the reception", d =>
-            {
-                var reception = Main().GridLogic?.GetFirstDepartmentOfType(DepartmentType.RECEPTION, true) ?? throw new TestSceneFailure("The hospital has no reception.");
-                ClickRoom(reception.RoomNumberAt(0), "TapArea").Run(d);
-            }),
-            TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/DISCHARGE/Button"),
-            TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/DISCHARGE/Cost/Icon"),
-        ]);
+    public static TestSceneEntry RushMenuEntry(string group) => HospitalViewTestScene.OnTheHospitalViewWith("HospitalRushMenu", group,
+        [Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/DISCHARGE/Button", Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/DISCHARGE/Cost/Icon"], () =>
+        {
+            // The mission that unlocks rushes is done, and the reception is selected.
+            var unlocking = DataManager.Instance?.GeneralDataMap.GetValueOrDefault(GeneralDataEntriesId.EnableFinishNowMission)?.Stringvalue;
+            if (unlocking is { Length: > 0 } && MissionManager.Instance?.GetStatus(unlocking) is { } status) status.missionState = MissionStates.Completed;
+            var reception = Main().GridLogic?.GetFirstDepartmentOfType(DepartmentType.RECEPTION, true)?.CurrentDepartment ?? throw new TestSceneFailure("The hospital has no reception.");
+            reception.OnSelectionClick();
+        },
+        []);
 
     /// <summary>A selected room's menu; with a second skin owned, its themes open the skins sub-menu.</summary>
-    public static TestSceneEntry RoomMenuEntry(string group) => HospitalViewTestScene.OnTheHospitalView("HospitalRoomMenu", group, Shows,
+    public static TestSceneEntry RoomMenuEntry(string group) => HospitalViewTestScene.OnTheHospitalViewWith("HospitalRoomMenu", group,
+        [Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/INFO/Button", Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/THEMES/Button"], () =>
+        {
+            // A second operating-room skin owned, and room 203 selected.
+            var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
+            if (profile.GetOwnedDepartmentSkinAmount("DEFAULT_OPERATING_ROOM") == 0) profile.AddDepartmentSkinToThePlayer("DEFAULT_OPERATING_ROOM");
+            if (profile.GetOwnedDepartmentSkinAmount("DS_OR_Teal") == 0) profile.AddDepartmentSkinToThePlayer("DS_OR_Teal");
+            var grid = Main().GridLogic ?? throw new TestSceneFailure("The hospital has no grid.");
+            (grid.DepartmentContainerList[grid.GetGridFromRoomNumber(203)].CurrentDepartment ?? throw new TestSceneFailure("Room 203 holds no department.")).OnSelectionClick();
+        },
         [
-            new TestStep("own a second operating-room skin", _ =>
-            {
-                var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
-                if (profile.GetOwnedDepartmentSkinAmount("DEFAULT_OPERATING_ROOM") == 0) profile.AddDepartmentSkinToThePlayer("DEFAULT_OPERATING_ROOM");
-                if (profile.GetOwnedDepartmentSkinAmount("DS_OR_Teal") == 0) profile.AddDepartmentSkinToThePlayer("DS_OR_Teal");
-            }),
-            ClickRoom(203, "TapArea"),
-            TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/INFO/Button"),
             TestStep.Click(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Buttons/THEMES/Button"),
             TestStep.Expect(Screen + "/" + HospitalHudLayouts.DepartmentMenu + "/Panel/Skins/Buttons/Cancel/Button"),
         ]);

@@ -34,7 +34,7 @@ public static class HospitalLooksTestScenes
         }
     }
 
-    private static readonly string[] Shows = [Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"];
+    private static readonly string[] Shows = [HospitalViewTestScene.MainHospitalWorld, Screen + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"];
 
     public static IEnumerable<TestSceneEntry> Entries(string group)
     {
@@ -73,11 +73,11 @@ public static class HospitalLooksTestScenes
                 TestStep.Check("the panels are back", () => Main().GridLogic!.DepartmentContainerList.All(c => c.CurrentDepartment?._roomUiCanvasGroup is not { Alpha: 0 })),
             ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalView("HospitalFloorCompleted", group, Shows,
+        // The top floor finished: its glow is a moment the bench holds.
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalFloorCompleted", group, Shows, () => Main().GridLogic!._hospitalFloors[0].PlayCompletedConstructionFloorVFX(),
         [
-            new TestStep("finish the top floor", _ => Main().GridLogic!._hospitalFloors[0].PlayCompletedConstructionFloorVFX()),
             TestStep.Check("the floor glows", () => Main().GridLogic!._hospitalFloors[0]._animator is { SceneObject.ActiveSelf: true, CurrentStateName: HospitalFloor.FloorCompletedTrigger }),
             TestStep.Check("and the glow goes", () => Main().GridLogic!._hospitalFloors[0]._animator is { SceneObject.ActiveSelf: false }),
-        ]);
+        ], holdsItsMoment: true);
     }
 }

@@ -12,6 +12,9 @@ public static class HospitalViewTestScene
 {
     private const string Exit = "PopUp_BaseSmallPopUp";
 
+    /// <summary>The main hospital's view in the world: the rooms, floors and props an entry may be about.</summary>
+    public const string MainHospitalWorld = HospitalScenes.HospitalsScene + "/Hospital_" + Constants.MAIN_HOSPITAL_ID;
+
     private static HospitalMainViewController Active() =>
         HospitalPresenter.GetActiveHospital() as HospitalMainViewController ?? throw new TestSceneFailure("No hospital is active.");
 
@@ -30,8 +33,9 @@ public static class HospitalViewTestScene
     };
 
     /// <summary>The hospital view as a player reaches it, then brought into a state of the entry's own.</summary>
-    public static TestSceneEntry OnTheHospitalViewWith(string name, string group, string[] shows, Action setUp, TestStep[] steps) =>
-        OnTheHospitalViewWith(name, group, shows, () => Once(setUp), steps);
+    /// <param name="holdsItsMoment">What the set-up brings is a passing moment, which the bench holds (see <see cref="TestSceneEntry.HoldsItsMoment"/>).</param>
+    public static TestSceneEntry OnTheHospitalViewWith(string name, string group, string[] shows, Action setUp, TestStep[] steps, bool holdsItsMoment = false) =>
+        OnTheHospitalViewWith(name, group, shows, () => Once(setUp), steps, holdsItsMoment);
 
     private static System.Collections.IEnumerator Once(Action action)
     {
@@ -40,7 +44,8 @@ public static class HospitalViewTestScene
     }
 
     /// <summary>The hospital view as a player reaches it, then brought into a state of the entry's own by a routine.</summary>
-    public static TestSceneEntry OnTheHospitalViewWith(string name, string group, string[] shows, Func<System.Collections.IEnumerator> setUp, TestStep[] steps)
+    public static TestSceneEntry OnTheHospitalViewWith(string name, string group, string[] shows, Func<System.Collections.IEnumerator> setUp, TestStep[] steps,
+        bool holdsItsMoment = false)
     {
         var entry = OnTheHospitalView(name, group, shows, steps);
         var done = false;
@@ -52,7 +57,7 @@ public static class HospitalViewTestScene
         }
         return new TestSceneEntry
         {
-            Name = entry.Name, Group = entry.Group, Shows = entry.Shows, Steps = entry.Steps,
+            Name = entry.Name, Group = entry.Group, Shows = entry.Shows, Steps = entry.Steps, HoldsItsMoment = holdsItsMoment,
             Ready = () => done && entry.Ready!(),
             Open = context =>
             {

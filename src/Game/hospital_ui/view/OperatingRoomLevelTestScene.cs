@@ -14,7 +14,7 @@ public static class OperatingRoomLevelTestScene
         Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.OPERATING_ROOM && d.HospitalId == Constants.MAIN_HOSPITAL_ID)
         ?? throw new TestSceneFailure("The main hospital has no operating room.");
 
-    public static TestSceneEntry Entry(string group) => HospitalViewTestScene.OnTheHospitalViewWith(Name, group, [], SetUp,
+    public static TestSceneEntry Entry(string group) => HospitalViewTestScene.OnTheHospitalViewWith(Name, group, [HospitalViewTestScene.MainHospitalWorld], SetUp,
     [
         TestStep.Check("the operating room is at level 2 with its seats filled", () => Theatre() is { ProfileDepartmentData: { Level: 2, StaffData.Count: > 0 } }),
         new TestStep("the seated surgeons are drawn", WaitForSurgeons),

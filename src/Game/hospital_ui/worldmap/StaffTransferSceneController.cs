@@ -123,7 +123,7 @@ public sealed class StaffTransferSceneController : SceneController
         UpdateSeats();
         var any = _selectedStaffDict.Count > 0;
         if (_timeText is not null) _timeText.Text = any ? Constants.formatTime(TimeSpan.FromMinutes(GetTotalTransferDuration())) : "0";
-        if (_costText is not null) _costText.Text = any ? Constants.GetCultureLocalizedAmount(GetTotalCashCost()) : "0";
+        _costText?.ShowAmount(any ? Constants.GetCultureLocalizedAmount(GetTotalCashCost()) : "0", nameof(CurrencyTypes.SoftCurrency));
         var enough = HasEnoughCash();
         if (_confirmButton.Button is { } confirm)
         {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace Game.HospitalUI.WorldMap;
@@ -33,17 +34,16 @@ public static class WorldMapTestScene
     /// god boxes the accepts ask for stay away here.
     /// </summary>
     public static TestSceneEntry AnnouncementsEntry(string group) =>
-        HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.WorldMapUnlockedPopUp), group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
-        [
-            new TestStep("reach level 8 with the map's mission done", _ =>
+        HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.WorldMapUnlockedPopUp), group, [Unlocked + "/Window/Buttons/Accept"], () =>
             {
+                // Level 8 with the map's mission done.
                 var profile = ProfileManager.Instance?.LocalProfileData ?? throw new TestSceneFailure("No profile.");
                 profile.PlayerRankAndLevel.Level = 8;
                 if (MissionManager.Instance?.GetStatus("MI021") is { } status) status.missionState = MissionStates.Completed;
                 // The level comes with its rank-up, whose close brings the hospital back on top with its announcements.
                 SceneTransitionManager.Instance?.RequestFocusOnLatestScene();
-            }),
-            TestStep.Expect(Unlocked + "/Window/Buttons/Accept"),
+            },
+        [
             TestStep.Click(Unlocked + "/Window/Buttons/Accept"), TestStep.ExpectGone(Unlocked),
             TestStep.Expect(SecondHospital + "/Window/Buttons/Accept"),
             TestStep.Check("the beach hospital is unlocked", () => !HospitalHelper.IsHospitalLocked(Constants.BEACH_HOSPITAL_ID)),
@@ -89,15 +89,15 @@ public static class WorldMapTestScene
 
     /// <summary>A transfer under way in the panel: rushed through its popup for hard currency, and Nurse_Barry is at the beach.</summary>
     public static TestSceneEntry TransferPanelEntry(string group) =>
-        HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.StaffTransferPanelScene), group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
-        [
-            new TestStep("open the beach hospital and send Nurse_Barry there", _ =>
+        HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.StaffTransferPanelScene), group, [Panel + "/Window/InProgress/Content/Transfer 1/Rush"], () =>
             {
+                // The beach hospital open, Nurse_Barry on his way there, and the transfers button pressed.
                 OpenTheBeachHospital();
                 if (!StaffTransfers.Start([Barry()], Constants.MAIN_HOSPITAL_ID, Constants.BEACH_HOSPITAL_ID)) throw new TestSceneFailure("The transfer was refused.");
-            }),
+                TransferStaffButton.OnTransferStaffButtonPressed(OpenBehaviour.OpenPanel);
+            },
+        [
             TestStep.Check("the transfer is recorded", () => StaffTransferHelper.GetActiveStaffTransfers(true).Count == 1),
-            new TestStep("press the transfers button", _ => TransferStaffButton.OnTransferStaffButtonPressed(OpenBehaviour.OpenPanel)),
             TestStep.ExpectText(Panel + "/Window/Amount", "(1/3)"),
             TestStep.Click(Panel + "/Window/InProgress/Content/Transfer 1/Rush"),
             TestStep.Expect(Rush + "/Window/Buttons/Accept"),
@@ -108,11 +108,54 @@ public static class WorldMapTestScene
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Panel),
         ]);
 
-    public static TestSceneEntry Entry(string group) =>
-        HospitalViewTestScene.OnTheHospitalView(Map, group, [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"],
+    private static StaffTransferSceneController? TransferScreen() =>
+        SceneTransitionManager.Instance?.AdditiveScenes.LastOrDefault() as StaffTransferSceneController;
+
+    private static ProfileStaffData Member(string type) =>
+        ProfileManager.CurrentProfile?.GetStaffProfileDataByType(type) ?? throw new TestSceneFailure("No " + type + ".");
+
+    /// <summary>
+    /// The transfer screen opened from the main hospital with Nurse_Barry and Surgeon_Okafor chosen: their portraits,
+    /// the summed time and cost, and the third seat empty; removing both brings back the "0" of an empty choice.
+    /// </summary>
+    public static TestSceneEntry TransferScreenEntry(string group) =>
+        HospitalViewTestScene.OnTheHospitalViewWith(Transfer, group, [Transfer + "/Slots/Slot 0"], ChooseTwoMembers,
         [
-            new TestStep("open the map, the beach hospital and the transfers in the profile", _ =>
+            TestStep.Check("both seats show their members", () => TransferScreen() is { } screen
+                && screen._staffSlots[0] is { State: StaffSlotController.SlotState.Occupied, CurrentStaffData.StaffTypeID: "Nurse_Barry" }
+                && screen._staffSlots[1] is { State: StaffSlotController.SlotState.Occupied, CurrentStaffData.StaffTypeID: "Surgeon_Okafor" }
+                && screen._staffSlots[2] is { State: StaffSlotController.SlotState.Available }),
+            TestStep.Expect(Transfer + "/Slots/Slot 2/Available/EmptyCard"),
+            TestStep.Expect(Transfer + "/Cost/Icon"),
+            TestStep.Check("the time and the cost are the two members' own", () => TransferScreen() is { } screen
+                && screen._timeText!.Text == Constants.formatTime(TimeSpan.FromMinutes(screen.GetTotalTransferDuration()))
+                && screen._costText!.Text == Constants.GetCultureLocalizedAmount(screen.GetTotalCashCost()) && screen.GetTotalCashCost() > 0),
+            new TestStep("empty both seats", _ =>
             {
+                var screen = TransferScreen() ?? throw new TestSceneFailure("The transfer screen is not on top.");
+                screen._staffSlots[0].removeStaffFromSlot();
+                screen._staffSlots[1].removeStaffFromSlot();
+            }),
+            TestStep.ExpectText(Transfer + "/Time", "0"),
+            TestStep.ExpectText(Transfer + "/Cost/Number", "0"),
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Transfer),
+        ]);
+
+    private static IEnumerator ChooseTwoMembers()
+    {
+        OpenTheBeachHospital();
+        TransferStaffButton.OnTransferStaffButtonPressed(OpenBehaviour.OpenScene);
+        StaffTransferSceneController? screen;
+        while ((screen = TransferScreen()) is not { IsInitialized: true } || SceneTransitionManager.Instance is { IsLoading: true }) yield return null;
+        screen._staffSlots[0].selectStaffForSlot(Member("Nurse_Barry"));
+        screen._staffSlots[1].selectStaffForSlot(Member("Surgeon_Okafor"));
+    }
+
+    public static TestSceneEntry Entry(string group) =>
+        HospitalViewTestScene.OnTheHospitalViewWith(Map, group, [Beach + "/Icon"], () => TestSceneOpening.Sequence(
+            TestSceneOpening.Do(() =>
+            {
+                // The map, the beach hospital and the transfers open in the profile.
                 OpenTheBeachHospital();
                 // The first transfer mission under way opens the transfers.
                 if (ProfileTables.GetGeneral(GeneralDataEntriesId.FirstStaffTransferMissionId)?.Stringvalue is { } mission
@@ -120,9 +163,8 @@ public static class WorldMapTestScene
                     missions.SetState(status, MissionStates.InList);
                 HospitalHelper.ClearCaches();
             }),
-            TestStep.Expect(HospitalTopBarLogic.WorldMapButtonPath),
-            TestStep.Click(HospitalTopBarLogic.WorldMapButtonPath),
-            TestStep.Expect(Beach + "/Icon"),
+            ShellOpening.Click(HospitalTopBarLogic.WorldMapButtonPath)),
+        [
             TestStep.Click(Beach + "/Icon"), TestStep.Expect(Map + "/SelectedHospital/GoTo"),
             TestStep.Expect(Beach + "/SummaryInfo/Beds/Value"), TestStep.Expect(Beach + "/SummaryInfo/Staff/Value"),
             TestStep.Click(Map + "/SelectedHospital/Info"), TestStep.Expect(HospitalInfo + "/Window/Title"),

@@ -90,8 +90,14 @@ public sealed partial class MissionManager
                     profile.DepartmentLock(department, false);
                 OpenStore();
                 break;
-            case CallToActionType.RecluitmentShop or CallToActionType.HardCurrencyShop or CallToActionType.ItemShop:
-                OpenStore();
+            case CallToActionType.RecluitmentShop:
+                GameServices.Current.MissionStore.OpenStore(MissionStoreFocus.Recruitment);
+                break;
+            case CallToActionType.HardCurrencyShop:
+                GameServices.Current.MissionStore.OpenStore(MissionStoreFocus.HardCurrency);
+                break;
+            case CallToActionType.ItemShop:
+                GameServices.Current.MissionStore.OpenStore(MissionStoreFocus.Consumables);
                 break;
             case CallToActionType.Manage or CallToActionType.OperateScreen or CallToActionType.MissionStates or CallToActionType.Info or CallToActionType.FBLoginInfo:
                 scenes?.CloseCurrentAdditiveScene();
@@ -119,6 +125,8 @@ public sealed partial class MissionManager
                 if (row.Entryid is not { } donationMission || !donationCallToAction(row.Objectiveid, row.Objectiveamount, donationMission)) break;
                 if (disasterMission) DisasterManager.Instance?.MarkCurrentDisasterMissionAsCompleted(View.ActiveHospitalId!);
                 else forceCompleteListMission(donationMission);
+                // Given from the story's end, the gift leaves the story closed, as every other go-to does.
+                if (fromNarrative) scenes?.CloseCurrentAdditiveScene();
                 break;
             case CallToActionType.SocialMission:
                 AddScene(SceneIndexEnum.SocialHubScene);
@@ -176,7 +184,7 @@ public sealed partial class MissionManager
         return true;
     }
 
-    private static void OpenStore() => AddScene(SceneIndexEnum.StoreScene, withServerOverlay: true);
+    private static void OpenStore() => GameServices.Current.MissionStore.OpenStore(MissionStoreFocus.Default);
 
     // The server overlay is asked for only where the added screen takes it down at the end of its set-up (the store,
     // the staff and episode collections); over any other screen it would stay up for good.

@@ -11,6 +11,9 @@ public abstract class NamePopUpController : PopUpController
 {
     public InputField? _nameInput;
 
+    /// <summary>Under the field: why the name as it stands cannot be accepted.</summary>
+    public Label? _rejectionText;
+
     private Action? _accept;
 
     protected abstract string DefaultName(PopUpModel model);
@@ -45,6 +48,7 @@ public abstract class NamePopUpController : PopUpController
         var clean = NameRule.Clean(text);
         if (_nameInput is { } field && field.Text != clean) field.SetTextWithoutNotify(clean);
         if (_buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.GetComponent<Button>() is { } accept) accept.Interactable = NameRule.IsAcceptable(clean);
+        if (_rejectionText is { } reason) reason.Text = NameRule.Rejection(clean, clean.Length != (text ?? "").Length);
     }
 
     public override void OnAcceptButton()
@@ -61,11 +65,14 @@ public abstract class NamePopUpController : PopUpController
 
     public override bool HandleBackButton() => true;
 
+    private static readonly Color RejectionColour = new(1f, 0.78f, 0.45f, 1f);
+
     public static T Build<T>(PopUpSceneIndex kind) where T : NamePopUpController, new()
     {
         var controller = PopUpLayouts.Build<T>(kind);
         var window = controller._titleText!.SceneObject.Parent!;
         controller._nameInput = GameStyle.Ui.InputField(window, "Name", new Rect(0.1f, 0.35f, 0.8f, 0.2f), "");
+        controller._rejectionText = GameStyle.Ui.Text(window, "Rejection", new Rect(0.05f, 0.23f, 0.9f, 0.11f), "", GameStyle.Look.SmallSize, RejectionColour);
         return controller;
     }
 }

@@ -20,7 +20,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenOverTheHospital();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(FirstEntry + "/Title"), TestStep.Expect(Screen + "/Description/Title"),
@@ -47,7 +47,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenWithANurseMission();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Screen + "/Description/StaffSlots/StaffSlot0"),
@@ -88,7 +88,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenWithAnEpisodeMission();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Screen + "/Description/Rewards/Reward2/Text/Icon"),
@@ -121,7 +121,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenWithAnEpisodeMissionDone();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Screen + "/Prize/Window/Rewards/Amount_2/Icon"), TestStep.Click(Screen + "/Prize/Window/Collect"), TestStep.ExpectGone(Screen + "/Prize/Window"),
@@ -189,7 +189,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenTasksWithAPassiveMission();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Passive + "/Title"),
@@ -238,7 +238,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenWithAPricedRush();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Passive + "/Action/" + PricedCaption.Name + "/" + PricedCaption.PriceName),
@@ -289,7 +289,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenTasksWithAGrindMission();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Screen + "/Tasks/Grind0/Title"), TestStep.Expect(Screen + "/Tasks/Grind0/Timer"),
@@ -336,7 +336,7 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return OpenTasksAfterMI009();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Screen + "/Tasks/Secondary0/Title"), TestStep.Expect(Screen + "/Tasks/Secondary1/Progress"),
@@ -379,8 +379,8 @@ public static class MissionsScreenEntry
             StartupScenes.BuildBoot();
             return ShowOverTheHospital(model);
         },
-        Shows = ["Boot/Title"],
-        Steps = [TestStep.Expect("PopUp_" + kind + "/" + shows), TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_" + kind)],
+        Shows = ["PopUp_" + kind + "/" + shows],
+        Steps = [TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_" + kind)],
     };
 
     private static System.Collections.IEnumerator ShowOverTheHospital(Func<PopUpModel> model)

@@ -108,23 +108,17 @@ public static class StaffTestScenes
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Hr));
 
         yield return HospitalViewTestScene.OnTheHospitalViewWith("EditModeStaffBoosts", Group,
-            [nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName"], TrainedSurgeonInEditMode,
+            [HospitalViewTestScene.MainHospitalWorld], TrainedSurgeonInEditMode,
         [
             TestStep.Check("the operating room's panel shows its skill boost", () => OperatingRoom()?.UiConfig is { _staffBoostContainer.ActiveInHierarchy: true, _staffBoostSkillHandler.IsShown: true }),
             TestStep.Press(Key.Escape),
             TestStep.Check("leaving edit mode takes the boosts away", () => OperatingRoom()?.UiConfig is { _staffBoostContainer.ActiveSelf: false }),
         ]);
 
-        yield return new TestSceneEntry
-        {
-            Name = "StaffSeats", Group = Group,
-            Open = _ => { StartupScenes.BuildBoot(); return null; },
-            Ready = ShellBenchController.IsSettled,
-            Shows = [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE)],
-            Steps =
+        // Edit mode on, as its button turns it on, once the start staff have joined.
+        yield return HospitalViewTestScene.OnTheHospitalViewWith("StaffSeats", Group, [HospitalViewTestScene.MainHospitalWorld, HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE)], () => TestSceneOpening.Sequence(
+            TestSceneOpening.Until(() => Owned("Nurse_Barry") is not null, "the start staff"), ShellOpening.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE))),
             [
-                TestStep.Check("the start staff have joined", () => Owned("Nurse_Barry") is not null),
-                TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE)),
                 TestStep.Check("the reception shows its seats", () => ReceptionSeat() is { State: StaffSlotController.SlotState.Occupied }),
                 // The seats float over the rooms on the hospital camera's world canvases: they are tapped through their handlers.
                 new TestStep("remove Nurse_Barry from the reception's seat", _ => ReceptionSeat()!.removeStaffFromSlot()),
@@ -135,8 +129,7 @@ public static class StaffTestScenes
                 TestStep.Check("Nurse_Barry is back at the reception", () => ProfileManager.Instance!.GetDepartmentStaffIsAssignedTo(Owned("Nurse_Barry")!.StaffID)?.Type == DepartmentType.RECEPTION),
                 TestStep.Press(Key.Escape),
                 TestStep.Check("edit mode ended and the seats are gone", () => ReceptionSeats() is { IsShown: false }),
-            ],
-        };
+            ]);
 
         yield return Entry(Gacha, () => new StoreRecruitmentSceneModel
             {

@@ -297,7 +297,12 @@ public sealed class StaffSlotController : Behaviour, IStaffTrayEntry
 /// <summary>Builds a seat: the occupant's card, the empty look with the needed category, the locked look.</summary>
 public static class StaffSlotLayout
 {
-    public static StaffSlotController Build(SceneObject parent, string name, Rect place, bool withRemove, bool withRequirements = false, string? highlightId = null)
+    /// <summary>The drawn card an empty seat shows where its owner asks for one.</summary>
+    public const string EmptyCardPicture = "StaffSlots/Empty";
+
+    /// <param name="drawnWhenEmpty">An empty seat reads as a card waiting for its member: the drawn card lies under the needed category and its label.</param>
+    public static StaffSlotController Build(SceneObject parent, string name, Rect place, bool withRemove, bool withRequirements = false, string? highlightId = null,
+        bool drawnWhenEmpty = false)
     {
         var ui = GameStyle.Ui;
         var face = ui.Panel(parent, name, place, new Color(0.1f, 0.14f, 0.2f, 0.9f));
@@ -314,6 +319,13 @@ public static class StaffSlotLayout
         slot._occupiedInfo.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         slot._occupied = occupied;
         var available = ui.Area(face.SceneObject, "Available", UiKit.Whole);
+        if (drawnWhenEmpty)
+        {
+            var card = ui.Panel(available, "EmptyCard", UiKit.Whole, Color.White);
+            card.RaycastTarget = false;
+            SeasonArt.Show(card, EmptyCardPicture);
+            card.PreserveAspect = false;
+        }
         slot._staffImage = ui.Panel(available, "Category", new Rect(0.3f, 0.5f, 0.4f, 0.4f), Color.White);
         slot._staffImage.PreserveAspect = true;
         slot._staffImage.RaycastTarget = false;
@@ -358,14 +370,15 @@ public static class StaffSlotLayout
     private static void BuildRequirements(StaffSlotController slot, SceneObject face)
     {
         var ui = GameStyle.Ui;
-        var panel = ui.Panel(face, "Requirements", new Rect(0, 0, 1, 0.36f), new Color(0.35f, 0.08f, 0.08f, 0.9f));
+        // Inside the seat's drawn frame, clear of its rim and shadow, on a sunk field of the kit.
+        var panel = ui.Skinned(ui.Panel(face, "Requirements", new Rect(0.07f, 0.06f, 0.86f, 0.32f), new Color(0.75f, 0.28f, 0.28f, 1f)), "Field");
         panel.RaycastTarget = false;
         var requirements = panel.SceneObject.AddComponent<StaffSlotRequirementsController>();
         requirements._energyNeccesary = ui.Text(panel.SceneObject, "Energy", new Rect(0, 0.66f, 1, 0.34f), "", 18);
         requirements._jobNeccesary = ui.Text(panel.SceneObject, "Job", new Rect(0, 0.33f, 1, 0.33f), "", 18);
         requirements._statNecessaryLevel = ui.Text(panel.SceneObject, "Stat", new Rect(0, 0, 1, 0.33f), "", 18);
         slot._requirements = requirements;
-        var ok = ui.Panel(face, "Ok", new Rect(0.7f, 0.86f, 0.28f, 0.12f), new Color(0.2f, 0.7f, 0.3f, 1f));
+        var ok = ui.Skinned(ui.Panel(face, "Ok", new Rect(0.62f, 0.84f, 0.3f, 0.11f), new Color(0.3f, 0.75f, 0.4f, 1f)), "Badge");
         ok.RaycastTarget = false;
         ui.Text(ok.SceneObject, "Label", UiKit.Whole, LocalizedText.Get("General/Message_Confirm"), 18);
         slot._okMarker = ok.SceneObject;

@@ -7,17 +7,14 @@ public static class StaffTrayTestScene
 {
     private const string SmallPopUp = "PopUp_" + nameof(PopUpSceneIndex.BaseSmallPopUp);
 
-    private static readonly string[] Shows = [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/SHOP/Button"];
-
     private static HospitalMainViewController Main() =>
         HospitalPresenter.GetActiveHospital() as HospitalMainViewController ?? throw new TestSceneFailure("No hospital is active.");
 
     private static DepartmentObjectLogic? Room(DepartmentType type) => Main().GridLogic?.GetFirstDepartmentOfType(type, true)?.CurrentDepartment;
 
     public static TestSceneEntry NotEnoughEntry(string group) =>
-        HospitalViewTestScene.OnTheHospitalViewWith("StaffTray_NotEnough", group, Shows, PressUnaffordableRecruitment,
+        HospitalViewTestScene.OnTheHospitalViewWith("StaffTray_NotEnough", group, [SmallPopUp + "/Window/Buttons/Accept"], PressUnaffordableRecruitment,
             [
-                TestStep.Expect(SmallPopUp + "/Window/Buttons/Accept"),
                 TestStep.Check("it says the price is not covered", () => PopUpManager.Instance?.CurrentPopUpController is SmallPopUpController
                 {
                     Model.descriptionTextKey: StaffTrayGachaHandler.NotEnoughDescriptionKey,

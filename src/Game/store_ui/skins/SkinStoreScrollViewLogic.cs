@@ -91,9 +91,24 @@ public sealed class SkinStoreScrollViewLogic : Behaviour
         }
     }
 
+    // Set while this list's connection test holds the overlay up.
+    private bool _holdsOverlay;
+
+    // Another tab hides this list and stops its test: the overlay it holds goes with it.
+    protected override void OnDisable() => ReleaseOverlay();
+
+    private void ReleaseOverlay()
+    {
+        if (!_holdsOverlay) return;
+        _holdsOverlay = false;
+        TavixSDKInitializer.HideServerLoadingOverlay();
+    }
+
     private IEnumerator CheckNetworkConnectionRoutine()
     {
+        ReleaseOverlay();
         TavixSDKInitializer.ShowServerLoadingOverlay();
+        _holdsOverlay = true;
         if (WebRequestManager.Instance is { } web)
         {
             yield return web.connectionTest();
@@ -111,6 +126,6 @@ public sealed class SkinStoreScrollViewLogic : Behaviour
                 PopUpManager.Instance?.ShowPopUp(popUp);
             }
         }
-        TavixSDKInitializer.HideServerLoadingOverlay();
+        ReleaseOverlay();
     }
 }

@@ -15,6 +15,38 @@ public static class SurgeryUi
     public static readonly Color PressedColour = new(1f, 1f, 1f, 0.35f);
     public static readonly Color ToolColour = new(0.18f, 0.42f, 0.6f);
     public static readonly Color MutedColour = new(0.65f, 0.7f, 0.78f);
+    public static readonly Color CardColour = new(0.22f, 0.38f, 0.56f);
+
+    /// <summary>Where the content build puts the surgery screens' drawn pictures.</summary>
+    public const string KitFolder = "Surgery/Kit/";
+
+    /// <summary>A drawn picture of the surgery screens by its name in their folder; null where the build made none.</summary>
+    public static Sprite? Sprite(string name) => Find(KitFolder + name);
+
+    private static Sprite? Find(string path) => Resources.Exists(path, typeof(Sprite)) ? Resources.Load<Sprite>(path) : null;
+
+    /// <summary>
+    /// A picture that keeps its shape and never takes the pointer, from a full resource path; an empty, hidden image
+    /// where the build made no such picture.
+    /// </summary>
+    public static Image Picture(SceneObject parent, string name, Rect place, string path)
+    {
+        var image = Ui.Panel(parent, name, place, Color.White);
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
+        image.Sprite = Find(path);
+        image.SceneObject.SetActive(image.Sprite is not null);
+        return image;
+    }
+
+    /// <summary>A drawn surgery picture behind a part, nine-sliced where the picture has borders, tinted.</summary>
+    public static Image Plate(SceneObject parent, string name, Rect place, string picture, Color tint)
+    {
+        var image = Ui.Panel(parent, name, place, tint);
+        image.RaycastTarget = false;
+        if (Sprite(picture) is { } sprite) (image.Sprite, image.Type) = (sprite, ImageType.Sliced);
+        return image;
+    }
 
     /// <summary>Points in the colour of what they are: a gain, a loss, or nothing.</summary>
     public static Color PointsColour(int points) => points > 0 ? GoodColour : points < 0 ? BadColour : Color.White;

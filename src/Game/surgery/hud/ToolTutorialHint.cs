@@ -4,8 +4,9 @@ using Engine;
 namespace Game.Surgery.Hud;
 
 /// <summary>
-/// A tool tutorial card of the wound helper overlay: what the gesture is, and a finger mark that plays the gesture
-/// along its track, back and forth, while the card shows. Nothing on it takes touches.
+/// A tool tutorial card of the wound helper overlay: the tool's picture, what the gesture is, and a plate with the
+/// gesture's sign on which a drawn finger plays it along its dotted track, back and forth, while the card shows
+/// (a held gesture keeps the finger still in the middle). Nothing on it takes touches.
 /// </summary>
 public sealed class ToolTutorialHint : Behaviour
 {
@@ -16,6 +17,9 @@ public sealed class ToolTutorialHint : Behaviour
 
     /// <summary>A corner the finger turns at on its way from <see cref="from"/> to <see cref="to"/>; none for a straight stroke.</summary>
     public Vector2? via;
+
+    /// <summary>Dots along the finger's track, placed evenly from its start to its end.</summary>
+    public RectTransform[] trail = [];
     private float _time;
 
     protected override void OnEnable() => _time = 0;
@@ -27,9 +31,13 @@ public sealed class ToolTutorialHint : Behaviour
         var t = _time % (2 * GestureSeconds) / GestureSeconds;
         var along = t <= 1 ? t : 2 - t;
         var eased = along * along * (3 - 2 * along);
-        finger.AnchorMin = finger.AnchorMax = via is not { } corner ? Vector2.Lerp(from, to, eased)
-            : eased < 0.5f ? Vector2.Lerp(from, corner, eased * 2) : Vector2.Lerp(corner, to, eased * 2 - 1);
+        finger.AnchorMin = finger.AnchorMax = At(eased);
+        for (var i = 0; i < trail.Length; i++) trail[i].AnchorMin = trail[i].AnchorMax = At(i / (float)Math.Max(1, trail.Length - 1));
     }
+
+    /// <summary>The point a share of the way along the track, through its corner when it has one.</summary>
+    private Vector2 At(float share) => via is not { } corner ? Vector2.Lerp(from, to, share)
+        : share < 0.5f ? Vector2.Lerp(from, corner, share * 2) : Vector2.Lerp(corner, to, share * 2 - 1);
 
     /// <summary>
     /// The finger pulls along <paramref name="line"/> (HUD directions, pointing out of the body) across the track, then
@@ -60,22 +68,43 @@ public sealed class ToolTutorialHint : Behaviour
         (from, to) = (new Vector2(0.5f) + v, new Vector2(0.5f) - v);
     }
 
-    /// <summary>Builds a hidden card at the bottom middle of the HUD for one gesture.</summary>
-    public static SceneObject Build(SceneObject parent, string name, string textKey, Vector2 from, Vector2 to)
+    /// <summary>The motions a card shows: a finger drawn along its track, or held still in the middle.</summary>
+    public const string Drag = "Drag", Hold = "Hold";
+
+    private const int TrailDots = 5;
+
+    /// <summary>Builds a hidden card at the bottom middle of the HUD for one gesture made with <paramref name="tool"/>.</summary>
+    public static SceneObject Build(SceneObject parent, string name, string textKey, OperationToolEntries tool, string motion, Vector2 from, Vector2 to)
     {
         var ui = SurgeryUi.Ui;
-        var card = ui.Panel(parent, name, new Rect(0.3f, 0.015f, 0.4f, 0.11f), new Color(0.05f, 0.08f, 0.12f, 0.8f));
+        var card = ui.Skinned(ui.Panel(parent, name, new Rect(0.3f, 0.015f, 0.4f, 0.11f), new Color(0.1f, 0.16f, 0.24f, 0.94f)), "Panel");
         card.RaycastTarget = false;
-        var text = ui.Text(card.SceneObject, "Text", new Rect(0.03f, 0.05f, 0.64f, 0.9f), LocalizedText.Get(textKey), ui.Style.SmallSize);
+        SurgeryUi.Picture(card.SceneObject, "Tool", new Rect(0.02f, 0.12f, 0.13f, 0.76f), "Surgery/Tools/" + OperationSceneLayout.ToolName(tool));
+        var text = ui.Text(card.SceneObject, "Text", new Rect(0.16f, 0.05f, 0.56f, 0.9f), LocalizedText.Get(textKey), ui.Style.SmallSize);
         text.RaycastTarget = false;
-        var track = ui.Panel(card.SceneObject, "Track", new Rect(0.7f, 0.1f, 0.27f, 0.8f), new Color(1, 1, 1, 0.08f));
+        var track = ui.Panel(card.SceneObject, "Track", new Rect(0.74f, 0.06f, 0.24f, 0.88f), new Color(1, 1, 1, 0.08f));
         track.RaycastTarget = false;
+        if (SurgeryUi.Sprite("Gesture_" + motion) is { } plate) (track.Sprite, track.Color) = (plate, Color.White);
+        var hint = card.SceneObject.AddComponent<ToolTutorialHint>();
+        var held = motion == Hold;
+        hint.trail = held ? [] : Enumerable.Range(0, TrailDots).Select(i =>
+        {
+            var dot = ui.Panel(track.SceneObject, "Trail" + i, UiKit.Whole, SurgeryUi.GlowColour with { A = 0.55f });
+            dot.RaycastTarget = false;
+            dot.RectTransform.SizeDelta = new Vector2(8, 8);
+            return dot.RectTransform;
+        }).ToArray();
         var dot = ui.Panel(track.SceneObject, "Finger", UiKit.Whole, SurgeryUi.GlowColour);
         dot.RaycastTarget = false;
-        dot.RectTransform.AnchorMin = dot.RectTransform.AnchorMax = from;
         dot.RectTransform.SizeDelta = new Vector2(18, 18);
-        var hint = card.SceneObject.AddComponent<ToolTutorialHint>();
-        (hint.finger, hint.from, hint.to) = (dot.RectTransform, from, to);
+        if (SurgeryUi.Sprite("Finger") is { } finger)
+        {
+            (dot.Sprite, dot.Color) = (finger, Color.White);
+            // The drawn finger's tip is at its top: that is the point that moves along the track.
+            (dot.RectTransform.Pivot, dot.RectTransform.SizeDelta) = (new Vector2(0.5f, 0.92f), new Vector2(27, 36));
+        }
+        dot.RectTransform.AnchorMin = dot.RectTransform.AnchorMax = held ? new Vector2(0.5f) : from;
+        (hint.finger, hint.from, hint.to) = (dot.RectTransform, held ? new Vector2(0.5f) : from, held ? new Vector2(0.5f) : to);
         card.SceneObject.SetActive(false);
         return card.SceneObject;
     }

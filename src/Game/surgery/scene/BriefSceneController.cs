@@ -31,6 +31,10 @@ public sealed class BriefSceneController : SceneController
     public Label? briefingTitle, descriptionText, difficultyText, livesText, totalTimeText;
     public readonly Button?[] operationButtons = new Button?[3];
     public readonly Label?[] operationTitles = new Label?[3];
+
+    /// <summary>Each operation card's picture and figures: its difficulty, the surgery's lives and its own time.</summary>
+    public readonly Image?[] operationPictures = new Image?[3];
+    public readonly Label?[] operationDifficulties = new Label?[3], operationLives = new Label?[3], operationTimes = new Label?[3];
     public readonly SceneObject?[] finishMarks = new SceneObject?[3];
     public EndOperationScreenLogic? endOperationScreen, failOperationScreen;
     public ScoreScreenLogic? scoreScreen;
@@ -117,6 +121,9 @@ public sealed class BriefSceneController : SceneController
             controller.stitchLine = stitchLine;
             _surgeryControlers.Add(controller);
             if (operationTitles[button] is { } title) title.Text = Localized(_operations[k].Brieftitle);
+            if (operationDifficulties[button] is { } level) level.Text = Numbers.Text(_operations[k].Difficulty);
+            if (operationTimes[button] is { } own) own.Text = GameTimeLabelLogic.ClockText(_operations[k].Time);
+            if (operationPictures[button] is { } picture) CoroutineUtils.Start(ShowPicture(picture, _operations[k].Briefimagepath, _operations[k].Briefimageassetbundle));
             _surgeryDifficulty += _operations[k].Difficulty;
         }
         var descriptions = _requiresSpecificOperations ? m.requiredOperationsDescriptions : _selectedGrindSurgery?.Briefdescription ?? [];
@@ -219,12 +226,23 @@ public sealed class BriefSceneController : SceneController
         CampaignActive = ConsumableManager.Instance?.IsCampaignEffectActive == true;
     }
 
+    /// <summary>An operation card's picture from its bundle, shown once it has loaded; hidden when the operation names none.</summary>
+    private static IEnumerator ShowPicture(Image picture, string? path, string? bundle)
+    {
+        picture.SceneObject.SetActive(false);
+        if (string.IsNullOrEmpty(path) || string.IsNullOrEmpty(bundle)) yield break;
+        yield return AssetLoaderAsyncOperation.LoadAssetOntoImage(picture, path, bundle, true);
+        if (picture.IsAlive()) picture.SceneObject.SetActive(picture.Sprite is not null);
+    }
+
     /// <summary>The lives shown count the hypothermia bonus while its toggle is on and it is not yet spent.</summary>
     public void ShowBriefingFigures()
     {
         var lives = _firstOperation ? SurgeryLifePoints : hud?.GetRemainingLifePoints() ?? SurgeryLifePoints;
         if (!IsHypothermicActive && briefScreen?.hypothermyOn == true) lives += Constants.ADDITIONAL_LIFES_PER_HYPOTERMY;
         if (livesText is not null) livesText.Text = LocalizedText.Format("Surgery/Brief_Lives", Numbers.Text(lives));
+        foreach (var card in operationLives)
+            if (card is not null) card.Text = Numbers.Text(lives);
         var time = _firstOperation ? operationTime : hud?.getRemainingTime() ?? 0;
         if (totalTimeText is not null) totalTimeText.Text = LocalizedText.Format("Surgery/Brief_Time", GameTimeLabelLogic.ClockText(time));
     }

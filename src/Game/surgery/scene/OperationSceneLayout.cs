@@ -78,8 +78,8 @@ public static class OperationSceneLayout
         scene.hud = BuildHud(root, scene);
         BuildQteHud(root, scene);
         BuildBriefing(root, scene);
-        scene.endOperationScreen = BuildEndScreen(root, "EndOperation", new Color(0.1f, 0.35f, 0.2f, 0.92f));
-        scene.failOperationScreen = BuildEndScreen(root, "FailOperation", new Color(0.4f, 0.1f, 0.1f, 0.92f));
+        scene.endOperationScreen = BuildEndScreen(root, "EndOperation", won: true);
+        scene.failOperationScreen = BuildEndScreen(root, "FailOperation", won: false);
         scene.scoreScreen = BuildScore(root);
         scene.unlockRewardScreen = BuildUnlockRewards(root);
         scene.pauseScreen = BuildPause(root, scene);
@@ -163,14 +163,14 @@ public static class OperationSceneLayout
         return hud;
     }
 
-    /// <summary>The gestures with a tool tutorial, each with its text and the finger's track on the card.</summary>
-    private static readonly (HelperType Type, string Key, Vector2 From, Vector2 To)[] ToolTutorials =
+    /// <summary>The gestures with a tool tutorial, each with its text, its tool, its motion and the finger's track on the card.</summary>
+    private static readonly (HelperType Type, string Key, OperationToolEntries Tool, string Motion, Vector2 From, Vector2 To)[] ToolTutorials =
     [
-        (HelperType.Cut, "Cut", new(0.1f, 0.5f), new(0.9f, 0.5f)),
-        (HelperType.Antiseptic, "Antiseptic", new(0.1f, 0.8f), new(0.9f, 0.2f)),
-        (HelperType.Stitch, "Stitch", new(0.5f, 0.9f), new(0.5f, 0.1f)),
-        (HelperType.Polyp, "Polyp", new(0.25f, 0.3f), new(0.75f, 0.7f)),
-        (HelperType.Tumor, "Tumor", new(0.2f, 0.2f), new(0.8f, 0.8f)),
+        (HelperType.Cut, "Cut", OperationToolEntries.SCALPEL, ToolTutorialHint.Drag, new(0.1f, 0.5f), new(0.9f, 0.5f)),
+        (HelperType.Antiseptic, "Antiseptic", OperationToolEntries.APPLICATOR, ToolTutorialHint.Drag, new(0.1f, 0.8f), new(0.9f, 0.2f)),
+        (HelperType.Stitch, "Stitch", OperationToolEntries.NEEDLE_THREAD, ToolTutorialHint.Drag, new(0.5f, 0.9f), new(0.5f, 0.1f)),
+        (HelperType.Polyp, "Polyp", OperationToolEntries.LASER, ToolTutorialHint.Hold, new(0.25f, 0.3f), new(0.75f, 0.7f)),
+        (HelperType.Tumor, "Tumor", OperationToolEntries.SCALPEL, ToolTutorialHint.Drag, new(0.2f, 0.2f), new(0.8f, 0.8f)),
     ];
 
     private static WoundHelpersLogic BuildHelpers(SceneObject canvas)
@@ -204,11 +204,13 @@ public static class OperationSceneLayout
             helpers.deformDirection.Add(arrow);
         }
         for (var i = 0; i < 6; i++) helpers.screwEffects.Add(Mark("ScrewFlash" + i, 34, new Color(1f, 1f, 0.85f, 0.9f)));
-        SceneObject Tutorial(string key, Vector2 from, Vector2 to) => ToolTutorialHint.Build(area, "Tutorial" + key, "SurgeryTutorials/" + key, from, to);
-        foreach (var (type, key, from, to) in ToolTutorials) helpers.tutorialObjects.Add(new WoundTutorialObject(type, [Tutorial(key, from, to)]));
+        SceneObject Tutorial(string key, OperationToolEntries tool, string motion, Vector2 from, Vector2 to) =>
+            ToolTutorialHint.Build(area, "Tutorial" + key, "SurgeryTutorials/" + key, tool, motion, from, to);
+        foreach (var (type, key, tool, motion, from, to) in ToolTutorials) helpers.tutorialObjects.Add(new WoundTutorialObject(type, [Tutorial(key, tool, motion, from, to)]));
+        SceneObject Forceps(string key, Vector2 from, Vector2 to) => Tutorial(key, OperationToolEntries.FORCEPS, ToolTutorialHint.Drag, from, to);
         helpers.tutorialObjects.Add(new WoundTutorialObject(HelperType.Drag,
-            [Tutorial("Drag_Remove", new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.9f)), Tutorial("Drag_Place", new Vector2(0.7f, 0.9f), new Vector2(0.3f, 0.3f)),
-                Tutorial("Drag_PullOut", new Vector2(0.3f, 0.15f), new Vector2(0.7f, 0.9f))]));
+            [Forceps("Drag_Remove", new Vector2(0.3f, 0.2f), new Vector2(0.7f, 0.9f)), Forceps("Drag_Place", new Vector2(0.7f, 0.9f), new Vector2(0.3f, 0.3f)),
+                Forceps("Drag_PullOut", new Vector2(0.3f, 0.15f), new Vector2(0.7f, 0.9f))]));
         return helpers;
     }
 
@@ -250,13 +252,21 @@ public static class OperationSceneLayout
         scene.briefingTitle = Ui.Text(canvas, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.1f), LocalizedText.Get("General/Label_Surgery"), Ui.Style.TitleSize);
         scene.descriptionText = Ui.Text(canvas, "Description", new Rect(0.1f, 0.68f, 0.8f, 0.16f), "", Ui.Style.BodySize);
         var figures = Ui.Area(canvas, "Figures", new Rect(0.1f, 0.58f, 0.8f, 0.08f));
-        scene.difficultyText = Ui.Text(figures, "Difficulty", new Rect(0, 0, 0.33f, 1), "", Ui.Style.BodySize, SurgeryUi.GlowColour);
-        scene.livesText = Ui.Text(figures, "Lives", new Rect(0.33f, 0, 0.33f, 1), "", Ui.Style.BodySize);
-        scene.totalTimeText = Ui.Text(figures, "Time", new Rect(0.66f, 0, 0.34f, 1), "", Ui.Style.BodySize);
+        // The surgery's figures as drawn chips, each with its icon: how hard it is, the lives and the whole time.
+        Label Chip(string name, float x, string icon, Color? colour = null)
+        {
+            var place = new Rect(x + 0.02f, 0.05f, 0.29f, 0.9f);
+            SurgeryUi.Plate(figures, name + " chip", place, "Row", RowTint);
+            SurgeryUi.Picture(figures, name + " icon", new Rect(place.X + 0.01f, 0.15f, 0.05f, 0.7f), SurgeryUi.KitFolder + icon);
+            return Ui.Text(figures, name, new Rect(place.X + 0.06f, 0.05f, place.Width - 0.07f, 0.9f), "", Ui.Style.BodySize, colour);
+        }
+        scene.difficultyText = Chip("Difficulty", 0, "Icon_Difficulty", SurgeryUi.GlowColour);
+        scene.livesText = Chip("Lives", 0.33f, "Icon_Heart");
+        scene.totalTimeText = Chip("Time", 0.66f, "Icon_Clock");
         for (var i = 0; i < 3; i++)
         {
             var button = i;
-            var ui = Ui.Button(canvas, "Operation" + (i + 1), new Rect(0.08f + i * 0.29f, 0.22f, 0.26f, 0.3f), "", () => scene.selectOperation(button));
+            var ui = OperationCard(canvas, scene, i, new Rect(0.08f + i * 0.29f, 0.22f, 0.26f, 0.33f), () => scene.selectOperation(button));
             scene.operationButtons[i] = ui.Button;
             scene.operationTitles[i] = ui.Label;
             var done = Ui.Text(canvas, "Done" + (i + 1), new Rect(0.08f + i * 0.29f, 0.22f, 0.26f, 0.3f), LocalizedText.Get("General/Label_Done"), Ui.Style.HeadingSize, SurgeryUi.DoneColour);
@@ -284,13 +294,46 @@ public static class OperationSceneLayout
         Ui.Text(canvas, "Hint", new Rect(0.2f, 0.04f, 0.6f, 0.08f), LocalizedText.Get("General/Label_PickAnOperationToBegin"), Ui.Style.SmallSize);
     }
 
-    private static EndOperationScreenLogic BuildEndScreen(SceneObject root, string name, Color colour)
+    /// <summary>A result's banner: the drawn ribbon with its rosette (a tick or a cross), nine-sliced so that the rosette keeps its shape.</summary>
+    private static Image Banner(SceneObject parent, string name, Rect place, bool won) =>
+        SurgeryUi.Plate(parent, name, place, won ? "Banner_Won" : "Banner_Lost", SurgeryUi.Sprite(won ? "Banner_Won" : "Banner_Lost") is null
+            ? (won ? new Color(0.1f, 0.35f, 0.2f, 0.92f) : new Color(0.4f, 0.1f, 0.1f, 0.92f)) : Color.White);
+
+    /// <summary>
+    /// An operation's card on the briefing: a drawn card (a button that tints as it is hovered and pressed) with the
+    /// operation's picture, its name, and its difficulty, the lives and its time, each with its icon.
+    /// </summary>
+    private static UiButton OperationCard(SceneObject canvas, BriefSceneController scene, int index, Rect place, Action onClick)
+    {
+        var ui = Ui.Button(canvas, "Operation" + (index + 1), place, "", onClick, SurgeryUi.CardColour);
+        if (SurgeryUi.Sprite("Card") is { } face)
+        {
+            var image = (Image)ui.Button.TargetGraphic!;
+            (image.Sprite, image.Type, ui.Button.Sprites) = (face, ImageType.Sliced, null);
+        }
+        var card = ui.SceneObject;
+        SurgeryUi.Plate(card, "Well", new Rect(0.22f, 0.42f, 0.56f, 0.52f), "Row", new Color(0.85f, 0.9f, 0.96f));
+        scene.operationPictures[index] = SurgeryUi.Picture(card, "Picture", new Rect(0.24f, 0.44f, 0.52f, 0.48f), "");
+        ui.Label.SceneObject.RectTransform!.Place(new Rect(0.05f, 0.24f, 0.9f, 0.16f));
+        Label Figure(string name, float x, string icon)
+        {
+            SurgeryUi.Picture(card, name + " icon", new Rect(x, 0.06f, 0.09f, 0.14f), SurgeryUi.KitFolder + icon);
+            return Ui.Text(card, name, new Rect(x + 0.1f, 0.05f, 0.2f, 0.16f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
+        }
+        scene.operationDifficulties[index] = Figure("Difficulty", 0.05f, "Icon_Difficulty");
+        scene.operationLives[index] = Figure("Lives", 0.36f, "Icon_Heart");
+        scene.operationTimes[index] = Figure("Time", 0.66f, "Icon_Clock");
+        return ui;
+    }
+
+    private static EndOperationScreenLogic BuildEndScreen(SceneObject root, string name, bool won)
     {
         var (canvas, _) = Ui.Canvas(name, 12, root);
         var screen = canvas.AddComponent<EndOperationScreenLogic>();
-        Ui.Panel(canvas, "Background", new Rect(0.2f, 0.3f, 0.6f, 0.4f), colour);
-        screen.title = Ui.Text(canvas, "Title", new Rect(0.22f, 0.5f, 0.56f, 0.15f), "", Ui.Style.HeadingSize);
-        Ui.Button(canvas, "Continue", new Rect(0.42f, 0.34f, 0.16f, 0.09f), LocalizedText.Get("General/Message_Continue"), screen.OnContinueButton);
+        // The banner keeps the height its rosette was drawn at; the operation's name runs beside the rosette.
+        Banner(canvas, "Background", new Rect(0.14f, 0.5f, 0.72f, 0.125f), won);
+        screen.title = Ui.Text(canvas, "Title", new Rect(0.22f, 0.505f, 0.6f, 0.11f), "", Ui.Style.HeadingSize);
+        Ui.Button(canvas, "Continue", new Rect(0.42f, 0.36f, 0.16f, 0.09f), LocalizedText.Get("General/Message_Continue"), screen.OnContinueButton);
         canvas.SetActive(false);
         return screen;
     }
@@ -298,10 +341,12 @@ public static class OperationSceneLayout
     /// <summary>The player's level, rank and reputation bar beside the results, as the hospital's top bar shows them.</summary>
     private static PlayerRankView BuildRankView(SceneObject canvas)
     {
-        var box = Ui.Panel(canvas, "Rank", new Rect(0.82f, 0.45f, 0.16f, 0.3f), new Color(0, 0, 0, 0.35f)).SceneObject;
+        var box = Ui.Shaped(Ui.Panel(canvas, "Rank", new Rect(0.83f, 0.42f, 0.155f, 0.34f), Ui.Style.Window)).SceneObject;
         var rank = box.AddComponent<PlayerRankView>();
         rank._inTallyScreen = true;
-        Ui.Text(box, "Caption", new Rect(0.05f, 0.78f, 0.9f, 0.18f), LocalizedText.Get("General/Label_Rank"), Ui.Style.SmallSize, SurgeryUi.GlowColour);
+        var caption = new Rect(0.08f, 0.8f, 0.84f, 0.16f);
+        Ui.TitleRibbon(box, caption);
+        Ui.Text(box, "Caption", caption, LocalizedText.Get("General/Label_Rank"), Ui.Style.SmallSize);
         rank._levelText = Ui.Text(box, "Level", new Rect(0.05f, 0.5f, 0.9f, 0.28f), "", Ui.Style.HeadingSize);
         rank._rankText = Ui.Text(box, "RankName", new Rect(0.05f, 0.34f, 0.9f, 0.16f), "", Ui.Style.SmallSize);
         rank._levelSlider = ProgressBars.Build(box, "Progress", new Rect(0.08f, 0.2f, 0.84f, 0.1f), ProgressBars.Fill);
@@ -309,25 +354,43 @@ public static class OperationSceneLayout
         return rank;
     }
 
+    /// <summary>A drawn row plate across the score's columns, with the row's icon at its left; both behind the row's labels.</summary>
+    private static void ScoreRow(SceneObject canvas, string name, float y, float height, string? icon, Color tint)
+    {
+        SurgeryUi.Plate(canvas, name + " row", new Rect(0.12f, y + 0.005f, 0.69f, height - 0.01f), "Row", tint);
+        if (icon is not null) SurgeryUi.Picture(canvas, name + " icon", new Rect(0.125f, y + 0.012f, 0.03f, height - 0.024f), SurgeryUi.KitFolder + icon);
+    }
+
+    private static readonly Color RowTint = new(0.16f, 0.23f, 0.33f);
+    private static readonly Color FinalRowTint = new(0.36f, 0.3f, 0.12f);
+
     private static ScoreScreenLogic BuildScore(SceneObject root)
     {
         var (canvas, _) = Ui.Canvas("Score", 14, root);
         var screen = canvas.AddComponent<ScoreScreenLogic>();
         Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
-        screen.banner = Ui.Text(canvas, "Banner", new Rect(0.1f, 0.885f, 0.8f, 0.1f), "", Ui.Style.TitleSize, SurgeryUi.GlowColour);
-        screen.reason = Ui.Text(canvas, "Reason", new Rect(0.1f, 0.83f, 0.8f, 0.055f), "", Ui.Style.SmallSize);
-        screen.difficultyTitle = Ui.Text(canvas, "Difficulty", new Rect(0.15f, 0.77f, 0.45f, 0.06f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
-        screen.difficultyMultiplier = Ui.Text(canvas, "Multiplier", new Rect(0.6f, 0.77f, 0.2f, 0.06f), "", Ui.Style.BodySize, SurgeryUi.GlowColour);
+        var bannerPlace = new Rect(0.22f, 0.865f, 0.56f, 0.12f);
+        screen.successBanner = Banner(canvas, "SuccessBanner", bannerPlace, won: true).SceneObject;
+        screen.failureBanner = Banner(canvas, "FailureBanner", bannerPlace, won: false).SceneObject;
+        screen.successParticles = [ResultParticles.Build(canvas, "SuccessParticles", bannerPlace, ["Confetti_Gold", "Confetti_Red", "Confetti_Blue", "Confetti_Green"], rising: false).SceneObject];
+        screen.failureParticles = [ResultParticles.Build(canvas, "FailureParticles", bannerPlace, ["Smoke"], rising: true).SceneObject];
+        screen.banner = Ui.Text(canvas, "Banner", new Rect(0.3f, 0.87f, 0.46f, 0.1f), "", Ui.Style.TitleSize);
+        screen.reason = Ui.Text(canvas, "Reason", new Rect(0.1f, 0.81f, 0.8f, 0.05f), "", Ui.Style.SmallSize);
+        ScoreRow(canvas, "Difficulty", 0.74f, 0.065f, "Icon_Difficulty", RowTint);
+        screen.difficultyTitle = Ui.Text(canvas, "Difficulty", new Rect(0.17f, 0.74f, 0.43f, 0.065f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        screen.difficultyMultiplier = Ui.Text(canvas, "Multiplier", new Rect(0.6f, 0.74f, 0.2f, 0.065f), "", Ui.Style.BodySize, SurgeryUi.GlowColour);
         screen.playerRankView = BuildRankView(canvas);
         string[] names = ["Lives", "Time left", "Errors"];
+        string[] rowIcons = ["Icon_Heart", "Icon_Clock", "Icon_Cross"];
         string[] captions = [LocalizedText.Get("General/Label_Lives"), LocalizedText.Get("General/Label_TimeLeft"), LocalizedText.Get("General/Label_Errors")];
         // The two columns are told apart: what the surgery ended with, and the points it brought.
-        Ui.Text(canvas, "Figures caption", new Rect(0.4f, 0.715f, 0.15f, 0.05f), LocalizedText.Get("General/Label_AtTheEnd"), Ui.Style.SmallSize, SurgeryUi.MutedColour);
-        Ui.Text(canvas, "Points caption", new Rect(0.6f, 0.715f, 0.2f, 0.05f), LocalizedText.Get("General/Label_Points"), Ui.Style.SmallSize, SurgeryUi.MutedColour);
+        Ui.Text(canvas, "Figures caption", new Rect(0.4f, 0.69f, 0.15f, 0.045f), LocalizedText.Get("General/Label_AtTheEnd"), Ui.Style.SmallSize, SurgeryUi.MutedColour);
+        Ui.Text(canvas, "Points caption", new Rect(0.6f, 0.69f, 0.2f, 0.045f), LocalizedText.Get("General/Label_Points"), Ui.Style.SmallSize, SurgeryUi.MutedColour);
         for (var i = 0; i < 3; i++)
         {
-            var y = 0.63f - i * 0.09f;
-            Ui.Text(canvas, names[i] + " caption", new Rect(0.15f, y, 0.3f, 0.08f), captions[i], Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+            var y = 0.6f - i * 0.09f;
+            ScoreRow(canvas, names[i], y, 0.08f, rowIcons[i], RowTint);
+            Ui.Text(canvas, names[i] + " caption", new Rect(0.17f, y, 0.28f, 0.08f), captions[i], Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
             var value = Ui.Text(canvas, names[i], new Rect(0.4f, y, 0.15f, 0.08f), "0", Ui.Style.BodySize);
             var points = Ui.Text(canvas, names[i] + " points", new Rect(0.6f, y, 0.2f, 0.08f), "0", Ui.Style.BodySize, SurgeryUi.GoodColour);
             switch (i)
@@ -337,15 +400,18 @@ public static class OperationSceneLayout
                 default: (screen.errors, screen.mistakePoints) = (value, points); break;
             }
         }
-        Ui.Text(canvas, "Score caption", new Rect(0.15f, 0.36f, 0.3f, 0.08f), LocalizedText.Get("General/Label_Score"), Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
-        screen.score = Ui.Text(canvas, "Score", new Rect(0.6f, 0.36f, 0.2f, 0.08f), "0", Ui.Style.BodySize);
-        Ui.Text(canvas, "Final caption", new Rect(0.15f, 0.27f, 0.3f, 0.08f), LocalizedText.Get("General/Label_FinalScore"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
-        screen.finalScore = Ui.Text(canvas, "Final score", new Rect(0.6f, 0.27f, 0.2f, 0.08f), "0", Ui.Style.HeadingSize, SurgeryUi.GlowColour);
-        Ui.Text(canvas, "Reputation caption", new Rect(0.15f, 0.18f, 0.3f, 0.08f), LocalizedText.Get("General/Label_ReputationEarned"), Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
-        screen.reputation = Ui.Text(canvas, "Reputation", new Rect(0.6f, 0.18f, 0.2f, 0.08f), "0", Ui.Style.BodySize, SurgeryUi.GoodColour);
-        Ui.Button(canvas, "Continue", new Rect(0.6f, 0.04f, 0.2f, 0.09f), LocalizedText.Get("General/Message_Continue"), screen.OnGoToHospital);
-        screen.playAgainButton = Ui.Button(canvas, "PlayAgain", new Rect(0.2f, 0.04f, 0.2f, 0.09f), LocalizedText.Get("General/Label_PlayAgain"), screen.OnPlayAgainButton).SceneObject;
-        var icons = Ui.Area(canvas, "Consumables", new Rect(0.82f, 0.18f, 0.16f, 0.2f));
+        ScoreRow(canvas, "Score", 0.33f, 0.08f, "Icon_Medal", RowTint);
+        Ui.Text(canvas, "Score caption", new Rect(0.17f, 0.33f, 0.28f, 0.08f), LocalizedText.Get("General/Label_Score"), Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        screen.score = Ui.Text(canvas, "Score", new Rect(0.6f, 0.33f, 0.2f, 0.08f), "0", Ui.Style.BodySize);
+        ScoreRow(canvas, "Final score", 0.24f, 0.08f, "Icon_Medal", FinalRowTint);
+        Ui.Text(canvas, "Final caption", new Rect(0.17f, 0.24f, 0.28f, 0.08f), LocalizedText.Get("General/Label_FinalScore"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
+        screen.finalScore = Ui.Text(canvas, "Final score", new Rect(0.6f, 0.24f, 0.2f, 0.08f), "0", Ui.Style.HeadingSize, SurgeryUi.GlowColour);
+        ScoreRow(canvas, "Reputation", 0.15f, 0.08f, "Icon_Medal", RowTint);
+        Ui.Text(canvas, "Reputation caption", new Rect(0.17f, 0.15f, 0.28f, 0.08f), LocalizedText.Get("General/Label_ReputationEarned"), Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        screen.reputation = Ui.Text(canvas, "Reputation", new Rect(0.6f, 0.15f, 0.2f, 0.08f), "0", Ui.Style.BodySize, SurgeryUi.GoodColour);
+        Ui.Button(canvas, "Continue", new Rect(0.6f, 0.03f, 0.2f, 0.09f), LocalizedText.Get("General/Message_Continue"), screen.OnGoToHospital);
+        screen.playAgainButton = Ui.Button(canvas, "PlayAgain", new Rect(0.2f, 0.03f, 0.2f, 0.09f), LocalizedText.Get("General/Label_PlayAgain"), screen.OnPlayAgainButton).SceneObject;
+        var icons = Ui.Area(canvas, "Consumables", new Rect(0.83f, 0.18f, 0.155f, 0.2f));
         screen.consumableIcons = icons;
         screen.insuranceIcon = Ui.Text(icons, "Insurance", new Rect(0, 0.5f, 1, 0.5f), LocalizedText.Get("General/Label_Insured"), Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
         screen.campaignIcon = Ui.Text(icons, "Campaign", new Rect(0, 0, 1, 0.5f), LocalizedText.Get("General/Label_CampaignBonus"), Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
@@ -358,12 +424,20 @@ public static class OperationSceneLayout
         var (canvas, _) = Ui.Canvas("UnlockRewards", 15, root);
         var screen = canvas.AddComponent<UnlockRewardScreenLogic>();
         Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
-        Ui.Text(canvas, "Title", new Rect(0.1f, 0.84f, 0.8f, 0.12f), LocalizedText.Get("General/Label_Unlocked"), Ui.Style.TitleSize, SurgeryUi.GlowColour);
+        var titlePlace = new Rect(0.3f, 0.85f, 0.4f, 0.11f);
+        Ui.TitleRibbon(canvas, titlePlace);
+        Ui.Text(canvas, "Title", titlePlace, LocalizedText.Get("General/Label_Unlocked"), Ui.Style.TitleSize);
+        ResultParticles.Build(canvas, "Particles", titlePlace, ["Confetti_Gold", "Confetti_Red", "Confetti_Blue", "Confetti_Green"], rising: false);
         screen.container = Ui.List(canvas, "Items", new Rect(0.2f, 0.2f, 0.6f, 0.6f), 12);
         screen.itemTemplate = list =>
         {
-            var row = Ui.Row(list, "Item", 150, new Color(0.12f, 0.18f, 0.26f)).SceneObject;
-            var picture = Ui.Panel(row, "Picture", new Rect(0.02f, 0.08f, 0.22f, 0.84f), Color.White);
+            var card = Ui.Row(list, "Item", 190, SurgeryUi.CardColour);
+            if (SurgeryUi.Sprite("Card") is { } face) (card.Sprite, card.Type) = (face, ImageType.Sliced);
+            var row = card.SceneObject;
+            // The unlocked content's picture on a light well of its own, so that a picture of any colour reads.
+            SurgeryUi.Plate(row, "Well", new Rect(0.03f, 0.1f, 0.22f, 0.8f), "Row", new Color(0.85f, 0.9f, 0.96f));
+            var picture = Ui.Panel(row, "Picture", new Rect(0.04f, 0.13f, 0.2f, 0.74f), Color.White);
+            picture.PreserveAspect = true;
             var type = Ui.Text(row, "Type", new Rect(0.28f, 0.55f, 0.7f, 0.4f), "", Ui.Style.HeadingSize, SurgeryUi.GlowColour, alignment: TextAnchor.MiddleLeft);
             var description = Ui.Text(row, "Description", new Rect(0.28f, 0.05f, 0.7f, 0.5f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
             return new UnlockRewardItem { root = row, picture = picture, typeTitle = type, description = description };

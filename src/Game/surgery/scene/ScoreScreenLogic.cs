@@ -5,14 +5,15 @@ namespace Game.Surgery.Operation;
 /// <summary>
 /// The score of a finished surgery: lives, time and errors with their points, the score and the reputation counted up
 /// one after the other. The continue button first skips the count-up, then leaves for the hospital; a practice
-/// surgery offers to play again.
+/// surgery offers to play again. The success banner and its particles show for a won surgery, the failure's for a lost one.
 /// </summary>
 public sealed class ScoreScreenLogic : Behaviour
 {
     public const float CountSeconds = 1f;
 
     public Label? banner, reason, lives, timeLeft, errors, lifePoints, timePoints, mistakePoints, score, finalScore, reputation;
-    public SceneObject? playAgainButton, consumableIcons, insuranceIcon, campaignIcon;
+    public SceneObject? playAgainButton, consumableIcons, insuranceIcon, campaignIcon, successBanner, failureBanner;
+    public SceneObject[] successParticles = [], failureParticles = [];
     public Label? difficultyTitle, difficultyMultiplier;
     public PlayerRankView? playerRankView;
     public string _difficultyTitle = "SurgeryMenus/Score_Difficulty";
@@ -85,6 +86,11 @@ public sealed class ScoreScreenLogic : Behaviour
             if (difficultyTitle is not null) difficultyTitle.Text = LocalizedText.Get(_difficultyTitle) + ": " + LocalizedText.Get(difficulty.Difficultynamekey ?? "");
             if (difficultyMultiplier is not null) difficultyMultiplier.Text = " x" + Numbers.Text(difficulty.Difficultylevel);
         }
+        // The result's own banner and particles; the other result's stay hidden.
+        successBanner?.SetActive(!record.failed);
+        failureBanner?.SetActive(record.failed);
+        foreach (var particles in successParticles) particles.SetActive(!record.failed);
+        foreach (var particles in failureParticles) particles.SetActive(record.failed);
         SceneObject.SetActive(true);
         _rank.Start(CountSeconds * CountUpSeconds, CountSeconds);
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.SurgeryCompleted);

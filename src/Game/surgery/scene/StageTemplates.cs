@@ -136,11 +136,7 @@ public static class StageTemplates
             glass.glassBreakMessage = SpecialMessages.SMessage1;
         }
 
-        var cavity = new SceneObject("Cavity", root);
-        cavity.Transform.LocalPosition = seamCentre + new Vector3(0, 0, 0.05f);
-        var cavityRenderer = cavity.AddComponent<MeshRenderer>();
-        cavityRenderer.SharedMesh = Quad(seamLength + 0.1f, p.height / 3);
-        cavityRenderer.SharedMaterial = new Material("Cavity") { Color = new Color(0.45f, 0.05f, 0.08f) };
+        CavityBuilder.Build(root, p, seamCentre, seamLength / 2 + 0.05f, p.height / 6, p.height / 6);
         return wound;
     }
 
@@ -167,7 +163,8 @@ public static class StageTemplates
         tumorObject.Transform.LocalPosition = new Vector3(p.tumorX, p.tumorY, -0.005f);
         var tumorRenderer = tumorObject.AddComponent<MeshRenderer>();
         tumorRenderer.SharedMesh = TumorBuilder.Dome(p.tumorRadius);
-        tumorRenderer.SharedMaterial = new Material("Tumor") { Color = new Color(0.55f, 0.3f, 0.45f) };
+        // A lobed lump of tissue with its vessels, not a flat disc.
+        tumorRenderer.SharedMaterial = new Material("Tumor") { MainTexture = TissueLump.Image("Tumor", Math.Max(32, p.textureSize / 2), SurgerySurfaces.Polyp.Sampler(), lobes: 5), Color = new Color(0.85f, 0.7f, 0.8f) };
         var tumorCollider = tumorObject.AddComponent<MeshCollider>();
         var wound = woundObject.AddComponent<TumorRemoval>();
         (wound.tumorMeshFilter, wound.baseCollider, wound.tumorCollider, wound.underTumorTexture) = (tumorRenderer, body, tumorCollider, looks);
@@ -208,15 +205,5 @@ public static class StageTemplates
             vertices[i].Z -= lift * MathF.Max(0, 1 - r * r);
         }
         return new Mesh(rest.Name + " idle") { Vertices = vertices };
-    }
-
-    private static Mesh Quad(float width, float height)
-    {
-        var mesh = new Mesh("Cavity")
-        {
-            Vertices = [new(-width / 2, -height / 2, 0), new(width / 2, -height / 2, 0), new(-width / 2, height / 2, 0), new(width / 2, height / 2, 0)],
-        };
-        mesh.SetTriangles([0, 2, 1, 1, 2, 3], 0);
-        return mesh;
     }
 }

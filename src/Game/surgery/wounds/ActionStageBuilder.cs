@@ -138,7 +138,7 @@ public static class ActionStageBuilder
     }
 
     /// <summary>Pieces side by side in a row at a height on the skin, just in front of it, each with its collider.</summary>
-    private static MeshCollider[] Pieces(SceneObject parent, StageParameters p, string name, float y, Mesh mesh, Color colour)
+    private static MeshCollider[] Pieces(SceneObject parent, StageParameters p, string name, float y, Mesh mesh, Material material)
     {
         var pieces = new MeshCollider[p.pickPieces];
         for (var i = 0; i < pieces.Length; i++)
@@ -147,11 +147,15 @@ public static class ActionStageBuilder
             piece.Transform.LocalPosition = new Vector3((i - (pieces.Length - 1) / 2f) * p.pickRadius * 3, y, -0.03f);
             var pieceRenderer = piece.AddComponent<MeshRenderer>();
             pieceRenderer.SharedMesh = mesh.Copy();
-            pieceRenderer.SharedMaterial = new Material(name) { Color = colour };
+            pieceRenderer.SharedMaterial = new Material(material);
             pieces[i] = piece.AddComponent<MeshCollider>();
         }
         return pieces;
     }
+
+    /// <summary>A lump of tissue for a piece: the surface shaded as raised, tinted.</summary>
+    private static Material Lump(string name, StageParameters p, SurgerySurfaces.Surface surface, int lobes, Color tint) =>
+        new(name) { MainTexture = TissueLump.Image(name, Math.Max(32, p.textureSize / 4), surface.Sampler(), lobes), Color = tint };
 
     private static void UseTray(OperationActionController controller, StageParameters p)
     {
@@ -166,7 +170,7 @@ public static class ActionStageBuilder
         UseTray(controller, p);
         var pick = woundObject.AddComponent<OperationPickObjectsNew>();
         pick.myMeshFilter = renderer;
-        pick.pickObjectsColliders = Pieces(woundObject, p, "Clot", 0, TumorBuilder.Dome(p.pickRadius), new Color(0.3f, 0.02f, 0.04f));
+        pick.pickObjectsColliders = Pieces(woundObject, p, "Clot", 0, TumorBuilder.Dome(p.pickRadius), Lump("Clot", p, SurgerySurfaces.Flesh, 0, new Color(0.55f, 0.25f, 0.25f)));
         pick.readyObjectSfx = AudioEventsType.ReleaseTumor;
         return pick;
     }
@@ -177,7 +181,7 @@ public static class ActionStageBuilder
         UseTray(controller, p);
         var pick = woundObject.AddComponent<OperationPickObjectsOldTumor>();
         pick.myMeshFilter = renderer;
-        pick.pickObjectsColliders = Pieces(woundObject, p, "Tumor", 0, TumorBuilder.Dome(p.pickRadius), new Color(0.45f, 0.12f, 0.2f));
+        pick.pickObjectsColliders = Pieces(woundObject, p, "Tumor", 0, TumorBuilder.Dome(p.pickRadius), Lump("Tumor", p, SurgerySurfaces.Polyp, 5, new Color(0.85f, 0.7f, 0.8f)));
         pick.useDeformation = true;
         pick.dragRadious = p.pickRadius * 2;
         return pick;
@@ -190,7 +194,7 @@ public static class ActionStageBuilder
         var pick = woundObject.AddComponent<OperationTrayPickNew>();
         pick.myMeshFilter = renderer;
         pick.hideObjects = true;
-        pick.pickObjectsColliders = Pieces(woundObject, p, "Plate", p.height / 4, PlateMesh(p), new Color(0.75f, 0.78f, 0.82f));
+        pick.pickObjectsColliders = Pieces(woundObject, p, "Plate", p.height / 4, PlateMesh(p), SurgeryPictures.Material("Plate", "Plate", new Color(0.75f, 0.78f, 0.82f)));
         pick.readyObjectSfx = AudioEventsType.PlaceMetalPlateOnBone;
         return pick;
     }
@@ -198,6 +202,7 @@ public static class ActionStageBuilder
     private static Mesh PlateMesh(StageParameters p)
     {
         var plate = new Mesh("Plate") { Vertices = [new(-p.pickRadius, -p.pickRadius / 2, 0), new(p.pickRadius, -p.pickRadius / 2, 0), new(-p.pickRadius, p.pickRadius / 2, 0), new(p.pickRadius, p.pickRadius / 2, 0)] };
+        plate.UV = [new(0, 0), new(1, 0), new(0, 1), new(1, 1)];
         plate.SetTriangles([0, 2, 1, 1, 2, 3], 0);
         return plate;
     }
@@ -209,8 +214,8 @@ public static class ActionStageBuilder
         var pick = woundObject.AddComponent<OperationTrayPick>();
         pick.myMeshFilter = renderer;
         var plate = new StageParameters { pickPieces = 1, pickRadius = p.pickRadius };
-        pick._metalPlateObj = Pieces(woundObject, plate, "Plate", p.height / 4, PlateMesh(p), new Color(0.75f, 0.78f, 0.82f))[0].SceneObject;
-        var screw = new Material("Screw") { Color = new Color(0.25f, 0.27f, 0.3f) };
+        pick._metalPlateObj = Pieces(woundObject, plate, "Plate", p.height / 4, PlateMesh(p), SurgeryPictures.Material("Plate", "Plate", new Color(0.75f, 0.78f, 0.82f)))[0].SceneObject;
+        var screw = SurgeryPictures.Material("Screw", "Screw", new Color(0.25f, 0.27f, 0.3f));
         pick.screws = new[] { -1, 1 }.Select(side =>
         {
             var at = new SceneObject("Screw" + (side + 1) / 2, pick._metalPlateObj);
@@ -239,21 +244,11 @@ public static class ActionStageBuilder
         return suction;
     }
 
-    /// <summary>The flesh seen through the opened seam.</summary>
+    /// <summary>What the opened seam shows.</summary>
     private static void AddCavity(SceneObject root, StageParameters p)
     {
-        var cavity = new SceneObject("Cavity", root);
         var (x0, x1) = (SeamX(p, p.seamStartColumn), SeamX(p, p.seamEndColumn));
-        cavity.Transform.LocalPosition = new Vector3((x0 + x1) / 2, 0, 0.05f);
-        var (halfWidth, halfHeight) = ((x1 - x0) / 2 + 0.05f, p.height / 3);
-        var mesh = new Mesh("Cavity")
-        {
-            Vertices = [new(-halfWidth, -halfHeight, 0), new(halfWidth, -halfHeight, 0), new(-halfWidth, halfHeight, 0), new(halfWidth, halfHeight, 0)],
-        };
-        mesh.SetTriangles([0, 2, 1, 1, 2, 3], 0);
-        var renderer = cavity.AddComponent<MeshRenderer>();
-        renderer.SharedMesh = mesh;
-        renderer.SharedMaterial = new Material("Cavity") { Color = new Color(0.45f, 0.05f, 0.08f) };
+        CavityBuilder.Build(root, p, new Vector3((x0 + x1) / 2, 0, 0), (x1 - x0) / 2 + 0.05f, p.height / 3, p.openWidth);
     }
 
     /// <summary>An oval pool as a fan of rings, so the dip under the tool has vertices to move.</summary>

@@ -27,14 +27,17 @@ public static class BoneBuilder
         return mesh;
     }
 
-    /// <summary>Skin with an oval opening around the bone.</summary>
+    /// <summary>Skin with an oval opening: its lips and layers down to the flesh, or to the brain under a scalp.</summary>
     public static Texture2D TissueTexture(StageParameters p)
     {
-        var (skin, flesh) = (SurgerySurfaces.Skin.Sampler(), SurgerySurfaces.Flesh.Sampler());
+        var layers = new WoundLayers();
+        var brain = p.under == CavityBuilder.Brain ? SurgerySurfaces.Brain.Sampler() : null;
         return GeneratedImages.Image("BoneTissue", p.textureSize, (x, y) =>
         {
             var (u, v) = ((x + 0.5f) / p.textureSize - 0.5f, (y + 0.5f) / p.textureSize - 0.5f);
-            return (u / 0.42f) * (u / 0.42f) + (v / 0.32f) * (v / 0.32f) < 1 ? flesh(x, y) : skin(x, y);
+            // 0 on the opening's rim, 1 a quarter of its size inside it.
+            var share = (1 - MathF.Sqrt((u / 0.42f) * (u / 0.42f) + (v / 0.32f) * (v / 0.32f))) / 0.25f;
+            return brain is not null && share > 0.4f ? brain(x, y) : layers.At(MathF.Min(share, 0.75f), x, y);
         });
     }
 
@@ -42,20 +45,23 @@ public static class BoneBuilder
     public static void Build(BoneFracture wound, StageParameters p)
     {
         var parent = wound.SceneObject;
-        var bone = new Material("Bone") { Color = wound.bonesCleanColour };
-        wound.bonesMaterial = bone;
+        // The bone's ends and its fragments are drawn as bone, the fragments with broken ends; both take the wound's tint.
+        var bone = SurgeryPictures.Material("Bone", "BoneFragment", Color.White);
+        var ends = SurgeryPictures.Material("BoneEnds", "Bone", Color.White);
+        wound.bonesMaterials.AddRange([bone, ends]);
+        wound.TintBones(wound.bonesCleanColour);
         var half = p.width * 0.42f;
         var gap = p.fragmentLength * p.fragments / 2;
-        Piece("BoneEndLeft", parent, new Vector3(-(half + gap) / 2, 0, InFront), half - gap, BoneWidth, bone, collider: false);
-        Piece("BoneEndRight", parent, new Vector3((half + gap) / 2, 0, InFront), half - gap, BoneWidth, bone, collider: false);
+        Piece("BoneEndLeft", parent, new Vector3(-(half + gap) / 2, 0, InFront), half - gap, BoneWidth, ends, collider: false);
+        Piece("BoneEndRight", parent, new Vector3((half + gap) / 2, 0, InFront), half - gap, BoneWidth, ends, collider: false);
         for (var k = 0; k < p.fragments; k++)
         {
             var x = -gap + p.fragmentLength * (k + 0.5f);
             wound.boneParts.Add(Piece("Fragment" + k, parent, new Vector3(x, 0, InFront - 0.001f * (k + 1)), p.fragmentLength * 0.96f, BoneWidth * 1.05f, bone, collider: true));
         }
         var plateLength = gap * 2 + 0.16f;
-        wound.metalPlate = Piece("MetalPlate", parent, new Vector3(0, 0, InFront - 0.02f), plateLength, BoneWidth * 0.5f, new Material("Plate") { Color = new Color(0.6f, 0.63f, 0.68f) }, collider: true);
-        var screw = new Material("Screw") { Color = new Color(0.25f, 0.27f, 0.3f) };
+        wound.metalPlate = Piece("MetalPlate", parent, new Vector3(0, 0, InFront - 0.02f), plateLength, BoneWidth * 0.5f, SurgeryPictures.Material("Plate", "Plate", new Color(0.6f, 0.63f, 0.68f)), collider: true);
+        var screw = SurgeryPictures.Material("Screw", "Screw", new Color(0.25f, 0.27f, 0.3f));
         foreach (var x in new[] { -plateLength / 2 + 0.03f, -gap / 2, gap / 2, plateLength / 2 - 0.03f })
             wound.screws.Add(Piece("Screw", parent, new Vector3(x, 0, InFront - 0.03f), 0.02f, 0.02f, screw, collider: false));
     }

@@ -28,7 +28,8 @@ public sealed class BoneFracture : WoundBase
     public float maxDistanceRandomScatter = 0.3f;
     public float xRotationRange = 20f, yRotationRange = 20f, zRotationRange = 20f;
     public float scatterPiecesHeightDifference = 0.1f;
-    public Material? bonesMaterial;
+    /// <summary>The bone's materials (fragments and ends), tinted with blood while they lie out of place and clean once they are put home.</summary>
+    public readonly List<Material> bonesMaterials = new();
     public Color bonesBloodColour = new(0.75f, 0.35f, 0.3f), bonesCleanColour = new(0.95f, 0.92f, 0.82f);
     public SpecialMessages fixBonesMessage, AddPlateMessage, correctToolMessage, wrongToolMessage, mistakeMessage, removeInactivityMessage, fixInactivityMessage,
         plateInactivityMessage;
@@ -82,7 +83,7 @@ public sealed class BoneFracture : WoundBase
             metalPlate.SetActive(false);
         }
         foreach (var piece in _bonePieces) Scatter(piece);
-        if (bonesMaterial is not null) bonesMaterial.Color = bonesBloodColour;
+        TintBones(bonesBloodColour);
         changeToState(FactureState.RemoveBones);
         _operationstage?.addSurgeryAction(3);
         _operationstage?.setProgressSteps(3);
@@ -98,6 +99,11 @@ public sealed class BoneFracture : WoundBase
         static float Radians(float range) => RandomSource.Range(-range, range) * MathF.PI / 180;
         piece.partTransform.Rotation = piece.originalRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Radians(zRotationRange))
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, Radians(xRotationRange)) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, Radians(yRotationRange));
+    }
+
+    public void TintBones(Color colour)
+    {
+        foreach (var material in bonesMaterials) material.Color = colour;
     }
 
     public void changeToState(FactureState state)
@@ -122,7 +128,7 @@ public sealed class BoneFracture : WoundBase
                 break;
             case FactureState.FixingBones:
                 inactivityMessage = fixInactivityMessage;
-                if (bonesMaterial is not null) bonesMaterial.Color = bonesCleanColour;
+                TintBones(bonesCleanColour);
                 trayAnimator?.RandomizeTransformsInTray(_bonePieces.Select(p => p.partTransform).ToList());
                 foreach (var piece in _bonePieces)
                 {

@@ -22,9 +22,11 @@ public static class GlassBuilder
         var angle = p.objectAngle * MathF.PI / 180;
         var axis = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0);
         var colour = p.isGlass ? GlassColour : p.objectName.Contains("Wood", StringComparison.Ordinal) ? WoodColour : MetalColour;
-        var material = new Material(p.objectName) { Color = colour };
+        // Glass is drawn as glass: a splinter whole, shards with broken ends; other objects keep their colour.
+        var material = p.isGlass ? SurgeryPictures.Material(p.objectName, "Glass", colour) : new Material(p.objectName) { Color = colour };
         var origin = seamCentre + new Vector3(0, 0, InFront);
         wound.bigGlass = Piece(p.objectName, parent, origin, axis, p.objectLength, p.objectWidth, material);
+        var shard = SurgeryPictures.Material(p.objectName + "Shard", "Shard", colour);
         wound.isGlass = p.isGlass;
         if (!p.isGlass) return;
         var part = p.objectLength / p.shards;
@@ -32,7 +34,7 @@ public static class GlassBuilder
         {
             // Shards sit a little apart along the object and slightly narrower, so each can be picked alone.
             var start = origin + axis * (k * part + part * 0.06f) + new Vector3(0, 0, -0.001f * (k + 1));
-            wound.glassParts.Add(Piece($"{p.objectName}Shard{k}", parent, start, axis, part * 0.88f, p.objectWidth * 0.9f, material));
+            wound.glassParts.Add(Piece($"{p.objectName}Shard{k}", parent, start, axis, part * 0.88f, p.objectWidth * 0.9f, shard));
         }
     }
 

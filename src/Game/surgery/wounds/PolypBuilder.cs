@@ -69,12 +69,7 @@ public static class PolypBuilder
     public static PaintTextures Looks(int size, string prefix = "Polyp")
     {
         float Radius(int x, int y) => MathF.Sqrt((x + 0.5f - size / 2f) * (x + 0.5f - size / 2f) + (y + 0.5f - size / 2f) * (y + 0.5f - size / 2f)) / (size / 2f);
-        Color32 Lump(Color32 c, int x, int y)
-        {
-            // Darker towards the rim, so the disc reads as a raised lump.
-            var shade = Math.Clamp(1.15f - 0.45f * Radius(x, y), 0.5f, 1.15f);
-            return new Color32((byte)Math.Clamp(c.R * shade, 0, 255), (byte)Math.Clamp(c.G * shade, 0, 255), (byte)Math.Clamp(c.B * shade, 0, 255));
-        }
+        Color32 Lump(Color32 c, int x, int y) => TissueLump.Shade(c, x, y, size, lobes: 0);
         var (flesh, burnt, healed) = (SurgerySurfaces.Polyp.Sampler(), SurgerySurfaces.Burnt.Sampler(), SurgerySurfaces.Healed.Sampler());
         return new PaintTextures
         {

@@ -78,6 +78,9 @@ public sealed class StageParameters
 
     /// <summary>Blend parts on the skin grid's seam: how far each wall opens, how far the upper flap is pulled back, the band around the stitch chain and its helper count.</summary>
     public float openWidth = 0.04f;
+
+    /// <summary>What the opened seam shows between its walls: the cut's layers of fat and flesh ("Flesh"), or the brain under a scalp ("Brain").</summary>
+    public string under = "Flesh";
     public float pullHeight = 0.18f;
     public float stitchBand = 0.08f;
     public int stitchHelpers = 5;
@@ -144,6 +147,7 @@ public sealed class StageParameters
         var faults = new List<string>();
         if (wound is not (Incision or Glass or Polyp or Tumor or Bone or Actions)) faults.Add($"unknown wound kind \"{wound}\"");
         if (columns < 2 || rows < 2 || width <= 0 || height <= 0) faults.Add("the skin grid is empty (needs at least 2 × 2 cells of positive size)");
+        if (under is not ("Flesh" or CavityBuilder.Brain)) faults.Add($"unknown cut floor \"{under}\" (\"Flesh\" or \"Brain\")");
         if (wound == Polyp) PolypFaults(faults);
         else if (wound == Tumor) TumorFaults(faults);
         else if (wound == Actions)

@@ -4,7 +4,8 @@ namespace Game.Surgery.Wounds;
 
 /// <summary>
 /// The surfaces an operation is drawn on, pictures the content build makes ("Surgery/Surfaces/&lt;Name&gt;"): skin,
-/// the flesh a cut opens, iodine-washed skin, healed skin, an organ's tissue, a polyp's flesh and its burn. A wound
+/// the flesh a cut opens, iodine-washed skin, healed skin, an organ's tissue, a polyp's flesh and its burn, the fat
+/// under the skin and the brain. A wound
 /// samples a surface at its own texture size, tiling the picture, and keeps its own masks (the seam, the opening,
 /// the lump's shading) in code. A surface the build did not make reads as its plain colour with a light grain.
 /// </summary>
@@ -19,6 +20,8 @@ public static class SurgerySurfaces
     public static readonly Surface Tissue = new("Tissue", new Color32(214, 120, 118));
     public static readonly Surface Polyp = new("Polyp", new Color32(176, 52, 70));
     public static readonly Surface Burnt = new("Burnt", new Color32(70, 36, 30));
+    public static readonly Surface Fat = new("Fat", new Color32(238, 206, 120));
+    public static readonly Surface Brain = new("Brain", new Color32(226, 156, 160));
 
     /// <summary>One surface: its picture's pixels once loaded, or its plain colour.</summary>
     public sealed class Surface(string name, Color32 plain)

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game.Surgery.Wounds;
 
-/// <summary>The pick-up tray drawn in code: a metal plate that fills the top band of the view, with a glowing rim while a piece is carried over it.</summary>
+/// <summary>The pick-up tray: a drawn steel tray that fills the top band of the view, with a glowing rim while a piece is carried over it.</summary>
 public static class TrayTemplate
 {
     /// <summary>Plate size at scale 1: wide enough for the band between the side margins of a 0.7-high view.</summary>
@@ -15,9 +15,9 @@ public static class TrayTemplate
         var root = new SceneObject("Tray", parent);
         var tray = root.AddComponent<TrayController>();
         var body = new SceneObject("TrayBody", root);
-        Plate(body, Width, Height, new Color(0.7f, 0.74f, 0.78f), 0);
+        Plate(body, Width, Height, SurgeryPictures.Material("TrayBody", "Tray", new Color(0.7f, 0.74f, 0.78f)), 0);
         var highlight = new SceneObject("TrayHighlight", body);
-        Plate(highlight, Width + 0.06f, Height + 0.06f, new Color(0.35f, 0.9f, 1f), 0.002f);
+        Plate(highlight, Width + 0.06f, Height + 0.06f, new Material("TrayHighlight") { Color = new Color(0.35f, 0.9f, 1f) }, 0.002f);
         highlight.SetActive(false);
         tray.TrayObject = body.Transform;
         tray.TrayHighlight = highlight;
@@ -64,7 +64,7 @@ public static class TrayTemplate
         return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    private static void Plate(SceneObject target, float width, float height, Color colour, float behind)
+    private static void Plate(SceneObject target, float width, float height, Material material, float behind)
     {
         var mesh = new Mesh(target.Name)
         {
@@ -74,7 +74,7 @@ public static class TrayTemplate
         mesh.SetTriangles([0, 2, 1, 1, 2, 3], 0);
         var renderer = target.AddComponent<MeshRenderer>();
         renderer.SharedMesh = mesh;
-        renderer.SharedMaterial = new Material(target.Name) { Color = colour };
+        renderer.SharedMaterial = material;
         target.Transform.LocalPosition = Vector3.Zero;
     }
 }

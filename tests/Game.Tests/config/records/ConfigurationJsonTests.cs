@@ -126,6 +126,21 @@ public sealed class ConfigurationJsonTests
         Assert.Equal(firstKey, data.departmentEntriesData.FirstOrDefault()?.Logicentryid);
     }
 
+    // Texts cut inside a list: the end of the text is no null entry, so the one-pass reading stops on it (instead of
+    // taking null strings for ever) and the careful reading refuses the table by its name.
+    [Theory]
+    [InlineData(typeof(FTUEData), "{\"FTUEDataEntries\":[{\"stafftoassign\":[\"a\",")]
+    [InlineData(typeof(FTUEData), "{\"FTUEDataEntries\":[{\"stafftoassign\":[\"a\"")]
+    [InlineData(typeof(TutorialData), "{\"GodBoxDataEntries\":[{\"godboxid\":\"OverviewHospital\",\"isEnabled\":true")]
+    [InlineData(typeof(TutorialData), "{\"GodBoxDataEntries\":[{\"godboxid\":\"OverviewHospital\",\"isEnabled\":")]
+    public void TextsCutInsideAListAreRefusedByName(Type container, string json)
+    {
+        Assert.Null(ConfigurationJson.TryMapInOnePass(container, json, null));
+        var report = new List<string>();
+        Assert.False(ConfigurationJson.TryMap(container, json, container.Name + ".json", report, null, out _));
+        Assert.StartsWith(container.Name + ".json: not a JSON object", Assert.Single(report));
+    }
+
     [Fact]
     public void ShippedContainersReadInOnePassAsTheCarefulReadingReadsThem()
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
 using ContentBuilder.Validation;
 using Newtonsoft.Json.Linq;
 
@@ -155,6 +157,43 @@ public sealed class ContentValidatorTests : IDisposable
         File.WriteAllText(Path.Combine(temp, Staff), "{ \"StaffDataEntries\": [ ");
         var report = ContentChecker.Check(temp);
         Assert.Contains(report, l => l.StartsWith("content/bundles/basicconfiguration/StaffData.json: not a JSON object", StringComparison.Ordinal));
+    }
+
+    // The checker reads each whole table cut inside a list of texts in a process of its own with a bounded heap: a
+    // reading that took entries for ever would end that process, not the tests'.
+    [Fact]
+    public void TablesCutInsideAListOfTextsAreEachRefusedByName()
+    {
+        CopyContent();
+        var expected = new List<string>();
+        foreach (var type in ContentValidator.BundleContainers)
+        {
+            var relative = $"{ContentSet.BasicBundle}/{type.Name}.json";
+            var text = File.ReadAllText(Path.Combine(temp, relative));
+            var list = Regex.Match(text, @"\[\s*""[^""]*"",");
+            if (!list.Success) continue;
+            File.WriteAllText(Path.Combine(temp, relative), text[..(list.Index + list.Length)]);
+            expected.Add($"content/{relative}: not a JSON object");
+        }
+        Assert.Contains($"content/{ContentSet.BasicBundle}/FTUEData.json: not a JSON object", expected);
+
+        var (exit, output) = CheckInBoundedProcess(temp);
+        Assert.True(exit == 1, $"the checker ended with {exit}:\n{output}");
+        var lines = output.Split('\n');
+        var missing = expected.Where(e => !lines.Any(l => l.StartsWith(e, StringComparison.Ordinal))).ToList();
+        Assert.True(missing.Count == 0, "not refused: " + string.Join("\n", missing) + "\noutput:\n" + output);
+    }
+
+    private static (int Exit, string Output) CheckInBoundedProcess(string content)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "ContentBuilder.dll"), "validate", content }) start.ArgumentList.Add(arg);
+        start.Environment["DOTNET_GCHeapHardLimit"] = "0x20000000";
+        using var run = Process.Start(start)!;
+        var errors = run.StandardError.ReadToEndAsync();
+        var output = run.StandardOutput.ReadToEnd();
+        run.WaitForExit();
+        return (run.ExitCode, output + errors.Result);
     }
 
     [Theory]

@@ -45,6 +45,12 @@ public sealed class ResearchOnTheStartedGameTests
                 game.HospitalView.GetComponentInChildren<HospitalTopBarLogic>()!.OnButtonClick(HospitalTopBarButtons.RESEARCH);
                 var topics = Screen<ResearchTopicsWindowSceneController>(game);
                 Assert.Equal("008", topics.TopicsList[0].Entryid);
+                // Each card, open or locked, shows its topic's own picture; a topic the build drew none for, the laboratory's.
+                var cards = topics.tableView!.VisibleCells.OfType<ResearchTopicListCellItem>().SelectMany(c => c.researchTopicListItems).Where(c => c.TopicId is not null).ToList();
+                Assert.Equal(3, cards.Count);
+                Assert.All(cards, c => Assert.EndsWith("Topic_" + c.TopicId, c.picture!.Sprite!.Name));
+                Assert.All(cards, c => Assert.EndsWith("Topic_" + c.TopicId, c.lockedPicture!.Sprite!.Name));
+                Assert.Equal("Research/Topic", ResearchScreens.TopicPictureOf("999"));
                 Assert.False(HospitalTopBarLogic.Instance!._leftButtonsGroup!.ActiveSelf || HospitalTopBarLogic.Instance._rightButtonsGroup!.ActiveSelf);
                 topics.tableView!.VisibleCells.OfType<ResearchTopicListCellItem>().First().researchTopicListItems[0].OnClick();
                 var tree = Screen<ResearchTreeWindowSceneController>(game);
@@ -116,6 +122,10 @@ public sealed class ResearchOnTheStartedGameTests
                 CoroutineUtils.Start(ResearchTopicManager.Instance.OpenResearchTreeSceneByTopicId("008"));
                 tree = Screen<ResearchTreeWindowSceneController>(later);
                 var reward = tree.ResearchTreeItems["008.004" + ResearchTreeWindowSceneController.RewardSuffix];
+                // The paths out of finished nodes are drawn done; the one beyond 008.003, still open, is ahead.
+                Assert.Equal(ResearchTreeItem.PathDone, tree.ResearchTreeItems["008.001"].lines[NodeBranchConfiguration.Right].Color);
+                Assert.Equal(ResearchTreeItem.PathDone, tree.ResearchTreeItems["008.001"].lines[NodeBranchConfiguration.BottomRight].Color);
+                Assert.Equal(ResearchTreeItem.PathAhead, tree.ResearchTreeItems["008.003"].lines[NodeBranchConfiguration.Right].Color);
                 Assert.Equal(ResearchNodeStates.LastNodeAvailable, reward.DisplayedState);
                 var hard = GameData.Currencies![CurrencyTypes.HardCurrency]!.CurrentAmount;
                 reward.OnClick();

@@ -21,7 +21,7 @@ public static class AchievementsInGameScreenEntry
             StartupScenes.BuildBoot();
             return OpenOverTheHospital();
         },
-        Shows = ["Boot/Title"],
+        Shows = [Screen],
         Steps =
         [
             TestStep.Expect(Rows + FirstCash + "/Claim"),

@@ -344,6 +344,11 @@ public sealed class ResearchResourceItemController
     {
         ResearchResourceItemController? item = null;
         var button = GameStyle.Ui.Button(grid, "Item_" + kind, UiKit.Whole, "", () => item?.OnButtonClick(), Enough, GameStyle.Ui.Style.SmallSize);
+        // The item's picture leads its name and amounts.
+        var icon = ResearchScreens.Picture(button.SceneObject, "Icon", new Rect(0.04f, 0.12f, 0.2f, 0.76f));
+        icon.Sprite = AmountView.IconOf("ResearchResource" + kind);
+        icon.SceneObject.SetActive(icon.Sprite is not null);
+        button.Label.RectTransform!.Place(new Rect(0.24f, 0, 0.74f, 1));
         button.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 260;
         item = new ResearchResourceItemController { Button = button, Kind = kind, Content = content };
         button.SceneObject.SetActive(false);

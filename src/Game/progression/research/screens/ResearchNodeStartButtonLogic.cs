@@ -47,7 +47,7 @@ public sealed class ResearchNodeStartButtonLogic : Behaviour
             return;
         }
         _topicStatus = entry.Topicid is { } topic && ResearchTopicManager.Instance?.ResearchTopicStatus.TryGetValue(topic, out var t) == true ? t : null;
-        if (_researchCostText is not null) _researchCostText.Text = ResearchTreeWindowSceneController.Amount(new LeveledResearchNode(entry.Entryid).CurrencyCost);
+        _researchCostText?.ShowAmount(ResearchTreeWindowSceneController.Amount(new LeveledResearchNode(entry.Entryid).CurrencyCost), nameof(CurrencyTypes.SoftCurrency));
         if (entry.Boostid is null || DataManager.Instance?.BoostsDataMap.TryGetValue(entry.Boostid, out _boostData) != true)
         {
             GameLog.LogError("Given ResearchNodeStatus boost id is null or invalid, cannot continue.");

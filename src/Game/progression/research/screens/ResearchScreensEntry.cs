@@ -37,7 +37,7 @@ public static class ResearchScreensEntry
                 StartupScenes.BuildBoot();
                 return OpenTopicsOnceStarted();
             },
-            Shows = ["Boot/Title"],
+            Shows = [Topics],
             Steps =
             [
                 TestStep.ExpectText(LockedCard + "/Title", LocalizedText.Get("Research/Topic_008")),
@@ -130,7 +130,7 @@ public static class ResearchScreensEntry
             StartupScenes.BuildBoot();
             return IntroduceResearchThen(open);
         },
-        Shows = ["Boot/Title"],
+        Shows = [name.Split('_')[0]],
         Steps = steps,
     };
 

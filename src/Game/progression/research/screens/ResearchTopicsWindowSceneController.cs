@@ -134,9 +134,10 @@ public sealed class ResearchTopicListItem : Behaviour
     // The locked face names its topic too, and what still keeps it closed.
     public Label? lockedTitle, lockedCondition;
     public CanvasGroup? availableCanvasGroup, lockedCanvasGroup, completedCanvasGroup;
-    public Image? progressBar;
+    public Slider? progressBar;
+    /// <summary>The topic's picture on the open and on the locked face.</summary>
+    public Image? picture, lockedPicture;
     public Button? button;
-    public float barWidth = 0.9f;
     private ResearchTopicDataEntry? _researchTopic;
     private ResearchTopicStatus? _researchLiveData;
 
@@ -156,6 +157,9 @@ public sealed class ResearchTopicListItem : Behaviour
         if (topic.Entryid == GodBoxTriggers.ResearchLessonTopic) GodBoxTriggers.OnResearchStep(GodBoxID.ResearchTree);
         var treeLevel = _researchLiveData?.treeLevel ?? 1;
         if (title is not null) title.Text = LocalizedText.Get(topic.Title);
+        var art = ResearchScreens.TopicPictureOf(topic.Entryid);
+        foreach (var shown in new[] { picture, lockedPicture })
+            if (shown is not null) SeasonArt.Show(shown, art, shown.Color);
         if (lockedTitle is not null) lockedTitle.Text = LocalizedText.Get(topic.Title);
         if (lockedCondition is not null) lockedCondition.Text = new ResearchTopicValidator(ProfileManager.Instance?.LocalProfileData).UnlockConditionText(topic);
         if (level is not null) level.Text = LocalizedText.Format(RESEARCH_TOPIC_LEVEL_LOC_KEY, treeLevel.ToString(CultureInfo.InvariantCulture));
@@ -208,7 +212,10 @@ public sealed class ResearchTopicListItem : Behaviour
 
     public static bool IsOnTopicsView => SceneTransitionManager.Instance?.GetLastSceneIndexOnScreen() == SceneIndexEnum.MedicalResearchScene;
 
-    private void SetBar(float share) => progressBar?.RectTransform?.Place(new Rect(0.05f, 0.1f, barWidth * Math.Clamp(share, 0, 1), 0.08f));
+    private void SetBar(float share)
+    {
+        if (progressBar is not null) progressBar.Value = Math.Clamp(share, 0, 1);
+    }
 
     private static void Face(CanvasGroup? face, bool shown)
     {

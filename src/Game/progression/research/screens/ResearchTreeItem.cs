@@ -12,13 +12,15 @@ namespace Game.Progression.Research.Screens;
 /// </summary>
 public sealed class ResearchTreeItem : Behaviour
 {
-    public static readonly Vector2 Size = new(300, 170);
+    public static readonly Vector2 Size = new(340, 190);
     public const float Gap = 110;
     public const float UnlockLength = 0.6f;
 
     public Label? _titleLabel, _requiredStaffMembersAmount, _boostDuration, _boostIncreasePercent, _rewardAmountLabel;
     public SceneObject?[] _requiredResourceIcons = [];
     public Image? _rewardSpriteContainer;
+    /// <summary>The picture of what the node's boost raises.</summary>
+    public Image? _boostPicture;
     public SceneObject? _nodeContent, _rewardContent;
     public Button? button;
     public readonly Dictionary<ResearchNodeStates, SceneObject> faces = new();
@@ -84,6 +86,7 @@ public sealed class ResearchTreeItem : Behaviour
         {
             var shown = new GameBoostStatus { boostId = entry.Boostid, boostData = boostRow, level = _researchTopic?.treeLevel ?? 1 };
             var leveled = new LeveledGameBoost(boostRow);
+            if (_boostPicture is not null) SeasonArt.Show(_boostPicture, BoostPicture(boostRow.GAMEBOOSTTYPE));
             if (_boostDuration is not null) _boostDuration.Text = Constants.formatTime(TimeSpan.FromMinutes(shown.localTimeSpan), true);
             if (_boostIncreasePercent is not null) _boostIncreasePercent.Text = string.Format(CultureInfo.InvariantCulture, "{0:0%}", leveled.GameBoostPercent(shown.level));
         }
@@ -91,6 +94,18 @@ public sealed class ResearchTreeItem : Behaviour
             _requiredResourceIcons[i]?.SetActive(entry is not null && i < entry.Resourceamountrequired.Length && entry.Resourceamountrequired[i] > 0);
         if (_requiredStaffMembersAmount is not null) _requiredStaffMembersAmount.Text = (entry?.Staff.Length ?? 0).ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>A path its parent has finished, and one still ahead.</summary>
+    public static readonly Color PathDone = new(0.45f, 0.9f, 0.5f);
+    public static readonly Color PathAhead = new(0.42f, 0.44f, 0.5f);
+
+    /// <summary>The picture of what a boost raises: patients, beds or the break room's rest.</summary>
+    public static string BoostPicture(GameBoostType type) => type switch
+    {
+        GameBoostType.Beds => "Cycle/BoostBeds",
+        GameBoostType.BreakRoomEnergyRegen => "Cycle/BoostEnergy",
+        _ => "Cycle/BoostPatients",
+    };
 
     private ResearchNodeStates Displayed(ResearchNodeStates state) =>
         state == ResearchNodeStates.LockedByPath ? (IsRewardNode ? ResearchNodeStates.LastNodeLocked : ResearchNodeStates.InList) : state;
@@ -155,7 +170,7 @@ public sealed class ResearchTreeItem : Behaviour
             : ResearchNodeManager.Instance?.HasTreeNodeBeenRecentlyUnlocked(child.NodeStatus?.id) == true ? TreeConnectionState.RecentlyUnlocked : TreeConnectionState.Unlocked;
         lineStates[side] = state;
         connectionsAnimator?.SetInteger(side.ToString(), (int)state);
-        if (lines.TryGetValue(side, out var line)) line.Color = state == TreeConnectionState.Unlocked ? ResearchScreens.Open : ResearchScreens.Locked;
+        if (lines.TryGetValue(side, out var line)) line.Color = state == TreeConnectionState.Unlocked ? PathDone : PathAhead;
         if (state == TreeConnectionState.RecentlyUnlocked && connectionsAnimator is not null && connectionsAnimator.HasState(side.ToString()))
         {
             var handler = SceneObject.GetComponent<ResearchTreeNodeConnectionStateHandler>() ?? SceneObject.AddComponent<ResearchTreeNodeConnectionStateHandler>();
@@ -178,7 +193,7 @@ public sealed class ResearchTreeItem : Behaviour
     /// <summary>The unlock animation of a line nearly ran through: the child on that side opens.</summary>
     public void TriggerUnlockAnimationForChildUsingConnection(NodeBranchConfiguration side)
     {
-        if (lines.TryGetValue(side, out var line)) line.Color = ResearchScreens.Open;
+        if (lines.TryGetValue(side, out var line)) line.Color = PathDone;
         if (!_childNodes.TryGetValue(side, out var child) || child.IsLastNodeState) return;
         CoroutineUtils.Start(child.WaitAndSetState(ResearchNodeStates.InList));
     }

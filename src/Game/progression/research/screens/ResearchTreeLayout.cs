@@ -63,26 +63,26 @@ public static class ResearchTreeLayout
         var greyed = new List<Image>();
         foreach (var (state, color) in faces)
         {
-            var face = Ui.Panel(obj, "Face" + state, UiKit.Whole, color);
+            var face = Ui.Shaped(Ui.Panel(obj, "Face" + state, UiKit.Whole, color));
             face.RaycastTarget = false;
             greyed.Add(face);
             item.faces[state] = face.SceneObject;
         }
-        item._nodeUnlockedFace = Ui.Text(obj, "Unlocked", new Rect(0.82f, 0.78f, 0.16f, 0.2f), "✓", Ui.Style.BodySize).SceneObject;
+        item._nodeUnlockedFace = ResearchScreens.Picture(obj, "Unlocked", new Rect(0.86f, 0.76f, 0.18f, 0.3f), MetPicture).SceneObject;
         item.button = Ui.Button(obj, "Button", UiKit.Whole, "", item.OnClick, Color.Clear).Button;
         var node = Ui.Area(obj, "Node", UiKit.Whole);
         item._nodeContent = node;
-        item._titleLabel = Ui.Text(node, "Title", new Rect(0.04f, 0.62f, 0.92f, 0.34f), "", Ui.Style.SmallSize);
-        item._requiredStaffMembersAmount = Ui.Text(node, "Staff", new Rect(0.04f, 0.34f, 0.3f, 0.26f), "", Ui.Style.SmallSize);
-        item._boostDuration = Ui.Text(node, "Duration", new Rect(0.34f, 0.34f, 0.34f, 0.26f), "", Ui.Style.SmallSize);
-        item._boostIncreasePercent = Ui.Text(node, "Percent", new Rect(0.68f, 0.34f, 0.28f, 0.26f), "", Ui.Style.SmallSize);
-        string[] kinds = ["S", "B", "V"];
-        item._requiredResourceIcons = new SceneObject?[kinds.Length];
-        for (var i = 0; i < kinds.Length; i++)
+        item._boostPicture = ResearchScreens.Picture(node, "Boost", new Rect(0.06f, 0.42f, 0.22f, 0.46f));
+        item._titleLabel = Ui.Text(node, "Title", new Rect(0.3f, 0.6f, 0.62f, 0.32f), "", 26, alignment: TextAnchor.MiddleLeft);
+        item._requiredStaffMembersAmount = Ui.Amount(node, "Staff", new Rect(0.3f, 0.38f, 0.2f, 0.2f), "", Ui.Style.SmallSize, icon: AmountView.IconOf("Staff")).Number;
+        item._boostDuration = Ui.Text(node, "Duration", new Rect(0.5f, 0.38f, 0.26f, 0.2f), "", Ui.Style.SmallSize);
+        item._boostIncreasePercent = Ui.Text(node, "Percent", new Rect(0.76f, 0.38f, 0.2f, 0.2f), "", Ui.Style.SmallSize, new Color(0.6f, 1f, 0.65f));
+        item._requiredResourceIcons = new SceneObject?[(int)ResearchResourceType.MAX];
+        for (var i = 0; i < item._requiredResourceIcons.Length; i++)
         {
-            var icon = Ui.Panel(node, "Resource" + (ResearchResourceType)i, new Rect(0.06f + i * 0.3f, 0.06f, 0.24f, 0.24f), Ui.Style.Window);
-            icon.RaycastTarget = false;
-            Ui.Text(icon.SceneObject, "Kind", UiKit.Whole, kinds[i], Ui.Style.SmallSize);
+            var kind = (ResearchResourceType)i;
+            var icon = ResearchScreens.Picture(node, "Resource" + kind, new Rect(0.08f + i * 0.16f, 0.1f, 0.14f, 0.25f));
+            icon.Sprite = AmountView.IconOf("ResearchResource" + kind);
             item._requiredResourceIcons[i] = icon.SceneObject;
         }
         var reward = Ui.Area(obj, "Reward", UiKit.Whole);
@@ -94,6 +94,16 @@ public static class ResearchTreeLayout
         return item;
     }
 
+    /// <summary>The mark of a finished node.</summary>
+    public const string MetPicture = "Research/Met";
+
+    // The drawn path runs a little under both cards, so that its rounded ends never show a gap.
+    private const float PathOverlap = 24;
+
+    private static Sprite? Path() => Resources.Exists(PathPicture, typeof(Sprite)) ? Resources.Load<Sprite>(PathPicture) : null;
+
+    public const string PathPicture = "Research/Path";
+
     // A line from the item's edge to the point where a child on that side hangs.
     private static Image Line(SceneObject item, NodeBranchConfiguration side)
     {
@@ -101,6 +111,11 @@ public static class ResearchTreeLayout
         var image = line.AddComponent<Image>();
         image.Color = ResearchScreens.Locked;
         image.RaycastTarget = false;
+        if (Path() is { } path)
+        {
+            image.Sprite = path;
+            image.Type = ImageType.Sliced;
+        }
         var rt = line.RectTransform!;
         var half = ResearchTreeItem.Size / 2;
         var from = side switch
@@ -114,7 +129,7 @@ public static class ResearchTreeLayout
         var delta = to - from;
         rt.AnchorMin = rt.AnchorMax = new Vector2(0.5f, 0.5f);
         rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(delta.Length(), 8);
+        rt.SizeDelta = new Vector2(delta.Length() + PathOverlap, 18);
         rt.AnchoredPosition = (from + to) / 2;
         rt.LocalEulerAngles = new Vector3(0, 0, MathF.Atan2(delta.Y, delta.X) * 180 / MathF.PI);
         line.SetActive(false);

@@ -15,7 +15,6 @@ public static class RewardPopUpTestScenes
     private const string Offer = "PopUp_" + nameof(PopUpSceneIndex.StoreOfferPopUp);
     private const string Reward = "PopUp_" + nameof(PopUpSceneIndex.StoreRewardPopUpScene);
     private const string Purchase = "PopUp_" + nameof(PopUpSceneIndex.PurchaseRewardPopUp);
-    private const string Hospital = nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName";
 
     /// <summary>The popup kinds these entries stand for.</summary>
     public static readonly PopUpSceneIndex[] PopUps =
@@ -30,16 +29,17 @@ public static class RewardPopUpTestScenes
 
     private static bool MissionChecks() => HospitalPresenter.GetActiveHospital()?.CheckMissionsFlag == true;
 
-    private static TestStep Show(string what, Func<PopUpModel> model) => new("show " + what, _ => PopUpManager.Instance!.ShowPopUp(model()));
+    private static Action Show(Func<PopUpModel> model) => () => PopUpManager.Instance!.ShowPopUp(model());
+
+    private static System.Collections.IEnumerator OfferBarrysEnergy() => TestSceneOpening.Sequence(
+        TestSceneOpening.Do(() => CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StaffMoreInfoSceneModel { StaffId = Barry().StaffID }))),
+        ShellOpening.Click(Info + "/Energy/EnergyNormal/Buy"),
+        TestSceneOpening.Shown(Offer + "/Window/Offer 0/Buy"));
 
     public static IEnumerable<TestSceneEntry> Entries()
     {
-        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.StoreOfferPopUp), Group, [Hospital],
+        yield return HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.StoreOfferPopUp), Group, [Offer + "/Window/Offer 0/Buy"], OfferBarrysEnergy,
         [
-            new TestStep("open Nurse_Barry's screen", _ => CoroutineUtils.Start(SceneTransitionManager.Instance!.AddSceneAsync(new StaffMoreInfoSceneModel { StaffId = Barry().StaffID }))),
-            TestStep.Expect(Info + "/Energy/EnergyNormal/Buy"),
-            TestStep.Click(Info + "/Energy/EnergyNormal/Buy"),
-            TestStep.Expect(Offer + "/Window/Offer 0/Buy"),
             TestStep.Click(Offer + "/Window/Offer 0/Buy"),
             TestStep.Expect(Reward + "/Window/Continue"),
             TestStep.Check("one normal energy was bought", () => StaffEnergyConsumables.Owned(ConsumableType.EnergyNormal) == 1),
@@ -57,20 +57,18 @@ public static class RewardPopUpTestScenes
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Info),
         ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.StoreRewardPopUpScene), Group, [Hospital],
+        yield return HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.StoreRewardPopUpScene), Group, [Reward + "/Window/Amount"],
+            Show(() => new StoreRewardPopUpModel { krevId = 4657, titleTextKey = "Consumables/EnergyNormal_Name", perkBonusItemAmount = 1 }),
         [
-            Show("the reward of the energy bundle", () => new StoreRewardPopUpModel { krevId = 4657, titleTextKey = "Consumables/EnergyNormal_Name", perkBonusItemAmount = 1 }),
-            TestStep.Expect(Reward + "/Window/Amount"),
             TestStep.ExpectText(Reward + "/Window/Amount", "x1"),
             TestStep.Check("mission checks wait", () => !MissionChecks()),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Reward),
             TestStep.Check("closing by the back key resumes mission checks", MissionChecks),
         ]);
 
-        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.PurchaseRewardPopUp), Group, [Hospital],
+        yield return HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.PurchaseRewardPopUp), Group, [Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount"],
+            Show(() => PurchaseRewardPopUpModel.For(GameData.IAPs!["hc_pack_medium"]!)),
         [
-            Show("the reward of the medium pack", () => PurchaseRewardPopUpModel.For(GameData.IAPs!["hc_pack_medium"]!)),
-            TestStep.Expect(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount"),
             TestStep.ExpectText(Purchase + "/Window/ItemRewards/Reward_HardCurrency/Amount", "550 gems"),
             TestStep.Click(Purchase + "/Window/Buttons/Accept"), TestStep.ExpectGone(Purchase),
         ]);
@@ -103,19 +101,18 @@ public static class RewardPopUpTestScenes
             TestStep.Click(Purchase + "/Window/Buttons/Accept"), TestStep.ExpectGone(Purchase),
         ]);
     
-        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.EpisodeRewardPopUp), Group, [Hospital],
+        yield return HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.EpisodeRewardPopUp), Group, [Episode + "/Window/Content/Card0/Pieces"],
+            Show(() => new EpisodeRewardPopUpModel { EpisodePartId = "EP01" }),
         [
-            Show("the reward of the first episode's piece", () => new EpisodeRewardPopUpModel { EpisodePartId = "EP01" }),
-            TestStep.Expect(Episode + "/Window/Content/Card0/Pieces"),
             TestStep.Check("with pieces still to find the popup may be closed", () => Scenes.FindFirstActive<EpisodeRewardPopUpController>()?._buttonObjects[(int)PopUpButtonIndexes.DECLINE] is { ActiveSelf: true }),
             TestStep.Click(Episode + "/Window/Buttons/Accept"), TestStep.ExpectGone(Episode),
             TestStep.Expect(nameof(SceneIndexEnum.EpisodeCollectionScene) + "/Cards"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(nameof(SceneIndexEnum.EpisodeCollectionScene)),
         ]);
     
-        yield return HospitalViewTestScene.OnTheHospitalView(nameof(PopUpSceneIndex.ResourcesOfferPopUp), Group, [Hospital],
+        yield return HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.ResourcesOfferPopUp), Group, [Resources + "/Window/Resource 0/Quantity"],
+            Show(ResourcesOfferPopUpModel.ForResearch),
         [
-            Show("the research supplies", ResourcesOfferPopUpModel.ForResearch),
             TestStep.ExpectText(Resources + "/Window/Resource 0/Quantity", "x5"),
             TestStep.Check("no gacha entry leaves the gacha item hidden", () => Scenes.FindFirstActive<ResourceGachaOfferPopUpItem>() is null),
             TestStep.Click(Resources + "/Window/Resource 0/Buy"),

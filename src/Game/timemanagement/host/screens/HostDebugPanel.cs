@@ -11,6 +11,13 @@ public sealed class HostDebugPanel : Behaviour
 
     public bool IsShown => panel is { ActiveSelf: true };
 
+    /// <summary>Shows the buttons as F1 does; false while the panel is not built yet.</summary>
+    public bool Show()
+    {
+        panel?.SetActive(true);
+        return IsShown;
+    }
+
     protected override void Start()
     {
         var ui = GameStyle.Ui;

@@ -146,4 +146,26 @@ public static class HostLook
     public static readonly Color Accent = new(0.95f, 0.45f, 0.55f);
     public static readonly Color Locked = new(0.55f, 0.55f, 0.6f);
     public static readonly Color Open = new(0.45f, 0.7f, 0.95f);
+    /// <summary>The light, half-clear plates and board the selector lays over the nursery.</summary>
+    public static readonly Color Plate = new(1f, 1f, 1f, 0.85f);
+    public static readonly Color Board = new(1f, 0.97f, 0.98f, 0.7f);
+    public static readonly Color FreeTile = new(1f, 1f, 1f, 0.35f);
+
+    /// <summary>Fills a screen's background with the drawn nursery, where the build drew it.</summary>
+    public static void Nursery(Image background)
+    {
+        if (HostArt.Sprite(HostArt.Nursery) is not { } nursery) return;
+        background.Sprite = nursery;
+        background.Color = Color.White;
+        background.PreserveAspect = false;
+    }
+
+    /// <summary>Gives a level's button (or a free place of a page) the drawn tile, tinted open or locked by the selector.</summary>
+    public static void Tile(Selectable? button, Image face)
+    {
+        if (HostArt.Sprite(HostArt.LevelTile) is not { } tile) return;
+        face.Sprite = tile;
+        face.Type = ImageType.Sliced;
+        if (button is not null) button.Sprites = null;
+    }
 }

@@ -47,11 +47,21 @@ public static class HostTestScenes
 
     private static bool loadingSeen;
 
-    private static TestSceneEntry Entry(string name, string group, Func<HostEnvironment> environment, Func<bool> ready, bool singleScene = false) => new()
+    private static TestSceneEntry Entry(string name, string group, Func<HostEnvironment> environment, Func<bool> ready, bool singleScene = false,
+        Func<System.Collections.IEnumerator>? fromTheSelector = null) => new()
     {
         Name = "BabyWardHost" + name, Group = group, Ready = ready,
-        Open = _ => Open(environment, singleScene),
+        Open = _ => fromTheSelector is null ? Open(environment, singleScene) : TestSceneOpening.Sequence(Open(environment, singleScene),
+            TestSceneOpening.Until(InSelector, "the selector"), fromTheSelector()),
     };
+
+    // The first level's information, opened from its button in the selector, and its Play pressed.
+    private static System.Collections.IEnumerator PlayLevel1() => TestSceneOpening.Sequence(
+        TestSceneOpening.Click(Level1), TestSceneOpening.Until(() => HostPopupLayer.Current is { popupState: Tessaro.PopupState.Showed }, "the level's information"),
+        TestSceneOpening.Click(Info + "/Window/Play"));
+
+    private static System.Collections.IEnumerator ThenInTheLevel(Action then) => TestSceneOpening.Sequence(PlayLevel1(),
+        TestSceneOpening.Until(() => Host().Flow.gameplay.Level?.Session is not null, "the level to play"), TestSceneOpening.Do(then));
 
     public static IEnumerable<TestSceneEntry> Entries(string group)
     {
@@ -64,10 +74,10 @@ public static class HostTestScenes
             TestStep.Click(Level1), TestStep.Expect(Info + "/Window/Play"), Shown(PopupNames.LevelInfoPopup),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Info),
         ]);
-        yield return WithSteps(Entry("LevelInfo", group, () => HostEnvironment.InMemory(), Settled),
-            [Level1],
+        yield return WithSteps(Entry("LevelInfo", group, () => HostEnvironment.InMemory(), Settled, fromTheSelector: () => TestSceneOpening.Click(Level1)),
+            [Info + "/Window/Stars"],
         [
-            TestStep.Click(Level1), TestStep.Expect(Info + "/Window/Stars"),
+            Shown(PopupNames.LevelInfoPopup),
             new TestStep("press Play twice at once", _ =>
             {
                 var popup = (LevelInfoPopup)Host().Components.Get<LevelSelectorManager>().TopPopup!;
@@ -79,25 +89,20 @@ public static class HostTestScenes
             TestStep.Press(Key.Escape), TestStep.Expect(Controller + "/PauseScreen/Window/Exit"),
             TestStep.Click(Controller + "/PauseScreen/Window/Exit"), TestStep.Check("back in the selector", Settled),
         ]);
-        yield return WithSteps(Entry("Result", group, () => LivesLeft(1), Settled),
-            [Level1],
+        // The clock runs out without a star.
+        yield return WithSteps(Entry("Result", group, () => LivesLeft(1), Settled, fromTheSelector: () => ThenInTheLevel(RunOutTheClock)),
+            [Controller + "/LevelComplete/Window/Continue"],
         [
-            TestStep.Click(Level1), Shown(PopupNames.LevelInfoPopup), TestStep.Click(Info + "/Window/Play"),
-            TestStep.Check("the level plays", () => Host().Flow.gameplay.Level?.Session is not null),
-            new TestStep("the clock runs out without a star", _ => RunOutTheClock()),
-            TestStep.Expect(Controller + "/LevelComplete/Window/Continue"), TestStep.ExpectText(Controller + "/LevelComplete/Window/Title", "Level Failed"),
+            TestStep.ExpectText(Controller + "/LevelComplete/Window/Title", "Level Failed"),
             TestStep.Check("the level's own result, no sample popup", () => HostPopupLayer.Current is null),
             TestStep.Check("the result counts up", () => Host().Flow.gameplay.Level is { IsResultShown: true, Result.CountUpsDone: true }),
             TestStep.Click(Controller + "/LevelComplete/Window/Continue"),
             TestStep.Check("Continue after a failure goes back to the selector", InSelector),
         ]);
-        yield return WithSteps(Entry("Win", group, () => HostEnvironment.InMemory(), Settled),
-            [Level1],
+        // The shift ends at once, with its whole time bonus.
+        yield return WithSteps(Entry("Win", group, () => HostEnvironment.InMemory(), Settled, fromTheSelector: () => ThenInTheLevel(() => Host().Flow.gameplay.Level!.Session!.FinishLevel())),
+            [Controller + "/LevelComplete/Window/Continue"],
         [
-            TestStep.Click(Level1), Shown(PopupNames.LevelInfoPopup), TestStep.Click(Info + "/Window/Play"),
-            TestStep.Check("the level plays", () => Host().Flow.gameplay.Level?.Session is not null),
-            new TestStep("the shift ends at once, with its whole time bonus", _ => Host().Flow.gameplay.Level!.Session!.FinishLevel()),
-            TestStep.Expect(Controller + "/LevelComplete/Window/Continue"),
             TestStep.Check("three full stars on the result", () => Host().Flow.gameplay.Level!.Result!.FullStarsShown == 3),
             TestStep.Check("the result counts up", () => Host().Flow.gameplay.Level is { IsResultShown: true, Result.CountUpsDone: true }),
             TestStep.Click(Controller + "/LevelComplete/Window/Continue"),
@@ -107,11 +112,10 @@ public static class HostTestScenes
             TestStep.Check("level 2 is open", () => InSelector() && Host().Components.Get<LevelSelectorManager>().Buttons[1].isUnlocked),
             TestStep.Check("level 1 shows three full stars", () => Host().Components.Get<LevelSelectorManager>().Buttons[0].FullStarsShown == 3),
         ]);
-        yield return WithSteps(Entry("NotEnoughLives", group, () => LivesLeft(0), Settled),
-            [Level1],
+        yield return WithSteps(Entry("NotEnoughLives", group, () => LivesLeft(0), Settled, fromTheSelector: PlayLevel1),
+            [NotEnough + "/Window/Description"],
         [
-            TestStep.Click(Level1), Shown(PopupNames.LevelInfoPopup), TestStep.Click(Info + "/Window/Play"),
-            TestStep.Expect(NotEnough + "/Window/Description"), Shown(PopupNames.NotEnoughPopup),
+            Shown(PopupNames.NotEnoughPopup),
             TestStep.Click(NotEnough + "/Window/Close"),
             TestStep.ExpectGone(NotEnough),
         ]);
@@ -157,14 +161,15 @@ public static class HostTestScenes
             TestStep.Press(Key.Escape), TestStep.Click(Controller + "/PauseScreen/Window/Exit"),
             TestStep.Check("the flow goes on to the selector", InSelector),
         ]);
-        yield return WithSteps(Entry("Debug", group, () => HostEnvironment.InMemory(), Settled),
-            [Level1],
+        yield return WithSteps(Entry("Debug", group, () => HostEnvironment.InMemory(), Settled,
+                fromTheSelector: () => TestSceneOpening.Until(() => Scenes.FindFirstActive<HostDebugPanel>()?.Show() == true, "the debug buttons")),
+            ["BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/UnlockAll"],
         [
-            TestStep.Press(Key.F1), TestStep.Expect("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/UnlockAll"),
             TestStep.Click("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/UnlockAll"),
             TestStep.Check("every level opens at once", () => Host().Components.Get<LevelSelectorManager>().Buttons.All(b => b.isUnlocked)),
             TestStep.Click("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel/AddCoins"),
             TestStep.Check("50 coins more", () => EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Coins)).count == 150),
+            TestStep.Press(Key.F1), TestStep.ExpectGone("BabyWardBootstrap/" + HostDebugPanel.ObjectName + "/Panel"),
         ]);
     }
 

@@ -37,18 +37,25 @@ public sealed class LevelSelectorManager : Behaviour
     {
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(ObjectName, 0);
-        ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
+        HostLook.Nursery(ui.Panel(root, "Background", UiKit.Whole, HostLook.Background));
         root.SetActive(false);
         var manager = root.AddComponent<LevelSelectorManager>();
         manager.componentProvider = ComponentsProvider.Shared;
-        ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), LocalizedText.Get("General/Time_Management"), 56, HostLook.Ink);
+        var titlePlace = new Rect(0.3f, 0.86f, 0.4f, 0.1f);
+        ui.TitleRibbon(root, titlePlace)?.ShowsWith(ui.Text(root, "Title", titlePlace, LocalizedText.Get("General/Time_Management"), 56, HostLook.Ink));
+        // The lives and the coins sit on light plates of the kit, readable over the nursery.
+        ui.Shaped(ui.Panel(root, "LivesPlate", new Rect(0.01f, 0.87f, 0.27f, 0.1f), HostLook.Plate)).RaycastTarget = false;
+        ui.Shaped(ui.Panel(root, "CoinsPlate", new Rect(0.76f, 0.87f, 0.2f, 0.1f), HostLook.Plate)).RaycastTarget = false;
         SeasonArt.Show(ui.Panel(root, "Heart", new Rect(0.02f, 0.885f, 0.04f, 0.07f)), HostArt.Heart);
         manager.livesText = ui.Text(root, "Lives", new Rect(0.06f, 0.88f, 0.12f, 0.08f), "", 26, HostLook.Ink);
         manager.livesBar = UILiveBarView.Attach(manager.livesText, ui.Text(root, "LifeTimer", new Rect(0.17f, 0.88f, 0.1f, 0.08f), "", 26, HostLook.Ink));
-        manager.coinsText = AmountView.Build(root, "Coins", new Rect(0.72f, 0.88f, 0.26f, 0.08f), 26, HostLook.Ink).Number;
+        manager.coinsText = AmountView.Build(root, "Coins", new Rect(0.77f, 0.88f, 0.18f, 0.08f), 26, HostLook.Ink).Number;
+        // The page lies on a board over the nursery, whole however few levels fill it.
+        ui.Shaped(ui.Panel(root, "PageBoard", new Rect(0.085f, 0.115f, 0.83f, 0.74f), HostLook.Board)).RaycastTarget = false;
         manager.pagesRoot = ui.Area(root, "Pages", new Rect(0.1f, 0.15f, 0.8f, 0.68f));
         ui.Button(root, "PreviousPage", new Rect(0.01f, 0.42f, 0.07f, 0.14f), "<", () => manager.ShowPage(manager.CurrentPage - 1)).Sounding(SampleSounds.BUTTON_CLICK2);
         ui.Button(root, "NextPage", new Rect(0.92f, 0.42f, 0.07f, 0.14f), ">", () => manager.ShowPage(manager.CurrentPage + 1)).Sounding(SampleSounds.BUTTON_CLICK2);
+        ui.Shaped(ui.Panel(root, "PaginationPlate", new Rect(0.44f, 0.03f, 0.12f, 0.09f), HostLook.Plate)).RaycastTarget = false;
         manager.pageLabel = ui.Text(root, "Pagination", new Rect(0.4f, 0.04f, 0.2f, 0.08f), "", 26, HostLook.Ink);
         root.SetActive(true);
         return manager;
@@ -88,18 +95,29 @@ public sealed class LevelSelectorManager : Behaviour
         for (var i = 0; i < numberOfLevels; i++)
         {
             var page = i / perPage;
-            var slot = i % perPage;
-            var (row, column) = (slot / numberOfCollumsPerPage, slot % numberOfCollumsPerPage);
-            var place = new Rect(column / (float)numberOfCollumsPerPage + 0.01f, 1f - (row + 1) / (float)numberOfRowsPerPageMAX + 0.02f,
-                1f / numberOfCollumsPerPage - 0.02f, 1f / numberOfRowsPerPageMAX - 0.04f);
-            var button = LevelSelectorButton.Build(panels[page], place, this);
+            var button = LevelSelectorButton.Build(panels[page], PlaceOf(i % perPage), this);
             button.Init(i, config);
             button.UnlockManagement(i <= maxAvailable);
             if (i == maxAvailable) focus = page;
             Buttons.Add(button);
         }
+        // The places a short last page leaves free show as faint tiles, so that its grid reads whole.
+        for (var slot = numberOfLevels % perPage; numberOfLevels > 0 && slot > 0 && slot < perPage; slot++)
+        {
+            var free = ui.Panel(panels[^1], "Free_" + slot, PlaceOf(slot), HostLook.FreeTile);
+            free.RaycastTarget = false;
+            HostLook.Tile(null, free);
+        }
         ShowPage(focus);
         initied = true;
+    }
+
+    // A page's place of a slot, counted from the upper left along the rows.
+    private Rect PlaceOf(int slot)
+    {
+        var (row, column) = (slot / numberOfCollumsPerPage, slot % numberOfCollumsPerPage);
+        return new Rect(column / (float)numberOfCollumsPerPage + 0.01f, 1f - (row + 1) / (float)numberOfRowsPerPageMAX + 0.02f,
+            1f / numberOfCollumsPerPage - 0.02f, 1f / numberOfRowsPerPageMAX - 0.04f);
     }
 
     /// <summary>The buttons laid out again from the saved stars and highest unlocked level, on the page shown.</summary>
@@ -150,20 +168,22 @@ public sealed class LevelSelectorButton : Behaviour
         button.manager = manager;
         var click = ui.Button(holder, "Button", UiKit.Whole, "", button.OpenLevelInfoPopup, HostLook.Open).Sounding();
         button.face = click.Button.SceneObject.GetComponent<Image>();
-        button.levelNumberText = ui.Text(holder, "Number", new Rect(0, 0.4f, 1, 0.5f), "", 40);
-        button.stars = ui.Area(holder, "Stars", new Rect(0.2f, 0.17f, 0.6f, 0.24f));
+        HostLook.Tile(click.Button, button.face!);
+        button.levelNumberText = ui.Text(holder, "Number", new Rect(0, 0.45f, 1, 0.45f), "", 48);
+        button.stars = ui.Area(holder, "Stars", new Rect(0.2f, 0.26f, 0.6f, 0.22f));
         for (var i = 0; i < 3; i++)
         {
             var star = ui.Panel(button.stars, "Star_" + (i + 1), new Rect(i / 3f + 0.02f, 0, 1 / 3f - 0.04f, 1));
             star.RaycastTarget = false;
             button.starsList.Add(star);
         }
-        button.liveText = ui.Text(holder, "LiveCost", new Rect(0, 0.0f, 1, 0.18f), "", 20);
-        var locked = ui.Panel(holder, "Locked", new Rect(0.3f, 0.2f, 0.4f, 0.6f));
+        var lives = ui.Amount(holder, "LiveCost", new Rect(0.1f, 0.08f, 0.8f, 0.17f), "", 22, icon: HostArt.Sprite(HostArt.Heart));
+        button.liveText = lives.Number;
+        var locked = ui.Panel(holder, "Locked", new Rect(0.3f, 0.22f, 0.4f, 0.56f));
         SeasonArt.Show(locked, HostArt.Lock);
         button.lockedGameObject = locked.SceneObject;
         // The texts and pictures lie over the button: the click goes through them.
-        foreach (var graphic in new Graphic[] { button.levelNumberText, button.liveText, locked }) graphic.RaycastTarget = false;
+        foreach (var graphic in new Graphic[] { button.levelNumberText, button.liveText, lives.Icon, locked }) graphic.RaycastTarget = false;
         return button;
     }
 
@@ -208,7 +228,7 @@ public sealed class LevelSelectorButton : Behaviour
         lockedGameObject!.SetActive(!unlock);
         levelNumberText!.SceneObject.SetActive(unlock);
         stars!.SetActive(unlock);
-        liveText!.SceneObject.SetActive(unlock);
+        liveText!.SceneObject.Parent!.SetActive(unlock);
         if (face is not null) face.Color = unlock ? HostLook.Open : HostLook.Locked;
     }
 
@@ -230,4 +250,10 @@ public static class HostArt
     public const string StarEmpty = "BabyWard/StarEmpty";
     public const string Lock = "BabyWard/Lock";
     public const string Heart = "BabyWard/Heart";
+    public const string Nursery = "BabyWard/Nursery";
+    public const string MenuPicture = "BabyWard/MenuPicture";
+    public const string LevelTile = "BabyWard/LevelTile";
+
+    /// <summary>A picture of the selector's among the built-in resources, or null where the build made none.</summary>
+    public static Sprite? Sprite(string name) => Resources.Exists(name, typeof(Sprite)) ? Resources.Load<Sprite>(name) : null;
 }

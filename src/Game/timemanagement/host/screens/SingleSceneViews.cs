@@ -19,10 +19,17 @@ public static class SingleSceneViews
         SceneStateMachineStarter.Build(HostStateNames.Start, BabyWardHost.ApplicationType.SINGLE_SCENE, loadsConfiguration: false);
         var views = new SceneObject(SceneName).AddComponent<SimpleViewManager>();
         var (menu, _) = ui.Canvas(MainMenu, 0);
-        ui.Panel(menu, "Background", UiKit.Whole, HostLook.Background);
-        ui.Text(menu, "Title", new Rect(0.1f, 0.65f, 0.8f, 0.15f), LocalizedText.Get("General/Time_Management"), 72, HostLook.Ink);
-        DispatchEventOnClick.On(ui.Button(menu, "Play", new Rect(0.35f, 0.4f, 0.3f, 0.12f), LocalizedText.Get("General/Label_Play")).Sounding(), BaseEvents.GoToLevelSelector);
-        DispatchEventOnClick.On(ui.Button(menu, "Quit", new Rect(0.35f, 0.24f, 0.3f, 0.12f), LocalizedText.Get("General/Startup_Error_Quit")).Sounding(SampleSounds.BUTTON_CLICK2), BaseEvents.QuitApplication);
+        HostLook.Nursery(ui.Panel(menu, "Background", UiKit.Whole, HostLook.Background));
+        // The ward's picture on the left; the title and the buttons on a light plate beside it.
+        var picture = ui.Panel(menu, "Picture", new Rect(0.05f, 0.14f, 0.5f, 0.72f), Color.White);
+        picture.RaycastTarget = false;
+        SeasonArt.Show(picture, HostArt.MenuPicture);
+        ui.Shaped(ui.Panel(menu, "Plate", new Rect(0.6f, 0.18f, 0.35f, 0.64f), HostLook.Plate)).RaycastTarget = false;
+        var titlePlace = new Rect(0.58f, 0.64f, 0.39f, 0.12f);
+        ui.TitleRibbon(menu, titlePlace)?.ShowsWith(ui.Text(menu, "Title", titlePlace, LocalizedText.Get("General/Time_Management"), 64, HostLook.Ink));
+        DispatchEventOnClick.On(ui.Button(menu, "Play", new Rect(0.65f, 0.42f, 0.25f, 0.12f), LocalizedText.Get("General/Label_Play")).Sounding(), BaseEvents.GoToLevelSelector);
+        DispatchEventOnClick.On(ui.Button(menu, "Quit", new Rect(0.65f, 0.26f, 0.25f, 0.12f), LocalizedText.Get("General/Startup_Error_Quit"), role: UiButtonRole.Secondary)
+            .Sounding(SampleSounds.BUTTON_CLICK2), BaseEvents.QuitApplication);
         views.views[MainMenu] = menu;
         views.views[LevelSelector] = LevelSelectorManager.Build().SceneObject;
         views.views[Gameplay] = new SceneObject(Gameplay);

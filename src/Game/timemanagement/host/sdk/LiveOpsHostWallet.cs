@@ -58,6 +58,10 @@ public sealed class LiveOpsHostWallet : IHostWallet, IDisposable
             currency.Balance(amount, info.Reason, info.Location, info.ReasonDetails, id, Resolved);
         else if (GameData.Items?[name] is { } item)
             item.Balance(amount, info.Reason, info.Location, info.ReasonDetails, id, Resolved);
-        else pending.Remove(id);
+        else
+        {
+            pending.Remove(id);
+            GameLog.LogError($"LiveOpsHostWallet.Change: no live-ops item {name}; the change of {amount} ({info.Reason}) is not made");
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace TimeManagementHost;
 
 /// <summary>
 /// Waits until the SDK has delivered its configuration, game data and user data, then creates the saved-state and
-/// wallet glue, announces <see cref="EvPellorinSdkInitialized"/> and starts the live-ops collections; turns the
+/// wallet glue, starts the live-ops collections and, once they are filled, announces <see cref="EvPellorinSdkInitialized"/>; turns the
 /// engine's frames and fixed steps into <see cref="EvUpdate"/> and <see cref="EvFixedUpdate"/>.
 /// </summary>
 public sealed class PellorinSDKController : Behaviour
@@ -16,6 +16,7 @@ public sealed class PellorinSDKController : Behaviour
     public PrivateGameStateController? privateGameStateOrNull;
     private bool gameConfigAvailable, userDataAvailable, gameDataUpdated;
     private bool subscribed;
+    private Routine? announcing;
 
     public bool Initialized => gameConfigAvailable && userDataAvailable && gameDataUpdated;
 
@@ -50,6 +51,7 @@ public sealed class PellorinSDKController : Behaviour
             sdk.UserDataCallbacks.OnUserDataError -= OnUserDataError;
         }
         userDataAvailable = false;
+        announcing = null;
         playerDataOrNull?.Dispose();
         playerDataOrNull = null;
         privateGameStateOrNull?.Dispose();
@@ -101,11 +103,24 @@ public sealed class PellorinSDKController : Behaviour
 
     private void Validate()
     {
-        if (!Initialized || Environment is not { } environment) return;
+        if (!Initialized || Environment is not { } environment || announcing is not null) return;
         privateGameStateOrNull ??= new PrivateGameStateController(environment.Store);
         playerDataOrNull ??= new PellorinPlayerDataController(environment.Wallet);
-        EventManager.Broadcast(new EvPellorinSdkInitialized());
-        if (!environment.StartSdk) return;
+        if (!environment.StartSdk)
+        {
+            EventManager.Broadcast(new EvPellorinSdkInitialized());
+            return;
+        }
         GameData.StartListening();
+        announcing = StartRoutine(AnnounceOnceItemsAreFilled());
+    }
+
+    // The lives are counted, and those due while the host was closed added, from the live-ops items: announced before
+    // the collections are filled, the count would read 0 and the catch-up's lives would find no item to go to.
+    private System.Collections.IEnumerator AnnounceOnceItemsAreFilled()
+    {
+        while (GameData.Items is not { FetchReady: true } || GameData.Currencies is not { FetchReady: true }) yield return null;
+        announcing = null;
+        EventManager.Broadcast(new EvPellorinSdkInitialized());
     }
 }
