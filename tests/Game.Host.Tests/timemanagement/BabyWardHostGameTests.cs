@@ -38,11 +38,12 @@ public sealed class BabyWardHostGameTests : IDisposable
             configure?.Invoke(options);
             StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
             GameSetup.Install(Host.Runtime);
-            var sdk = HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn));
+            var standIn = StandIn;
+            var sdk = HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn), () => standIn.LiveConfig.DamagedFile(ApplicationManager.ConfigKey));
             var environment = realTime is null && config is null ? sdk : new HostEnvironment
             {
                 Store = sdk.Store, Wallet = sdk.Wallet, ReadConfig = config is null ? sdk.ReadConfig : () => config(sdk.ReadConfig()),
-                StartSdk = true, DataFolder = dataPath, RealTime = realTime,
+                StartSdk = true, DataFolder = dataPath, RealTime = realTime, DamagedConfigFile = sdk.DamagedConfigFile,
             };
             if (scene is null) App = BabyWardApplication.Start(Host.Runtime, environment, singleScene);
             else
@@ -481,7 +482,10 @@ public sealed class BabyWardHostGameTests : IDisposable
         run.StepUntil(() => run.App.Application.ConfigError is not null, "the configuration error");
         run.Host.Step(3);
         Assert.True(run.Host.Find(StartScreen.ObjectName + "/ConfigError")!.ActiveInHierarchy);
-        Assert.Contains("could not be read", run.App.Application.ConfigError);
+        // The player reads once which file of the installation is damaged and what mends it.
+        var cut = Path.Combine(content, "live", "prod", "timeManagementData.json");
+        Assert.Equal($"The installation is damaged: its file {cut} cannot be read. Please reinstall the game, then press Retry.",
+            run.Host.Find(StartScreen.ObjectName + "/ConfigError/Window/Message")!.GetComponent<Label>()!.Text);
 
         TestFolders.CopyTree(Path.Combine(ContentLocator.Find(), "live"), Path.Combine(content, "live"));
         run.Driver.Click(StartScreen.ObjectName + "/ConfigError/Window/Retry");
