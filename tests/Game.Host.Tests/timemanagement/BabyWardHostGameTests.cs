@@ -105,7 +105,9 @@ public sealed class BabyWardHostGameTests : IDisposable
         Directory.CreateDirectory(data);
         var hospitalProfile = Path.Combine(data, "preferences.json");
         File.WriteAllText(hospitalProfile, "{\"hospital\":\"profile\"}");
-        using (var run = new Run(HostData, singleScene))
+        // The lives' clock stands still: however long the run takes, no life comes back while it plays.
+        var clock = DeviceClock.Shared.UtcMilliseconds;
+        using (var run = new Run(HostData, singleScene, realTime: () => clock))
         {
             run.ToSelector();
             Assert.Equal(5, run.Lives);
@@ -158,7 +160,7 @@ public sealed class BabyWardHostGameTests : IDisposable
             Assert.Contains("\"MaxUnlockedLevelId\":1", run.StandIn.Invoke("getPrivateGameState", []));
         }
 
-        using (var again = new Run(HostData, singleScene))
+        using (var again = new Run(HostData, singleScene, realTime: () => clock))
         {
             again.ToSelector();
             Assert.Equal([3, 0], again.Selector.Buttons.Take(2).Select(b => b.numberOfFilledStars));
