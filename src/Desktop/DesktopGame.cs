@@ -37,10 +37,10 @@ public static class DesktopGame
         var first = options.Scene ?? GameSetup.FirstScene;
         if (!runtime.SceneCatalog.Contains(first))
         {
-            // An unknown test scene leads to the list of them, anything else to the game.
-            var instead = first.StartsWith(TestSceneCatalog.Prefix, StringComparison.Ordinal) ? TestSceneCatalog.ListScene : GameSetup.FirstScene;
-            Console.Error.WriteLine($"hospital: no scene named '{first}'; starting {instead}.");
-            first = instead;
+            // An unknown test scene leads to the list of them; any other unknown name ends the run as a bad option.
+            if (!first.StartsWith(TestSceneCatalog.Prefix, StringComparison.Ordinal)) throw new UnknownSceneException(first);
+            Console.Error.WriteLine($"hospital: no scene named '{first}'; starting {TestSceneCatalog.ListScene}.");
+            first = TestSceneCatalog.ListScene;
         }
         runtime.LoadSceneNow(first);
         return sdk;
@@ -48,7 +48,8 @@ public static class DesktopGame
 
     /// <summary>The stand-alone baby ward on the stand-in, which names the file of its private game state, so that a damaged one is kept as it is.</summary>
     public static TimeManagementHost.HostEnvironment BabyWardEnvironment(EngineRuntime runtime, NativeSdkStandIn sdk) =>
-        TimeManagementHost.HostEnvironment.OnSdk(runtime.DataPath, Path.Combine(sdk.DataPath, NativeSdkStandIn.PrivateStateFileName));
+        TimeManagementHost.HostEnvironment.OnSdk(runtime.DataPath, Path.Combine(sdk.DataPath, NativeSdkStandIn.PrivateStateFileName),
+            () => sdk.LiveConfig.DamagedFile(TimeManagementHost.ApplicationManager.ConfigKey));
 
     /// <summary>No SDK answer is on its way: none waits in the stand-in and none is queued for the game.</summary>
     public static bool AnswersSettled(EngineRuntime runtime, NativeSdkStandIn sdk) =>

@@ -24,7 +24,7 @@ public static class Program
         {
             return options.Headless ? HeadlessRunner.Run(options) : WindowedRunner.Run(options);
         }
-        catch (DataFolderUnavailableException e)
+        catch (Exception e) when (e is DataFolderUnavailableException or UnknownSceneException)
         {
             Console.Error.WriteLine($"hospital: {e.Message}");
             return 2;

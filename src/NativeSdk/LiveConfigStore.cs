@@ -165,6 +165,20 @@ public sealed partial class LiveConfigStore
     /// </summary>
     public string? DamagedText(string? key)
     {
+        if (DamagedFile(key) is not { } path) return null;
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The path of the first of the key's files that holds no readable JSON (see <see cref="DamagedText"/>); null when every file reads.</summary>
+    public string? DamagedFile(string? key)
+    {
         if (!IsValidKey(key) || liveFolder is null) return null;
         var folder = Path.Combine(liveFolder, key!);
         var files = Directory.Exists(folder) ? FilesOf(folder) : new SortedDictionary<string, string> { [TopLevelFile] = Path.Combine(liveFolder, key + ".json") };
@@ -172,15 +186,7 @@ public sealed partial class LiveConfigStore
         {
             if (!File.Exists(path)) continue;
             var readable = relative == TopLevelFile ? TryReadObject(path, out _, out _) : TryRead(path, out _, out _);
-            if (readable) continue;
-            try
-            {
-                return File.ReadAllText(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return null;
-            }
+            if (!readable) return path;
         }
         return null;
     }

@@ -41,6 +41,23 @@ public class ProgramExitTests
     }
 
     [Fact]
+    public void A_scene_that_does_not_exist_ends_with_where_the_names_are_and_code_2()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "hospital-exit-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, error) = Run(["--headless", "--frames", "1", "--scene", "NoSuch", "--data-dir", data]);
+            Assert.Equal(2, code);
+            Assert.Contains("hospital: there is no scene named 'NoSuch'. --list-scenes prints the test scenes (Test/<Name>); the README's table of options names the others.", error);
+            Assert.DoesNotContain("   at ", error);
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_data_folder_that_is_a_file_or_in_use_ends_with_a_clear_message_and_code_2()
     {
         var path = Path.Combine(Path.GetTempPath(), "hospital-exit-" + Guid.NewGuid().ToString("N"));

@@ -36,11 +36,15 @@ public static class TestFilms
 
 public static class FilmHostExtensions
 {
-    /// <summary>Runs frames without moving the clock, letting the decoder work between them, until the condition holds.</summary>
+    /// <summary>
+    /// Runs frames without moving the clock, letting the decoder work between them, until the condition holds. The
+    /// decoder and the prober are processes of their own, as slow as the machine is busy: the limit only ends a
+    /// test that would otherwise wait for ever.
+    /// </summary>
     public static void Settle(this HeadlessHost host, Func<bool> condition, Func<string>? detail = null)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && watch.Elapsed < TimeSpan.FromSeconds(10))
+        while (!condition() && watch.Elapsed < TimeSpan.FromMinutes(2))
         {
             host.Step(1, 0);
             Thread.Sleep(2);

@@ -1,8 +1,12 @@
 namespace Engine;
 
 /// <summary>The data folder cannot be used: it is a file, cannot be created, or another run holds it.</summary>
-public sealed class DataFolderUnavailableException(string path, string reason, bool inUse) : IOException($"The data folder {path} cannot be used: {reason}.")
+public sealed class DataFolderUnavailableException(string path, string reason, bool inUse) : IOException(Sentence(path, reason))
 {
+    // A reason taken from the system's own message ends with its full stop already.
+    private static string Sentence(string path, string reason) =>
+        $"The data folder {path} cannot be used: {reason.TrimEnd()}" + (reason.TrimEnd().EndsWith('.') ? "" : ".");
+
     public string FolderPath { get; } = path;
 
     /// <summary>Another run holds the folder.</summary>

@@ -56,6 +56,25 @@ public sealed class Label : Graphic, ILayoutElement
 
     public float BestFitMaxSize { get => bestFitMaxSize; set => LayoutRebuilder.Change(this, ref bestFitMaxSize, value); }
 
+    /// <summary>
+    /// When set, a text that does not fit its rectangle (at the size best fit left) is drawn cut short, ending with
+    /// "…", at the longest beginning that fits. <see cref="Text"/> keeps the whole text.
+    /// </summary>
+    public bool Ellipsis
+    {
+        get => ellipsis;
+        set
+        {
+            if (ellipsis == value) return;
+            // The layouts kept so far were made with the other choice.
+            cached = null;
+            earlier = null;
+            LayoutRebuilder.Change(this, ref ellipsis, value);
+        }
+    }
+
+    private bool ellipsis;
+
     /// <summary>The layout in the current rectangle (best fit applied).</summary>
     public TextLayout Layout
     {
@@ -74,6 +93,7 @@ public sealed class Label : Graphic, ILayoutElement
             var target = spare ?? new TextLayout();
             spare = null;
             cached = BestFit ? FitLayout(rect, target) : TextLayouter.LayoutInto(settings, target);
+            if (Ellipsis && !cached.Fits && rect.Width > 0 && text.Length > 1) cached = CutLayout(rect, cached);
             return cached;
         }
     }
@@ -142,6 +162,30 @@ public sealed class Label : Graphic, ILayoutElement
             else high = mid - 1;
         }
         return TextLayouter.LayoutInto(Settings(low, rect.Width, rect.Height), target);
+    }
+
+    // The longest beginning of the text that fits with "…" after it, at the size already chosen; fitting only gets
+    // harder as the beginning grows.
+    private TextLayout CutLayout(Rect rect, TextLayout whole)
+    {
+        var size = whole.FontSize;
+        TextSettings Cut(int length) => Settings(size, rect.Width, rect.Height) with { Text = Beginning(length) + "…" };
+        var low = 0;
+        var high = text.Length - 1;
+        while (low < high)
+        {
+            var mid = (low + high + 1) / 2;
+            if (Measure(Cut(mid)).Fits) low = mid;
+            else high = mid - 1;
+        }
+        return TextLayouter.LayoutInto(Cut(low), whole);
+    }
+
+    // The first characters of the text, never half of a character made of two, without the blanks before the cut.
+    private string Beginning(int length)
+    {
+        if (length > 0 && length < text.Length && char.IsHighSurrogate(text[length - 1])) length--;
+        return text[..length].TrimEnd();
     }
 
     // ---- layout ---------------------------------------------------------------------------------------------

@@ -278,8 +278,8 @@ public static class Constants
     public static string ParsePlayerAndHospitalName(string? hospitalId, string? input)
     {
         if (string.IsNullOrEmpty(input)) return input ?? "";
-        var text = input.Replace(PLAYER_STRING_IDENTIFIER, HospitalLookup.PlayerName ?? "", StringComparison.OrdinalIgnoreCase);
-        text = text.Replace(HOSPITAL_STRING_IDENTIFIER, HospitalLookup.HospitalDisplayName(hospitalId) ?? "", StringComparison.OrdinalIgnoreCase);
+        var text = input.Replace(PLAYER_STRING_IDENTIFIER, NameLabels.InText(HospitalLookup.PlayerName ?? ""), StringComparison.OrdinalIgnoreCase);
+        text = text.Replace(HOSPITAL_STRING_IDENTIFIER, NameLabels.InText(HospitalLookup.HospitalDisplayName(hospitalId) ?? ""), StringComparison.OrdinalIgnoreCase);
         return TryParseHospitalNameWithNumberedIdentifier(text, out var parsed) ? parsed : text;
     }
 

@@ -52,4 +52,15 @@ public class DataFolderTests : IDisposable
         Assert.Contains(said, refused.Message);
         Assert.DoesNotContain("another copy", refused.Message);
     }
+
+    // The system's own sentence keeps its one full stop; a reason without one gets it.
+    [Theory]
+    [InlineData("Access to the path '/x/engine.lock' is denied.", "Access to the path '/x/engine.lock' is denied.")]
+    [InlineData("Read-only file system : 'engine.lock'", "Read-only file system : 'engine.lock'.")]
+    public void A_refusal_ends_with_one_full_stop(string said, string ending)
+    {
+        Directory.CreateDirectory(folder);
+        var refused = Assert.Throws<DataFolderUnavailableException>(() => DataFolderLock.Acquire(folder, _ => throw new UnauthorizedAccessException(said)));
+        Assert.Equal($"The data folder {folder} cannot be used: {ending}", refused.Message);
+    }
 }

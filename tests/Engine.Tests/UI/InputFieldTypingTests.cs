@@ -66,6 +66,25 @@ public class InputFieldTypingTests
         Assert.True(field.Control.IsFocused);
     }
 
+    [Fact]
+    public void A_text_longer_than_the_box_stays_on_one_line_sliding_to_keep_the_caret_in_sight()
+    {
+        var name = string.Concat(Enumerable.Repeat("Wren Harbour ", 22)) + "Bay";
+        using var field = new Field(name);
+        var label = field.Control.TextComponent!;
+        var box = field.Control.SceneObject.RectTransform!.WorldRect;
+        float CaretX() => label.RectTransform.WorldRect.X + TextPositions.Caret(label, field.Control.CaretPosition).X;
+
+        Assert.Single(label.Layout.Lines);
+        Assert.InRange(CaretX(), box.X, box.XMax);
+        field.Type("{Home}");
+        Assert.InRange(CaretX(), box.X, box.XMax);
+        field.Type("{Right}{Right}{End}{Left}");
+        Assert.InRange(CaretX(), box.X, box.XMax);
+        Assert.Equal(name, field.Control.Text);
+        Assert.NotNull(field.Control.GetComponent<RectMask>());
+    }
+
     /// <summary>The limit and the content checks apply to each typed character where it goes in.</summary>
     [Theory]
     [InlineData("12345", 5, InputContentType.Standard, "6", "12345")]

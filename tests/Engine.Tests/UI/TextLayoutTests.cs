@@ -87,6 +87,31 @@ public class TextLayoutTests
         Assert.Equal(8, text.ResolvedFontSize);
     }
 
+    [Theory]
+    [InlineData(HorizontalWrapMode.Overflow)]
+    [InlineData(HorizontalWrapMode.Wrap)]
+    public void A_text_too_long_for_its_label_is_drawn_cut_with_an_ellipsis_and_kept_whole(HorizontalWrapMode wrap)
+    {
+        using var ui = new UITestScene();
+        var label = LabelOf110By40();
+        label.HorizontalOverflow = wrap;
+        label.Ellipsis = true;
+        label.Text = "Maple";
+        Assert.Equal("Maple", label.Layout.PlainText);
+
+        var name = string.Concat(Enumerable.Repeat("Wren Harbour ", 22)) + "Bay";
+        label.Text = name;
+        var shown = label.Layout.PlainText.Replace("\n", " ");
+        Assert.True(label.Layout.Fits);
+        Assert.EndsWith("…", shown);
+        Assert.StartsWith(shown[..^1], name);
+        Assert.True(shown.Length > 3, shown);
+        Assert.Equal(name, label.Text);
+
+        label.Ellipsis = false;
+        Assert.False(label.Layout.Fits);
+    }
+
     [Fact]
     public void A_label_whose_text_goes_back_to_an_earlier_value_takes_that_layout_again_until_the_metrics_change()
     {

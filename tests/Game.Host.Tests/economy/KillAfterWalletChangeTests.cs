@@ -197,6 +197,19 @@ public sealed class KillAfterWalletChangeTests : IDisposable
                 return () => Tokens != before;
             },
             () => $"tokens {Tokens}, stock {GameStore.AllEntries.Single(e => e.Id == 950501).Offer?.StockOffer?.StockLeft}, {Inventory()}"),
+        ["baby-ward level in the game"] = new(
+            _ => { },
+            game =>
+            {
+                TimeManagementSceneController.RandomIndex = _ => 0;
+                Assert.True(TimeManagementEntry.TimeManagement("MI009"));
+                game.StepUntil(() => Scenes.FindFirstActive<TimeManagementSceneController>()?.Session is not null && !SceneTransitionManager.Instance!.IsLoading, 600);
+                var coins = GameData.Currencies![TimeManagementSceneController.CoinsCurrency]!;
+                var before = coins.CurrentAmount;
+                Scenes.FindFirstActive<TimeManagementSceneController>()!.Session!.FinishLevel();
+                return () => coins.CurrentAmount != before;
+            },
+            () => $"coins {GameData.Currencies![TimeManagementSceneController.CoinsCurrency]!.CurrentAmount}, score {Profile.GetTimeManagementScore("MI009")}, plays {Profile.GetTimeManagementFinishedPlaythroughs("MI009")}"),
     };
 
     private static string Inventory() =>

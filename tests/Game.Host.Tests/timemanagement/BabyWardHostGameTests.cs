@@ -38,11 +38,12 @@ public sealed class BabyWardHostGameTests : IDisposable
             configure?.Invoke(options);
             StandIn = NativeSdkStandIn.Attach(Host.Runtime, options);
             GameSetup.Install(Host.Runtime);
-            var sdk = HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn));
+            var standIn = StandIn;
+            var sdk = HostEnvironment.OnSdk(dataPath, SdkStateFile(StandIn), () => standIn.LiveConfig.DamagedFile(ApplicationManager.ConfigKey));
             var environment = realTime is null && config is null ? sdk : new HostEnvironment
             {
                 Store = sdk.Store, Wallet = sdk.Wallet, ReadConfig = config is null ? sdk.ReadConfig : () => config(sdk.ReadConfig()),
-                StartSdk = true, DataFolder = dataPath, RealTime = realTime,
+                StartSdk = true, DataFolder = dataPath, RealTime = realTime, DamagedConfigFile = sdk.DamagedConfigFile,
             };
             if (scene is null) App = BabyWardApplication.Start(Host.Runtime, environment, singleScene);
             else
@@ -104,7 +105,9 @@ public sealed class BabyWardHostGameTests : IDisposable
         Directory.CreateDirectory(data);
         var hospitalProfile = Path.Combine(data, "preferences.json");
         File.WriteAllText(hospitalProfile, "{\"hospital\":\"profile\"}");
-        using (var run = new Run(HostData, singleScene))
+        // The lives' clock stands still: however long the run takes, no life comes back while it plays.
+        var clock = DeviceClock.Shared.UtcMilliseconds;
+        using (var run = new Run(HostData, singleScene, realTime: () => clock))
         {
             run.ToSelector();
             Assert.Equal(5, run.Lives);
@@ -157,7 +160,7 @@ public sealed class BabyWardHostGameTests : IDisposable
             Assert.Contains("\"MaxUnlockedLevelId\":1", run.StandIn.Invoke("getPrivateGameState", []));
         }
 
-        using (var again = new Run(HostData, singleScene))
+        using (var again = new Run(HostData, singleScene, realTime: () => clock))
         {
             again.ToSelector();
             Assert.Equal([3, 0], again.Selector.Buttons.Take(2).Select(b => b.numberOfFilledStars));
@@ -481,7 +484,10 @@ public sealed class BabyWardHostGameTests : IDisposable
         run.StepUntil(() => run.App.Application.ConfigError is not null, "the configuration error");
         run.Host.Step(3);
         Assert.True(run.Host.Find(StartScreen.ObjectName + "/ConfigError")!.ActiveInHierarchy);
-        Assert.Contains("could not be read", run.App.Application.ConfigError);
+        // The player reads once which file of the installation is damaged and what mends it.
+        var cut = Path.Combine(content, "live", "prod", "timeManagementData.json");
+        Assert.Equal($"The installation is damaged: its file {cut} cannot be read. Please reinstall the game, then press Retry.",
+            run.Host.Find(StartScreen.ObjectName + "/ConfigError/Window/Message")!.GetComponent<Label>()!.Text);
 
         TestFolders.CopyTree(Path.Combine(ContentLocator.Find(), "live"), Path.Combine(content, "live"));
         run.Driver.Click(StartScreen.ObjectName + "/ConfigError/Window/Retry");

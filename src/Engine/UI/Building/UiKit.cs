@@ -218,7 +218,10 @@ public sealed partial class UiKit
         var field = box.SceneObject.AddComponent<InputField>();
         field.TargetGraphic = box;
         var inner = new Rect(0.03f, 0f, 0.94f, 1f);
+        // One line, however long: the text slides under the box, which cuts what lies outside it.
+        box.SceneObject.AddComponent<RectMask>();
         field.TextComponent = Text(box.SceneObject, "Text", inner, "", Style.BodySize, Style.FieldText, TextAnchor.MiddleLeft);
+        field.TextComponent.HorizontalOverflow = HorizontalWrapMode.Overflow;
         field.Placeholder = Text(box.SceneObject, "Placeholder", inner, placeholder, Style.BodySize, Style.Placeholder, TextAnchor.MiddleLeft);
         field.SetTextWithoutNotify(text);
         return field;

@@ -164,9 +164,34 @@ public sealed class InputField : Selectable, IPointerClickHandler, IDeselectHand
         {
             label.SupportRichText = false;
             label.Text = ContentType == InputContentType.Password ? new string('*', editing.Text.Length) : editing.Text;
+            if (label.HorizontalOverflow == HorizontalWrapMode.Overflow) KeepCaretInSight(label);
             ShowCaretAndSelection(label);
         }
         if (Placeholder is not null && Placeholder.HasOwner) Placeholder.Enabled = editing.Text.Length == 0 && !IsFocused;
+    }
+
+    // A text on one line longer than the box slides under it (a mask on the box cuts what lies outside) so that
+    // the caret stays in sight: the box shows the part of the text around the caret, the text's start when the
+    // field is not being edited.
+    private float scrolled;
+    private System.Numerics.Vector2? unscrolled;
+
+    private void KeepCaretInSight(Label label)
+    {
+        var rect = label.RectTransform;
+        unscrolled ??= rect.AnchoredPosition;
+        var width = rect.Rect.Width;
+        var overflow = Math.Max(0f, label.Layout.ContentWidth - width);
+        if (!IsFocused || overflow <= 0 || width <= 0) scrolled = 0;
+        else
+        {
+            // The caret's place in the text's own rectangle, which slides with the text.
+            var caretX = TextPositions.Caret(label, editing.Caret).X;
+            if (caretX - scrolled > width - CaretWidth) scrolled = caretX - width + CaretWidth;
+            if (caretX < scrolled) scrolled = caretX;
+            scrolled = Math.Clamp(scrolled, 0f, overflow + CaretWidth);
+        }
+        rect.AnchoredPosition = unscrolled.Value - new System.Numerics.Vector2(scrolled, 0);
     }
 
     // The selection is a tinted band over each line it covers; the caret a thin bar that blinks.

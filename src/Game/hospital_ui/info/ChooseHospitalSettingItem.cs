@@ -17,7 +17,7 @@ public sealed class ChooseHospitalSettingItem : Behaviour
         item.HospitalId = id;
         HospitalLogoImage.Build(button.SceneObject, "Logo", new Rect(0.3f, 0.4f, 0.4f, 0.5f), id);
         button.Label.SceneObject.RectTransform!.Place(new Rect(0.03f, 0.05f, 0.94f, 0.3f));
-        button.Label.Text = HospitalHelper.GetHospitalName(id, true) ?? id;
+        button.Label.FitOnOneLine(16).Text = HospitalHelper.GetHospitalName(id, true) ?? id;
         return item;
     }
 }

@@ -27,6 +27,10 @@ public static class PlayerRecordLines
     public static SceneObject Line(SceneObject panel, string name, float y, string key, Func<int> count)
     {
         var label = GameStyle.Ui.Text(panel, name, new Rect(0.55f, y, 0.4f, 0.05f), "", 22);
+        // A line added once the panel is built (the events add theirs) stands with the others, under the panel's
+        // pages (rename, credits), which would otherwise show it through themselves.
+        if (panel.Children.FirstOrDefault(c => c.Name == GemsEarned) is { } gems && gems != label.SceneObject)
+            label.SceneObject.SiblingIndex = gems.SiblingIndex + 1;
         var line = label.SceneObject.AddComponent<CountLine>();
         line._label = label;
         line._textKey = key;

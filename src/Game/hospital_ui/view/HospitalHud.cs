@@ -81,6 +81,8 @@ public sealed class HospitalHud : Behaviour
         hud._hospitalNameLabel = GameStyle.Ui.Text(header.SceneObject, "HospitalName", new Rect(0.14f, 0, 0.84f, 1), "", 32);
         HospitalLogoImage.Build(header.SceneObject, "Logo", new Rect(0.02f, 0.05f, 0.1f, 0.9f));
         hud._hospitalNameLabel.Color = Color.White;
+        // The sign sets the name's size as it zooms; a name longer than the sign is cut.
+        hud._hospitalNameLabel.FitOnOneLine();
         header.SceneObject.AddComponent<HospitalNameSign>().NameLabel = hud._hospitalNameLabel;
         var panel = GameStyle.Ui.Panel(canvasRoot, "BalancesPanel", new Rect(0.01f, 0.62f, 0.2f, 0.26f), new Color(1f, 1f, 1f, 0.75f));
         hud._balancesLabel = GameStyle.Ui.Text(panel.SceneObject, "Balances", new Rect(0.05f, 0.05f, 0.9f, 0.9f), "", 22);

@@ -292,12 +292,13 @@ public sealed class TimeManagementSceneController : SceneController
         {
             profiles.LocalProfileData.AddTimeManagementScore(session.Mission.id!, score.finalScore);
             profiles.LocalProfileData.IncreaseLevelCompleteCounter(session.Mission.id!);
-            profiles.SaveProfile(false);
         }
         LevelResultEvents.Send(session.LevelIndex, session.Mission.liveCost, score.starsCount);
         Host?.LevelFinished(session.LevelIndex, session.Mission, score.starsCount);
         if (score.rewardCoins > 0)
             KREVBridge.GameData.Currencies?[CoinsCurrency]?.Balance(score.rewardCoins, "Level Complete", "LevelCompletePopup", null, null, null);
+        // Saved once the coins are asked for, so that the score and the coins that came with it are kept together.
+        ProfileManager.Instance?.SaveProfile(false);
         AnalyticsManager.TimeManagementCompleteEvent(session.Mission.id, "Mission", session.Clock.RemainingSeconds, session.Requests.ordersFinished,
             score.levelFinalScore, session.Model.playthroughs);
     }

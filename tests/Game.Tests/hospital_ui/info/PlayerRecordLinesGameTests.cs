@@ -43,6 +43,12 @@ public sealed class PlayerRecordLinesGameTests : IDisposable
         Info().showMenu();
         Assert.True(Line(PlayerRecordLines.EventsPlayed).ActiveInHierarchy);
         Assert.Equal("Live events played: 1", Line(PlayerRecordLines.EventsPlayed).GetComponent<Label>()!.Text);
+        // The rename box lies over the line and hides it: nothing shown is drawn after the box.
+        Info().OnHospitalNameChangeButton();
+        var parts = Info().HospitalInfoCanvas!.Children.ToList();
+        Assert.True(Info().RenamePanel!.ActiveSelf);
+        Assert.Empty(parts.Skip(parts.IndexOf(Info().RenamePanel!) + 1).Where(p => p.ActiveSelf).Select(p => p.Name));
+        Info().RenamePanel!.SetActive(false);
 
         // Played stays played: a hidden line comes back at the next opening.
         Info().HospitalInfoCanvas!.GetComponent<ActivateAtPlayedAnyEventBehaviour>()!.Display(false);

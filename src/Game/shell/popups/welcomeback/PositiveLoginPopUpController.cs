@@ -217,7 +217,7 @@ public sealed class PositiveLoginPopUpController : PopUpController
         popUp._mainCanvas = canvas;
         var frame = ui.PopupFrame(root, new Rect(0.2f, 0.12f, 0.6f, 0.76f), LocalizedText.Get("WelcomeBack/Title"));
         frame.Backdrop.OnClick.AddListener(popUp.OnOutsideTap);
-        popUp._titleText = frame.Title;
+        popUp._titleText = frame.Title.FitOnOneLine(GameStyle.Ui.Style.BodySize);
         popUp.titleText = frame.Title;
         var window = frame.Window;
         var tabBar = ui.Area(window, "Tabs", new Rect(0.05f, 0.72f, 0.9f, 0.1f));

@@ -25,12 +25,16 @@ public sealed class HostEnvironment
     /// <summary>Folder of the host's own files (unreadable saved states are kept here).</summary>
     public string DataFolder { get; init; } = "";
 
+    /// <summary>The installation's file that holds the configuration and cannot be read, where the SDK can tell (null otherwise).</summary>
+    public Func<string?> DamagedConfigFile { get; init; } = () => null;
+
     /// <summary>
     /// The stand-alone application: the SDK's private game state (kept in <paramref name="sdkStateFile"/>, when the
-    /// SDK says where) and the live-ops wallet.
+    /// SDK says where) and the live-ops wallet; <paramref name="damagedConfigFile"/> names a damaged configuration file.
     /// </summary>
-    public static HostEnvironment OnSdk(string dataFolder, string? sdkStateFile = null) => new()
+    public static HostEnvironment OnSdk(string dataFolder, string? sdkStateFile = null, Func<string?>? damagedConfigFile = null) => new()
     {
+        DamagedConfigFile = damagedConfigFile ?? (() => null),
         Store = new SdkHostStateStore(dataFolder, sdkStateFile),
         Wallet = new LiveOpsHostWallet(),
         ReadConfig = () => Pellorin.Instance.GetConfigValue(ApplicationManager.ConfigKey),

@@ -50,10 +50,10 @@ public sealed class ApplicationManager : Behaviour
         var tavix = TavixGameConfig.TryRead(text, out var error);
         if (tavix?.timeManagementData is not { } read)
         {
-            ConfigError = string.IsNullOrEmpty(text)
+            Log.Warning(string.IsNullOrEmpty(text)
                 ? $"The configuration \"{ConfigKey}\" is missing."
-                : $"The configuration \"{ConfigKey}\" could not be read: {error ?? "it holds no baby-ward data."}";
-            Log.Warning(ConfigError);
+                : $"The configuration \"{ConfigKey}\" could not be read: {error ?? "it holds no baby-ward data."}");
+            ConfigError = ForThePlayer(string.IsNullOrEmpty(text), Environment?.DamagedConfigFile());
             return false;
         }
         ConfigError = null;
@@ -63,6 +63,14 @@ public sealed class ApplicationManager : Behaviour
         GameLog.Log("app send init");
         EventManager.Broadcast(new EvApplicationInitialized(config));
         return true;
+    }
+
+    /// <summary>What the "Cannot start" panel says: what of the installation is damaged, once, and what mends it.</summary>
+    public static string ForThePlayer(bool missing, string? damagedFile)
+    {
+        var what = damagedFile is not null ? $"its file {damagedFile} cannot be read"
+            : missing ? "the baby ward's configuration is missing" : "the baby ward's configuration cannot be read";
+        return $"The installation is damaged: {what}. Please reinstall the game, then press Retry.";
     }
 
     protected override void OnDestroy()
