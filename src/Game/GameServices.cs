@@ -189,6 +189,9 @@ public sealed class GameServices
 
     public IMissionTimeManagementLaunch MissionTimeManagement { get; set; } = new MissionTimeManagementLaunch();
 
+    /// <summary>The player's top bar as the missions screen shows it.</summary>
+    public IMissionsScreenTopBar MissionsScreenTopBar { get; set; } = new MissionsScreenTopBar();
+
     /// <summary>The rank bar's level-up logic, following the live-ops reputation.</summary>
     public PlayerRankBar RankBar { get; } = new();
 

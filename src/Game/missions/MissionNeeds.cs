@@ -34,3 +34,13 @@ public interface IMissionTimeManagementLaunch
 {
     bool StartTimeManagement(MissionDataEntry mission, MenuBeforeOperationEnum cameFrom);
 }
+
+/// <summary>The player's top bar as the missions screen shows it above its lists.</summary>
+public interface IMissionsScreenTopBar
+{
+    /// <summary>Hides the training points, the CV counter and the hospital's patients and beds.</summary>
+    void HideHospitalFigures();
+
+    /// <summary>Shows the hospital's patients and beds again, as the screen closes.</summary>
+    void ShowHospitalInfo();
+}
