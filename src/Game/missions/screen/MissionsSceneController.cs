@@ -428,8 +428,15 @@ public sealed class MissionsSceneController : SceneController
         }
         if (record.missionState == MissionStates.InList)
         {
+            var goTo = SecondaryMissionEntryButton.CallToAction(record, row);
+            // Done through the daily missions: the first one listed is on this very tab, and the panel shows it.
+            if (goTo == CallToActionType.OperateScreen && Array.FindIndex(_grindEntries, e => e.Record is not null) is >= 0 and var grind)
+            {
+                SelectGrind(grind);
+                return;
+            }
             if (MissionManager.needsStaffEnergy(row.Staff, row.Staffenergyrequired)) manager.useEnergyForMission(record);
-            manager.TriggerCallToActionMethod(SecondaryMissionEntryButton.CallToAction(record, row), record, false);
+            manager.TriggerCallToActionMethod(goTo, record, false);
         }
         RefreshTasks();
     }
