@@ -210,6 +210,8 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         MissionsScreenEntry.FinishTheStory(missions, Profile, Hospital, ["MI000", "MI001", "MI002", "MI003", "MI004"]);
         game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI005"), 300);
         missions.SetState(missions.GetStatus("MI005")!, MissionStates.CompletedWaitPrize);
+        // A claim that levels up closes the screen for the rank-up popup: this player's next level is far off.
+        Profile.PlayerRankAndLevel.Level = 8;
         var screen = Open(game);
         Assert.True(screen.IsOnSeasonTab);
         Assert.Equal((true, false), (screen._seasonTabSelected!.ActiveSelf, screen._tasksTabSelected!.ActiveSelf));

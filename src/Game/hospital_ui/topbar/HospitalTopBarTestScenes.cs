@@ -35,8 +35,11 @@ public static class HospitalTopBarTestScenes
         yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalTopBarDepartments", Group, [DepartmentMenuPanel, HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DEPARTMENTS)],
             SelectTheReception,
         [
+            TestStep.Check("Back answers while a room is chosen", () => BackTakesTaps() == true),
             TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DEPARTMENTS)),
             TestStep.ExpectGone(DepartmentMenuPanel),
+            // Nothing left to go back from: the button shows idle.
+            TestStep.Check("Back is idle on the plain view", () => BackTakesTaps() == false),
         ]);
 
         yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalTopBarEditMode", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE)],
@@ -124,6 +127,9 @@ public static class HospitalTopBarTestScenes
         if (HospitalPresenter.GetActiveHospital()?.Grid is not { } grid) throw new TestSceneFailure("No grid.");
         grid.OnRoomSelection(grid.DepartmentContainerList.ToList().FindIndex(c => c.GetCurrentRoomType() == DepartmentType.RECEPTION));
     }
+
+    // Whether the departments button ("Back") takes taps now; null without the bar.
+    private static bool? BackTakesTaps() => HospitalTopBarLogic.Instance?._departmentsButton?.GetComponentInChildren<Button>()?.IsInteractable();
 
     private static readonly string MissionsBadge = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Left/MISSIONS/Badge";
 

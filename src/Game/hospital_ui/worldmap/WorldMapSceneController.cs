@@ -245,6 +245,13 @@ public sealed class WorldMapSceneController : SceneController
         }
         HospitalPresenter.ActivateHospital(id, false);
         ProfileManager.Instance?.SaveProfile(false);
+        // A map shown in place of every hospital (left from an event) opens the hospital view; one over the view closes.
+        if (SceneTransitionManager.Instance is { } scenes && scenes.GetCurrentSceneIndex() == SceneIndexEnum.WorldMap)
+        {
+            HospitalPresenter.ActivateHospital(id, true);
+            scenes.StartRoutine(scenes.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel()));
+            return;
+        }
         LeaveMap();
     }
 
