@@ -56,7 +56,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     private static int Gems => KREVBridge.GameData.Currencies![nameof(CurrencyTypes.HardCurrency)]!.CurrentAmount;
 
     [Fact]
-    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI019_while_the_hospital_earns()
+    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI020_while_the_hospital_earns()
     {
         game.StepToHospitalView();
         var startedAt = FrameTime.UnscaledTime;
@@ -88,6 +88,9 @@ public sealed class FirstHourPlayThrough : IDisposable
         Assert.True(BoostIndicatorManager.Instance is { IsEntryShown: true } && Profile.HasGodBoxBeenSeen(GodBoxID.ResearchTopics), $"The research entry or its lesson never came. {Describe()}");
         foreach (var mission in new[] { "MI018", "MI019" }) PlayUntilClaimed(mission);
         AssertThePace("MI019", 8, startedAt);
+        // The emergency room once its prerequisites are met: the garage upgraded, a second paramedic hired in HR with CVs bought there.
+        PlayUntilClaimed("MI020");
+        Assert.True(ProfileManager.Instance!.GetTotalStaffOfCategory(StaffCategory.PARAMEDIC) >= 2);
     }
 
     // The levels the content plans against a player's minutes: level 7 (research, the emergency room) by about 40
@@ -186,7 +189,7 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController { IsInSelectionState: true } placing) return PlaceRoom(placing);
         if (HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }) return SeatForMission(mission) || LeaveEditMode();
         if (scenes.AdditiveScenes.LastOrDefault() is { IsInitialized: true } screen && screen is not (MissionsSceneController or GodBoxSceneController))
-            return StartResearchForMission(screen, mission) || LeaveScreen(screen);
+            return StartResearchForMission(screen, mission) || HireForPrerequisite(screen, mission) || LeaveScreen(screen);
         idleSince.Clear();
         return PlayMission(mission);
     }
@@ -281,6 +284,9 @@ public sealed class FirstHourPlayThrough : IDisposable
                 steps.Add($"typed {name}");
             }
         }
+        // A hire the CVs do not pay for goes to the store for more.
+        if (popUp is HRHiringPopupController { _getMoreButton: { ActiveInHierarchy: true } more } hiring && !hiring.CanBuy())
+            return Click(more.GetComponentInChildren<Button>()?.SceneObject ?? more) && Step("popup HRHiringPopupController get more CVs");
         // Its accept button, else the first one shown that the pointer reaches (a spin popup's Spin, once it is ready).
         var buttons = popUp.SceneObject.GetComponentsInChildren<Button>().Where(b => b.IsInteractable() && b.SceneObject.ActiveInHierarchy).OrderBy(b => b.SceneObject.Name != "Accept").ToList();
         var first = buttons.FirstOrDefault(b => Click(b.SceneObject));
@@ -404,7 +410,7 @@ public sealed class FirstHourPlayThrough : IDisposable
             return Step($"missions screen closed (entry {(entry is null ? "absent" : entry.Action.Label.Text + " " + entry.Action.Button.IsInteractable())}, {state}, titles {titles})");
         }
         if (!game.InHospitalView) return false;
-        if (CollectCash() || FinishBuilding() || state == MissionStates.InList && StartSeatingForMission(mission)) return true;
+        if (CollectCash() || FinishBuilding() || state == MissionStates.InList && (StartSeatingForMission(mission) || MeetPrerequisites(mission))) return true;
         if (state is not (MissionStates.CompletedWaitPrize or MissionStates.InList) || !Due("open " + mission + state, 15f)) return false;
         return driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS)) is { } missions && Click(missions) && Step("Missions opened for " + mission)
                && TheMissionsScreenCame(mission);
@@ -465,10 +471,74 @@ public sealed class FirstHourPlayThrough : IDisposable
         }
     }
 
+    // What still keeps the first copy of a room from the store, as its prerequisites screen lists them: a room's level, a number of staff.
+    private static List<(DepartmentType? Room, int Level, StaffCategory? Staff, int Amount)> UnmetPrerequisites(DepartmentType type)
+    {
+        var unmet = new List<(DepartmentType?, int, StaffCategory?, int)>();
+        if (DataManager.Instance!.DepartmentPrerequisitesDataMap.GetValueOrDefault(DepartmentPrerequisiteValidationLogic.PrerequisiteIdOf(type, 1)) is not { } entry) return unmet;
+        var profile = ProfileManager.Instance!;
+        for (var i = 0; i < entry.Departmentsrequired.Length; i++)
+            if (Enum.TryParse<DepartmentType>(entry.Departmentsrequired[i], out var room) && entry.Departmentslevelrequired.ElementAtOrDefault(i) is var level and > 1
+                && profile.GetHighestLevelForDepartmentsOfType(Hospital, room) < level) unmet.Add((room, level, null, 0));
+        for (var i = 0; i < entry.Staffrequired.Length; i++)
+            if (Enum.TryParse<StaffCategory>(entry.Staffrequired[i], out var category) && entry.Staffamountrequired.ElementAtOrDefault(i) is var amount
+                && profile.GetTotalStaffOfCategory(category) < amount) unmet.Add((null, 0, category, amount));
+        return unmet;
+    }
+
+    private static List<(DepartmentType? Room, int Level, StaffCategory? Staff, int Amount)> MissionPrerequisites(string mission) =>
+        DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is { OBJECTIVEFAMILY: ObjectiveFamily.DepartmentsBought, Objectiveid: { } id }
+        && Enum.TryParse<DepartmentType>(id, out var type) && ProfileManager.Instance!.GetTotalDepartmentsOfType(Hospital, type) == 0 ? UnmetPrerequisites(type) : [];
+
+    // A room to bring to a level is upgraded from its menu (its Finish rushes the upgrade); staff are hired in HR.
+    private bool MeetPrerequisites(string mission)
+    {
+        if (MissionPrerequisites(mission) is not [var need, ..]) return false;
+        if (need.Staff is not null)
+            return Due("hr for " + need.Staff, 10f) && driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.HR)) is { } hr && Click(hr) && Step($"HR opened to hire a {need.Staff}");
+        var room = Scenes.FindAllActive<DepartmentObjectLogic>().Where(d => d.HospitalId == Hospital && d.DepartmentType == need.Room).OrderByDescending(d => d.ProfileDepartmentData?.Level).FirstOrDefault();
+        if (room is null || room.State is DepartmentState.OnConstruction or DepartmentState.Upgrading) return false;
+        if (DepartmentGroupMenuLogic.Instance is { IsShown: true } && SceneTransitionManager.Instance!.CurrentSceneController?.SceneObject is { } screen
+            && Shown(screen, HospitalHudLayouts.DepartmentMenu) is { } menu && Shown(menu, nameof(DepartmentGroupMenuButtons.UPGRADE)) is { } upgrade)
+            return Due("upgrade", 2f) && Click(upgrade.Children[0]) && Step($"{need.Room} upgrade chosen for level {need.Level}");
+        var grid = (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.Grid;
+        return grid?.DepartmentContainerList[grid.GetGridFromRoomNumber(room.RoomNumber)].CurrentRoomObject is { } site && Shown(site, "TapArea") is { } area
+               && Due("select for upgrade", 3f) && Click(area) && Step($"{need.Room} selected to upgrade");
+    }
+
+    // In HR the cheapest member of the category a prerequisite asks for is tapped; the popup's Hire does the rest, or
+    // without the CVs its Get more opens the store's CVs.
+    private bool HireForPrerequisite(SceneController screen, string mission)
+    {
+        if (screen is not HRStaffCollectionController hr || MissionPrerequisites(mission).Select(n => n.Staff).FirstOrDefault(c => c is not null) is not { } category || !Due("hire", 2f)) return false;
+        // The category's tab first, as the cards of every kind fill the screen.
+        if (hr.VisibleCards.Any(c => c.StaffData?.STAFFCATEGORY is { } kind && kind != category && kind != StaffCategory.SPECIALIST))
+            return Shown(screen.SceneObject, "Tab_" + category) is { } tab && Click(tab) && Step($"HR's {category} tab");
+        // Short of CVs: the screen's smallest CV pack, bought for gems (its Buy, then the confirmation's Confirm).
+        if (hr.VisibleCards.Where(c => c.StaffData is { } m && m.STAFFCATEGORY == category).Select(c => StaffHiring.Price(c.StaffData!)).DefaultIfEmpty(0).Min() > StaffHiring.CvBalance
+            && Shown(screen.SceneObject, "Store") is { } packs)
+        {
+            if (Shown(screen.SceneObject, "Confirmation") is { } sure && Shown(sure, "Confirm") is { } yes) return Click(yes) && Step("CVs bought in HR");
+            return packs.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Buy" && b.IsInteractable() && Click(b.SceneObject)) is not null && Step("CV pack chosen in HR");
+        }
+        var card = hr.VisibleCards
+            .Where(c => c.SceneObject.ActiveInHierarchy && c.StaffData is { } staff && staff.STAFFCATEGORY == category && Profile.StaffOwned.All(m => m.StaffTypeID != staff.Stafftypeid))
+            .OrderBy(c => StaffHiring.Price(c.StaffData!)).FirstOrDefault();
+        return card?.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && Click(b.SceneObject)) is not null && Step($"{card.StaffData!.Stafftypeid} tapped in HR");
+    }
+
     // A room the mission asks for is bought from the store its Build opened: the room's Buy, then the confirmation's Confirm.
     private bool BuyForMission(StoreSceneController store, string mission)
     {
         if (Missions.GetStatus(mission)?.missionState != MissionStates.InList) return false;
+        // The CVs a hire for a prerequisite lacks: the smallest pack the store offers.
+        if (MissionPrerequisites(mission).Any(n => n.Staff is not null)
+            && store.CurrentTab?.FocusIDs?.Contains(nameof(CurrencyTypes.CvCurrency)) == true
+            && store.Rows.Where(r => r.CanBuy).OrderBy(r => r.Price).FirstOrDefault() is { } cvs)
+        {
+            if (Shown(store.SceneObject, "Confirmation") is { } sure && Shown(sure, "Confirm") is { } yes) return Click(yes) && Step("CVs bought in the store");
+            return Shown(store.SceneObject, cvs.Name) is { } pack && Shown(pack, "Buy") is { } buyCvs && Due("buy cvs", 2f) && Click(buyCvs) && Step("CVs chosen in the store");
+        }
         var wanted = DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) switch
         {
             { OBJECTIVEFAMILY: ObjectiveFamily.DepartmentsBought, Objectiveid: { } type } => type,
@@ -477,6 +547,9 @@ public sealed class FirstHourPlayThrough : IDisposable
             _ => null,
         };
         if (wanted is not { } room) return false;
+        // A room still locked by its prerequisites: the player reads them and goes to meet them.
+        if (store.Rows.FirstOrDefault(r => r.Name == room) is { IsDepartment: true, PrerequisitesMet: false } locked && UnmetPrerequisites(locked.Type).Count > 0)
+            return LeaveStore(store);
         if (Shown(store.SceneObject, "Confirmation") is { } confirmation && Shown(confirmation, "Confirm") is { } confirm)
             return Click(confirm) && Step($"{room} bought in the store");
         return Shown(store.SceneObject, room) is { } row && Shown(row, "Buy") is { } buy && Due("buy " + room, 2f) && Click(buy) && Step($"{room} chosen in the store");
@@ -495,7 +568,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     private bool FinishBuilding()
     {
         if (HospitalPresenter.GetActiveHospital() is not HospitalMainViewController { Grid: { } grid }
-            || Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == Hospital && d.State == DepartmentState.OnConstruction) is not { } site) return false;
+            || Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == Hospital && d.State is DepartmentState.OnConstruction or DepartmentState.Upgrading) is not { } site) return false;
         if (DepartmentGroupMenuLogic.Instance is { IsShown: true } && SceneTransitionManager.Instance!.CurrentSceneController?.SceneObject is { } screen
             && Shown(screen, HospitalHudLayouts.DepartmentMenu) is { } menu && Shown(menu, nameof(DepartmentGroupMenuButtons.FINISH)) is { } finish)
             return Due("finish", 2f) && Click(finish.Children[0]) && Step($"{site.DepartmentType} finished from its menu");
