@@ -45,7 +45,8 @@ public sealed class ResultParticles : Behaviour
             (burst._startDirectionAngle, burst._distance, burst._size, burst._liveTime) = (new Spin.Range(200, 340), new Spin.Range(80, 200), new Spin.Range(60, 110), new Spin.Range(1.4f, 2.2f));
             burst._scaleOverTime = AnimationCurve.Linear(0, 0.6f, 1, 1.6f);
         }
-        else (burst._size, burst._distance) = (new Spin.Range(18, 30), new Spin.Range(200, 520));
+        // Confetti bursts out and down over the screen below the banner.
+        else (burst._startDirectionAngle, burst._size, burst._distance) = (new Spin.Range(190, 350), new Spin.Range(18, 30), new Spin.Range(200, 520));
         particles.burst = burst;
         foreach (var picture in pictures) particles.pieces.Add(SurgeryUi.Sprite(picture));
         particles.pieces.RemoveAll(p => p is null);
