@@ -17,12 +17,13 @@ public static class GameWorkbench
             SceneIndexEnum.GodBoxesScene, .. SpinAndSocialTestScenes.Screens, .. StoreExtrasTestScenes.Screens, .. EventTestScenes.Screens, .. GuidanceTestScenes.Screens];
 
     /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
-    internal static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps, .. WelcomeBackTestScene.PopUps, .. RoomPopUpTestScenes.PopUps];
+    internal static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.VideoAdRewardedGameBoostPopUp, PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps, .. WelcomeBackTestScene.PopUps, .. RoomPopUpTestScenes.PopUps];
 
     public static void Register(TestSceneCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         GameTestScenes.Register(catalog, FeatureScreens, FeaturePopUps);
+        catalog.AddRange(CallerModelTestScenes.Entries());
         // The hospital view's own entries, beside its screens.
         catalog.Add(HospitalViewTestScene.Entry(GameTestScenes.Startup));
         catalog.Add(WorldMapTestScene.Entry(GameTestScenes.Screens));
@@ -38,6 +39,7 @@ public static class GameWorkbench
         catalog.Add(MissionsScreenEntry.Entry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.TasksEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.PassiveRushEntry(GameTestScenes.Screens));
+        catalog.Add(MissionsScreenEntry.RushPopUpEntry(GameTestScenes.PopUps));
         catalog.Add(MissionsScreenEntry.StaffEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.EpisodeRewardEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.EpisodeRewardClaimEntry(GameTestScenes.Screens));

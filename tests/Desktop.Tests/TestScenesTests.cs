@@ -95,7 +95,7 @@ public class TestScenesTests
         foreach (var (button, shown, close) in new[]
                  {
                      ("SceneLoader", "SceneLoader/Title", "SceneLoader/Close"),
-                     ("BasePopUp", "PopUp_BasePopUp/Window/Title", "PopUp_BasePopUp/Window/Buttons/Decline"),
+                     ("EndPointRetryPopUp", "PopUp_EndPointRetryPopUp/Window/Title", "PopUp_EndPointRetryPopUp/Window/Buttons/Decline"),
                  })
         {
             // The entry's row depends on how many entries its group holds before it.
@@ -154,6 +154,7 @@ public class TestScenesTests
         [DesktopScenes.PlaceholderSceneName] = null,
         [nameof(PopUpSceneIndex.HospitalInfo)] = nameof(SceneIndexEnum.WorldMap),
         [nameof(PopUpSceneIndex.NewSecondHospital)] = nameof(PopUpSceneIndex.WorldMapUnlockedPopUp),
+        [nameof(PopUpSceneIndex.VideoAdRewardedGameBoostPopUp)] = "VendingMachineVideo",
     };
 
     [Fact]
