@@ -156,8 +156,33 @@ public static class GameTestScenes
         yield return StartupPopUp(nameof(PopUpSceneIndex.InternetNotDetectedPopUp), PopUpSceneIndex.InternetNotDetectedPopUp,
             () => new InternetNotConnectedPopUpModel(), "Window/Buttons/Accept");
         yield return StartupPopUp(nameof(PopUpSceneIndex.CrossDeviceSyncPopUp), PopUpSceneIndex.CrossDeviceSyncPopUp,
-            () => new CrossDeviceWarningPopUpModel { onAcceptAction = Close }, "Window/Buttons/Accept");
+            () => new CrossDeviceWarningPopUpModel
+            {
+                // As the social manager asks: this device's save against the newer cloud copy of another device.
+                titleTextKey = "CrossDevice/Title", descriptionTextKey = "CrossDevice/Description_Label",
+                buttonAcceptTextKey = "CrossDevice/Keep_Local", buttonDeniedTextKey = "CrossDevice/Use_Remote", onAcceptAction = Close, onDeclineAction = Close,
+                Local = Save(DateTimeOffset.UtcNow.AddDays(-2), "This computer", hard: 50, soft: 1500, reputation: 30, "Nurse_Barry", "Surgeon_Okafor"),
+                Remote = Save(DateTimeOffset.UtcNow.AddHours(-3), "Phone", hard: 120, soft: 4200, reputation: 95, "Nurse_Barry", "Surgeon_Okafor", "Doctor_Reyes"),
+            }, "Window/Buttons/Accept");
     }
+
+    private static PellorinSDK.MergeConflictData Save(DateTimeOffset at, string device, int hard, int soft, int reputation, params string[] staff) => new()
+    {
+        metaData = new PellorinSDK.MetaData { clientTime = at.ToUnixTimeMilliseconds(), deviceModel = device },
+        playerData = new PellorinSDK.ConflictedPlayerData
+        {
+            wallet = new PellorinSDK.WalletData
+            {
+                currencies =
+                [
+                    new PellorinSDK.PlayerCurrencyData { name = nameof(CurrencyTypes.HardCurrency), currentBalance = hard },
+                    new PellorinSDK.PlayerCurrencyData { name = nameof(CurrencyTypes.SoftCurrency), currentBalance = soft },
+                    new PellorinSDK.PlayerCurrencyData { name = nameof(CurrencyTypes.Reputation), currentBalance = reputation },
+                ],
+            },
+            inventory = new PellorinSDK.InventoryData { items = [.. staff.Select(s => new PellorinSDK.PlayerItemData { name = s })] },
+        },
+    };
 
     private static TestSceneEntry LoadingScreen()
     {
