@@ -14,10 +14,10 @@ public static class GameWorkbench
         [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
             SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens, .. StoryTestScenes.Screens,
             SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene,
-            SceneIndexEnum.GodBoxesScene, .. SpinAndSocialTestScenes.Screens, .. StoreExtrasTestScenes.Screens, .. EventTestScenes.Screens, .. GuidanceTestScenes.Screens];
+            SceneIndexEnum.GodBoxesScene, SceneIndexEnum.PerkScene, .. SpinAndSocialTestScenes.Screens, .. StoreExtrasTestScenes.Screens, .. EventTestScenes.Screens, .. GuidanceTestScenes.Screens];
 
     /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
-    internal static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.VideoAdRewardedGameBoostPopUp, PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps, .. WelcomeBackTestScene.PopUps, .. RoomPopUpTestScenes.PopUps];
+    internal static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.VideoAdRewardedGameBoostPopUp, PopUpSceneIndex.SpinPopUp, PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps, .. WelcomeBackTestScene.PopUps, .. RoomPopUpTestScenes.PopUps];
 
     public static void Register(TestSceneCatalog catalog)
     {

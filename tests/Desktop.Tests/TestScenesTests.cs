@@ -94,7 +94,7 @@ public class TestScenesTests
         // A second and a third entry start from what the list left: the shell's managers of the one before are gone.
         foreach (var (button, shown, close) in new[]
                  {
-                     ("SceneLoader", "SceneLoader/Title", "SceneLoader/Close"),
+                     ("StaffTransferScene", "StaffTransferScene/Title", "StaffTransferScene/Close"),
                      ("EndPointRetryPopUp", "PopUp_EndPointRetryPopUp/Window/Title", "PopUp_EndPointRetryPopUp/Window/Buttons/Decline"),
                  })
         {
@@ -155,6 +155,12 @@ public class TestScenesTests
         [nameof(PopUpSceneIndex.HospitalInfo)] = nameof(SceneIndexEnum.WorldMap),
         [nameof(PopUpSceneIndex.NewSecondHospital)] = nameof(PopUpSceneIndex.WorldMapUnlockedPopUp),
         [nameof(PopUpSceneIndex.VideoAdRewardedGameBoostPopUp)] = "VendingMachineVideo",
+        [nameof(PopUpSceneIndex.SpinPopUp)] = "SpinPopUp_Hospital",
+        [nameof(SceneIndexEnum.PerkScene)] = "PerkScreen",
+        // The shell's placeholder screens: nothing of the game opens them.
+        [nameof(SceneIndexEnum.WelcomeOffer)] = null,
+        [nameof(SceneIndexEnum.EpisodeTitleScene)] = null,
+        [nameof(SceneIndexEnum.SceneLoader)] = null,
     };
 
     [Fact]

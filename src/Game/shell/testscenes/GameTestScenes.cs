@@ -18,8 +18,10 @@ public static class GameTestScenes
     public const string SdkScreens = "SDK screens";
 
     /// <summary>Scenes the start-up registers with builders of their own; they have entries of their own.</summary>
+    // The shell's placeholder screens, which nothing of the game opens, and the start-up's own screens.
     private static readonly HashSet<SceneIndexEnum> StartupScreens =
     [
+        SceneIndexEnum.WelcomeOffer, SceneIndexEnum.EpisodeTitleScene, SceneIndexEnum.SceneLoader,
         SceneIndexEnum.TavixSDKInitializer, SceneIndexEnum.Intro, SceneIndexEnum.SingletonManagerScene, SceneIndexEnum.IntroVideo,
         SceneIndexEnum.HospitalMainView, SceneIndexEnum.InitializationIdle, SceneIndexEnum.Max,
     ];
