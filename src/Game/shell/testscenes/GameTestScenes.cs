@@ -143,7 +143,13 @@ public static class GameTestScenes
         yield return Bench("InitializationIdle", Startup, () => new SceneModel(SceneIndexEnum.InitializationIdle),
             model => ShellBenchController.LoadScreen(SceneIndexEnum.InitializationIdle, (SceneModel)model!), ["InitializationIdle/Background"], []);
         yield return LoadingScreen();
-        yield return Overlay("RetryingConnectionBanner", "RetryingConnection/Band/Text", StartupScenes.BuildRetryingBanner);
+        // The banner with the text the start-up's game-state wait gives it.
+        yield return Overlay("RetryingConnectionBanner", "RetryingConnection/Band/Text", container =>
+        {
+            var banner = StartupScenes.BuildRetryingBanner(container);
+            banner.Find("Band/Text")!.GetComponent<Label>()!.Text = LocalizedText.Get(InitializationManager._retryingConnectionLoc);
+            return banner;
+        });
         yield return Overlay("ServerLoadingOverlay", "ServerLoading/Text", StartupScenes.BuildServerOverlay);
 
         static void Close() => PopUpManager.Instance?.CloseCurrentPopUp();
