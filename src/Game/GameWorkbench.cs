@@ -75,6 +75,7 @@ public static class GameWorkbench
         catalog.Add(VideoAdsTestScenes.VendingMachine(GameTestScenes.Screens));
         catalog.Add(VideoAdsTestScenes.Billboard(GameTestScenes.Screens));
         catalog.Add(VideoAdsTestScenes.BillboardCooldown(GameTestScenes.Screens));
+        catalog.Add(VideoAdsTestScenes.BillboardReward(GameTestScenes.Screens));
         catalog.AddRange(SurgeryTestScenes.Entries());
         catalog.AddRange(StoryTestScenes.Entries());
         catalog.AddRange(SpinAndSocialTestScenes.Entries());

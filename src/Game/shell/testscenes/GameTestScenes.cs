@@ -154,7 +154,7 @@ public static class GameTestScenes
 
         static void Close() => PopUpManager.Instance?.CloseCurrentPopUp();
         yield return StartupPopUp("StartupStopPopUp", PopUpSceneIndex.BaseSmallPopUpNotClose,
-            () => InitializationManager.StartupStopModel("General/Startup_Error_Config", "live/prod1.json", Close), "Window/Buttons/Accept");
+            () => InitializationManager.StartupStopModel("General/Startup_Error_Config", Close), "Window/Buttons/Accept");
         yield return StartupPopUp("ConnectionErrorPopUp", PopUpSceneIndex.BaseSmallPopUpNotClose,
             () => InitializationManager.ConnectionErrorModel(Close), "Window/Buttons/Accept");
         yield return StartupPopUp("AssetBundleErrorPopUp", PopUpSceneIndex.BaseSmallPopUp, InitializationManager.AssetBundleErrorModel, null);

@@ -98,7 +98,7 @@ public static class RoomPopUpTestScenes
                 GameServices.Current.GameBoosts.StartGameBoost("RB_PAT_01", 1);
                 if (VendingMachineUiConfig.Instance is { } machine) GameServices.Current.GameBoosts.StartGameBoost(machine.VideoGameBoostId, 1);
             },
-            [HospitalViewTestScene.MainHospitalWorld, nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar],
+            [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar],
             TestStep.Check("the reception's cycle shows the boosted icon", () =>
                 Room(DepartmentType.RECEPTION)._uiConfig is { roomUiCycleIcon.Sprite: { } sprite } panel && sprite == panel.boostCyclePatientTexture));
 
