@@ -94,8 +94,8 @@ public class TestScenesTests
         // A second and a third entry start from what the list left: the shell's managers of the one before are gone.
         foreach (var (button, shown, close) in new[]
                  {
-                     ("SceneLoader", "SceneLoader/Title", "SceneLoader/Close"),
-                     ("BasePopUp", "PopUp_BasePopUp/Window/Title", "PopUp_BasePopUp/Window/Buttons/Decline"),
+                     ("StaffTransferScene", "StaffTransferScene/Title", "StaffTransferScene/Close"),
+                     ("EndPointRetryPopUp", "PopUp_EndPointRetryPopUp/Window/Title", "PopUp_EndPointRetryPopUp/Window/Buttons/Decline"),
                  })
         {
             // The entry's row depends on how many entries its group holds before it.
@@ -154,6 +154,13 @@ public class TestScenesTests
         [DesktopScenes.PlaceholderSceneName] = null,
         [nameof(PopUpSceneIndex.HospitalInfo)] = nameof(SceneIndexEnum.WorldMap),
         [nameof(PopUpSceneIndex.NewSecondHospital)] = nameof(PopUpSceneIndex.WorldMapUnlockedPopUp),
+        [nameof(PopUpSceneIndex.VideoAdRewardedGameBoostPopUp)] = "VendingMachineVideo",
+        [nameof(PopUpSceneIndex.SpinPopUp)] = "SpinPopUp_Hospital",
+        [nameof(SceneIndexEnum.PerkScene)] = "PerkScreen",
+        // The shell's placeholder screens: nothing of the game opens them.
+        [nameof(SceneIndexEnum.WelcomeOffer)] = null,
+        [nameof(SceneIndexEnum.EpisodeTitleScene)] = null,
+        [nameof(SceneIndexEnum.SceneLoader)] = null,
     };
 
     [Fact]

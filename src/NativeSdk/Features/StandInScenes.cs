@@ -56,11 +56,12 @@ public static class StandInScenes
     }
 
     // The platform's purchase dialog: product, price, Buy and Cancel; Escape is the player's cancellation.
-    private static void BuildPurchaseCard()
+    private static void BuildPurchaseCard() => BuildPurchaseCard(PurchaseFeature.Active?.CardProduct);
+
+    private static void BuildPurchaseCard((string Id, string Title, string Price)? product)
     {
         var (canvas, card) = Backdrop(PurchaseFeature.CardSceneName, new Color(0.02f, 0.04f, 0.08f, 0.8f));
         var panel = Ui.Panel(card, "Card", new Rect(0.3f, 0.25f, 0.4f, 0.5f)).SceneObject;
-        var product = PurchaseFeature.Active?.CardProduct;
         Ui.Text(panel, "Title", new Rect(0.05f, 0.7f, 0.9f, 0.2f), "Confirm purchase", Look.TitleSize, TitleColor);
         Ui.Text(panel, "Product", new Rect(0.05f, 0.5f, 0.9f, 0.16f), product?.Title ?? "Product");
         Ui.Text(panel, "Price", new Rect(0.05f, 0.36f, 0.9f, 0.14f), product?.Price ?? "", 40, TitleColor);
@@ -70,14 +71,16 @@ public static class StandInScenes
         canvas.AddComponent<EscapeCancels>();
     }
 
-    private static void BuildLostStateCard()
+    private static void BuildLostStateCard() => BuildLostStateCard(LostStateNoticeFeature.Active?.Message ?? "");
+
+    private static void BuildLostStateCard(string message)
     {
         // Above the consent card, which a lost consent brings back at the same time.
         var (canvas, card) = Backdrop("LostStateCard", new Color(0.1f, 0.05f, 0.05f, 0.85f), SortingOrder + 1);
         var panel = Ui.Panel(card, "Card", new Rect(0.25f, 0.2f, 0.5f, 0.6f), new Color(0.98f, 0.97f, 0.95f)).SceneObject;
         Ui.Text(panel, "Title", new Rect(0.05f, 0.72f, 0.9f, 0.2f), "Saved game reset", Look.TitleSize, new Color(0.45f, 0.12f, 0.1f));
         var notice = LostStateNoticeFeature.Active;
-        var body = Ui.Text(panel, "Body", new Rect(0.08f, 0.3f, 0.84f, 0.4f), notice?.Message ?? "");
+        var body = Ui.Text(panel, "Body", new Rect(0.08f, 0.3f, 0.84f, 0.4f), message);
         Ui.Button(panel, "Close", new Rect(0.3f, 0.08f, 0.4f, 0.16f), "OK", () => LostStateNoticeFeature.Active?.Close());
         notice?.Showing(canvas, body);
     }
@@ -127,8 +130,9 @@ public static class StandInScenes
         yield return new TestSceneEntry
         {
             Name = "PurchaseCard", Group = group,
-            Open = _ => { BuildPurchaseCard(); return null; },
-            Shows = ["PurchaseCard/Backdrop/Card/Title", "PurchaseCard/Backdrop/Card/Buy", "PurchaseCard/Backdrop/Card/Cancel"],
+            // As the store asks for a pack of gems.
+            Open = _ => { BuildPurchaseCard(("hc_pack_medium", "Medium pack of gems", "€4.99")); return null; },
+            Shows = ["PurchaseCard/Backdrop/Card/Title", "PurchaseCard/Backdrop/Card/Price", "PurchaseCard/Backdrop/Card/Buy", "PurchaseCard/Backdrop/Card/Cancel"],
             Steps = [TestStep.Click("PurchaseCard/Backdrop/Card/Cancel")],
         };
         yield return new TestSceneEntry
@@ -141,7 +145,8 @@ public static class StandInScenes
         yield return new TestSceneEntry
         {
             Name = "LostStateCard", Group = group,
-            Open = _ => { BuildLostStateCard(); return null; },
+            // As a start reports the coins and items it could not read.
+            Open = _ => { BuildLostStateCard(LostStateNoticeFeature.MessageFor(["coins and items"])); return null; },
             Shows = ["LostStateCard/Backdrop/Card/Title", "LostStateCard/Backdrop/Card/Close"],
             Steps = [TestStep.Click("LostStateCard/Backdrop/Card/Close")],
         };

@@ -96,9 +96,15 @@ public static class HospitalTopBarTestScenes
 
         yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalDisasterMark", Group, [DisasterMarkPath], () =>
             {
-                // A disaster under way.
+                // A disaster under way for a level-10 player, who has the full content and the disaster button.
+                Profile.PlayerRankAndLevel.Level = 10;
+                InitialConfigManager.IsFirstABDownload = false;
+                // Disasters come with the first season after the tutorial's.
+                if (DataManager.Instance?.MissionSeasonsDataMap.GetValueOrDefault("S001") is { } season) MissionManager.Instance?.setSeasonEpisodeData(season);
                 Profile.ReputationData.currency_collected = DisasterManager.Config("DS001")?.Reputationthreshold ?? 0;
                 DisasterManager.Instance?.ActivateDisaster(Constants.MAIN_HOSPITAL_ID, new DisasterStatus("DS001", DisasterStatus.DisasterState.InPreparation));
+                // The bar looks again, as it does when the hospital comes back on top.
+                HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
             },
         [
             TestStep.Check("the disaster button carries its mark", () => HospitalTopBarLogic.Instance?._disasterMissionPresentIcon is { ActiveSelf: true }),

@@ -255,6 +255,19 @@ public static class MissionsScreenEntry
         ],
     };
 
+    /// <summary>The rush popup of the running reception mission, as the panel's Rush opens it.</summary>
+    public static TestSceneEntry RushPopUpEntry(string group) => new()
+    {
+        Name = nameof(PopUpSceneIndex.RushPassiveMissionPopUp), Group = group,
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return TestSceneOpening.Sequence(OpenWithAPricedRush(), ShellOpening.Click(Screen + "/Description/Action"));
+        },
+        Shows = ["PopUp_RushPassiveMissionPopUp/Window/Cost", "PopUp_RushPassiveMissionPopUp/Window/Title"],
+        Steps = [.. RushPopupThenBack[2..]],
+    };
+
     private static System.Collections.IEnumerator OpenWithAPricedRush()
     {
         while (GameServices.Current.MissionHospitalView.CheckingHospitalId is null) yield return null;

@@ -260,8 +260,8 @@ public sealed class BriefSceneController : SceneController
         {
             titleTextKey = "General/Message_Warning",
             secondaryTitleKey = "SurgeryMenus/Surgery_Unavailable_Title",
+            // The reason is the developers' (the log has it); the player is told what to do.
             descriptionTextKey = "SurgeryMenus/Surgery_Unavailable_Desc",
-            descParam = [message],
             buttonAcceptTextKey = "General/Message_Confirm",
             onAcceptAction = () =>
             {
