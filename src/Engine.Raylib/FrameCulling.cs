@@ -6,11 +6,14 @@ namespace Engine.RaylibBackend;
 /// Picks the steps of a recorded frame that can show on the screen: a step wholly outside the screen or its clip
 /// shows nothing, and neither does one that lies wholly under a later opaque quad, whose pixels replace it. Such a
 /// quad (a cover) is an upright rectangle of one opaque colour or an opaque texture at every corner, inside its clip;
-/// a panel with see-through parts is not one. Dropping what cannot show leaves the picture as it is, so two frames
+/// a panel is one only where its picture has no see-through pixel. Dropping what cannot show leaves the picture as it is, so two frames
 /// whose picked steps are equal look the same, whatever changed off the screen or under a panel.
 /// </summary>
 public sealed class FrameCulling
 {
+    /// <summary>Whether a texture has no see-through pixel where a quad drawing it between two texture coordinates samples.</summary>
+    public delegate bool OpaqueTexture(Texture2D texture, Vector2 uvA, Vector2 uvB);
+
     // Steps are taken a pixel wider than their corners: edges drawn with smoothing reach into the next pixel.
     private const float EdgeReach = 1f;
 
@@ -27,7 +30,7 @@ public sealed class FrameCulling
     /// Fills <paramref name="visible"/> with the steps that can show, each with the clip it is drawn in; clip steps
     /// themselves are not kept.
     /// </summary>
-    public void Select(ReadOnlySpan<DrawOp> ops, int width, int height, Func<Texture2D, bool> opaque, List<DrawOp> visible)
+    public void Select(ReadOnlySpan<DrawOp> ops, int width, int height, OpaqueTexture opaque, List<DrawOp> visible)
     {
         visible.Clear();
         if (areas.Length < ops.Length)
@@ -83,12 +86,12 @@ public sealed class FrameCulling
     }
 
     // The part of the quad on the screen must lie inside its clip: a quad its clip cuts is no cover.
-    private static bool IsCover(in DrawOp op, Box shown, Box scissor, Func<Texture2D, bool> opaque) =>
+    private static bool IsCover(in DrawOp op, Box shown, Box scissor, OpaqueTexture opaque) =>
         op.Kind == DrawOpKind.Quad
         && op.Color.A == 255 && op.ColorB.A == 255 && op.ColorC.A == 255 && op.ColorD.A == 255
         && op.A.X == op.B.X && op.C.X == op.D.X && op.A.Y == op.D.Y && op.B.Y == op.C.Y
         && shown.Area >= SmallestCover && scissor.Contains(shown)
-        && (op.Texture is null || opaque(op.Texture));
+        && (op.Texture is null || opaque(op.Texture, op.UvA, op.UvB));
 
     private bool Covered(Box area)
     {
