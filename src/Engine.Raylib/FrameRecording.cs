@@ -56,7 +56,7 @@ public struct DrawOp : IEquatable<DrawOp>
 /// </summary>
 public sealed class FrameRecording
 {
-    private static readonly FrameCulling.OpaqueTexture NoneOpaque = static (_, _, _) => false;
+    private static readonly FrameCulling.OpaqueTexture NoneOpaque = static (Texture2D _, ref System.Numerics.Vector2 _, ref System.Numerics.Vector2 _) => false;
 
     private readonly List<DrawOp> ops = new();
     private readonly FrameCulling culling = new();

@@ -42,7 +42,7 @@ public sealed class RaylibRenderer : IDisposable
     public RaylibRenderer(RaylibFonts fonts)
     {
         this.fonts = fonts;
-        opaque = textures.Covers;
+        opaque = textures.OpaquePart;
     }
 
     public EColor ClearColor { get; set; } = new(0.12f, 0.13f, 0.15f);

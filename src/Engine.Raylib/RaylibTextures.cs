@@ -13,11 +13,11 @@ public sealed class RaylibTextures : IDisposable
     public int Count => uploaded.Count;
 
     /// <summary>
-    /// True when the texture's uploaded copy is its current revision and has no pixel that lets anything through
-    /// between the texture coordinates (<see cref="OpaqueRegions"/>); false for a texture not uploaded yet.
+    /// Narrows the texture coordinates to a part of the texture's uploaded copy, at its current revision, that lets
+    /// nothing through (<see cref="OpaqueRegions.OpaquePart"/>); false for a texture not uploaded yet.
     /// </summary>
-    public bool Covers(Engine.Texture2D texture, System.Numerics.Vector2 uvA, System.Numerics.Vector2 uvB) =>
-        uploaded.TryGetValue(texture, out var entry) && entry.Revision == texture.Revision && entry.Opaque.Covers(uvA, uvB);
+    public bool OpaquePart(Engine.Texture2D texture, ref System.Numerics.Vector2 uvA, ref System.Numerics.Vector2 uvB) =>
+        uploaded.TryGetValue(texture, out var entry) && entry.Revision == texture.Revision && entry.Opaque.OpaquePart(ref uvA, ref uvB);
 
     public unsafe Raylib_cs.Texture2D Get(Engine.Texture2D texture)
     {

@@ -61,7 +61,7 @@ public class FrameRecordingTests
     public enum Hiding
     {
         InView, OffScreen, PartlyOnScreen, OutsideItsClip, UnderOpaquePanel, UnderOpaqueTexture, TextUnderOpaquePanel,
-        UnderTheMiddleOfARoundedPanel, UnderARoundedPanelsCorner,
+        UnderTheMiddleOfARoundedPanel, UnderARoundedPanelsCorner, UnderAPanelWithASoftEdge,
         UnderPanelDrawnBefore, UnderPanelInOneFrameOnly, UnderTranslucentPanel, UnderPanelWithTransparentCentre,
         UnderPanelWithOneSeeThroughCorner, UnderClippedPanel, UnderTiltedPanel, AtThePanelsEdge,
     }
@@ -78,6 +78,7 @@ public class FrameRecordingTests
     [InlineData(Hiding.TextUnderOpaquePanel, true)]
     [InlineData(Hiding.UnderTheMiddleOfARoundedPanel, true)]
     [InlineData(Hiding.UnderARoundedPanelsCorner, false)]
+    [InlineData(Hiding.UnderAPanelWithASoftEdge, true)]
     [InlineData(Hiding.UnderPanelDrawnBefore, false)]
     [InlineData(Hiding.UnderPanelInOneFrameOnly, false)]
     [InlineData(Hiding.UnderTranslucentPanel, false)]
@@ -98,6 +99,16 @@ public class FrameRecordingTests
     private static readonly Texture2D OpaqueTexture = Filled(255, 255);
     private static readonly Texture2D HollowTexture = Filled(255, 0);
     private static readonly Texture2D RoundedTexture = Rounded();
+    private static readonly Texture2D SoftEdgedTexture = SoftEdged();
+
+    // 30 × 30 opaque pixels under a half see-through top row.
+    private static Texture2D SoftEdged()
+    {
+        var texture = new Texture2D(30, 30);
+        texture.Fill(new Color32(40, 60, 90, 255));
+        for (var x = 0; x < 30; x++) texture.SetPixel(x, 29, new Color32(40, 60, 90, 128));
+        return texture;
+    }
 
     // A sliced panel's picture: 30 × 30 pixels, opaque but for its corners' 4 × 4 pixels.
     private static Texture2D Rounded()
@@ -152,6 +163,9 @@ public class FrameRecordingTests
                 recording.Quad(RoundedTexture, Vector2.Zero, new Vector2(0, 400), new Vector2(400, 400), new Vector2(400, 0),
                     new Vector2(1 / 3f, 1 / 3f), new Vector2(2 / 3f, 2 / 3f), Color.White);
                 break;
+            case Hiding.UnderAPanelWithASoftEdge:
+                recording.Quad(SoftEdgedTexture, Vector2.Zero, new Vector2(0, 400), new Vector2(400, 400), new Vector2(400, 0), Vector2.Zero, Vector2.One, Color.White);
+                break;
             case Hiding.UnderARoundedPanelsCorner:
                 // The lower left slice, which holds a see-through corner.
                 recording.Quad(RoundedTexture, Vector2.Zero, new Vector2(0, 400), new Vector2(400, 400), new Vector2(400, 0),
@@ -176,7 +190,7 @@ public class FrameRecordingTests
                 recording.Quad(null, new Vector2(0, 0), new Vector2(-10, 400), new Vector2(400, 410), new Vector2(410, 10), Vector2.Zero, Vector2.One, Color.Blue);
                 break;
         }
-        recording.Finish((texture, uvA, uvB) => OpaqueRegions.Of(texture.Pixels, texture.Width, texture.Height).Covers(uvA, uvB));
+        recording.Finish((Texture2D texture, ref Vector2 uvA, ref Vector2 uvB) => OpaqueRegions.Of(texture.Pixels, texture.Width, texture.Height).OpaquePart(ref uvA, ref uvB));
     }
 
     // A box given by its top left corner and size on the screen (y down).
