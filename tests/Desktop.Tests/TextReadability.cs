@@ -92,7 +92,7 @@ public static class TextReadability
             x = (int)(source.X + source.Width / 2);
             y = (int)(source.Y + source.Height / 2);
         }
-        var pixels = texture.Data;
+        var pixels = texture.Pixels;
         var index = Math.Clamp(y, 0, texture.Height - 1) * texture.Width + Math.Clamp(x, 0, texture.Width - 1);
         if (index < 0 || index >= pixels.Length) return image.Color;
         var p = pixels[index];
