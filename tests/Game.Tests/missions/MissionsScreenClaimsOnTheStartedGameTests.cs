@@ -112,6 +112,40 @@ public sealed class MissionsScreenClaimsOnTheStartedGameTests
     }
 
     [Fact]
+    public void A_passive_claim_from_its_row_plays_its_rewards_in_the_panel_which_then_goes_on_with_a_mission()
+    {
+        using var fresh = new FreshGame();
+        var game = fresh.Game;
+        var profile = fresh.Profile;
+        // A player whose next level is far off: the claim levels nobody up, so the screen stays.
+        profile.PlayerRankAndLevel.Level = 8;
+        Missions.GetStatus("MI006")!.missionState = MissionStates.InList;
+        profile.InternalCreateNewDepartmentEntry(Hospital, 301, DepartmentType.WARD).ConstructionStartTime = -1;
+        var passive = PassiveMissionManager.Instance!;
+        passive.checkForActivation();
+        Assert.Contains(passive.GetInListMissions(Hospital), r => r.id == "MI012");
+        var record = passive.GetInListMissions(Hospital).Single(r => r.id == "MI012");
+        var nurse = profile.StaffOwned.First(s => s.StaffTypeID == "Nurse_Barry");
+        nurse.EnergyCurrentFloat = 100;
+        record.staffIds[0] = nurse.StaffID;
+        Assert.True(passive.startPassiveMission(record));
+        record.startTime -= passive.GetStatus("MI012")!.cycleTime;
+        passive.updatePassiveMissionData(record, out _, out _);
+        var screen = MissionsScreens.Open(game);
+        // The panel shows a story mission when the passive row's Claim is pressed.
+        var story = Array.FindIndex(screen._entries, e => e.Record is not null);
+        Assert.True(story >= 0);
+        screen.OnSelectEntry(story);
+
+        screen.OnPassiveAction(Array.FindIndex(screen._passiveEntries, e => ReferenceEquals(e.Record, record)));
+        Assert.True(screen._description!.Shows(record), "the panel shows the mission claimed");
+        game.StepUntil(() => screen.IsAnimatingRewards, 60);
+        game.StepUntil(() => !screen.IsAnimatingRewards, 600);
+        Assert.Equal(PassiveMissionStates.Killed, passive.GetStatus("MI012")!.passiveMissionState);
+        Assert.NotNull(screen._description.Form);
+    }
+
+    [Fact]
     public void A_completed_grind_mission_takes_its_staff_out_of_the_department_they_were_seated_in_meanwhile()
     {
         using var fresh = new FreshGame();

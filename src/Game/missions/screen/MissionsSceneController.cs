@@ -505,6 +505,8 @@ public sealed class MissionsSceneController : SceneController
                 break;
             case PassiveMissionStates.CompletedWaitPrize:
                 GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
+                // Claimed from its row, the mission is shown first, so that the panel plays what it pays.
+                SelectPassive(index);
                 manager.giveListMissionReward(record);
                 var end = PassiveNarrative(status, isStart: false);
                 AfterClaim(record, () =>
@@ -513,6 +515,8 @@ public sealed class MissionsSceneController : SceneController
                     if (end is not null) CoroutineUtils.Start(OpenAfterRewards(end));
                     else if (!revealed && CloseForScheduledPopups()) return;
                     RefreshList();
+                    // The panel goes on with the tab's first mission rather than standing empty.
+                    if (_description?.Form is null) SelectFirstMission();
                 });
                 return;
         }
@@ -684,7 +688,7 @@ public sealed class MissionsSceneController : SceneController
 
     public void OnSelectEntry(int index)
     {
-        if (index >= _entries.Length || _entries[index].Record is not { } record) return;
+        if (index < 0 || index >= _entries.Length || _entries[index].Record is not { } record) return;
         if (_description?.Shows(record) == true) return;
         _description?.Show(record);
         // A mission that earns a piece of an episode has guidance of its own while it is to be done.
