@@ -56,7 +56,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     private static int Gems => KREVBridge.GameData.Currencies![nameof(CurrencyTypes.HardCurrency)]!.CurrentAmount;
 
     [Fact]
-    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI020_while_the_hospital_earns()
+    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI021_and_opens_the_beach_hospital_while_the_hospital_earns()
     {
         game.StepToHospitalView();
         var startedAt = FrameTime.UnscaledTime;
@@ -91,6 +91,29 @@ public sealed class FirstHourPlayThrough : IDisposable
         // The emergency room once its prerequisites are met: the garage upgraded, a second paramedic hired in HR with CVs bought there.
         PlayUntilClaimed("MI020");
         Assert.True(ProfileManager.Instance!.GetTotalStaffOfCategory(StaffCategory.PARAMEDIC) >= 2);
+        // The emergency room's daily case, then the announcements of the world map and of the beach hospital.
+        PlayUntilClaimed("MI021");
+        PlayOnUntil(() => !HospitalHelper.IsHospitalLocked("BEACH_HOSPITAL"), "the beach hospital opens", next: "ExpM01");
+        AssertThePace("MI021", 8, startedAt);
+    }
+
+    // Plays on as in a mission (the next one named) until the condition holds; fails when a minute passes with nothing to do.
+    private void PlayOnUntil(Func<bool> done, string what, string next)
+    {
+        var first = steps.Count;
+        var idleSince = FrameTime.UnscaledTime;
+        while (!done())
+        {
+            if (Act(next)) idleSince = FrameTime.UnscaledTime;
+            else
+            {
+                game.Host.WaitForBackgroundWork();
+                game.Host.Step();
+            }
+            if (FrameTime.UnscaledTime - idleSince > StuckSeconds) Assert.Fail($"Waiting for {what}: nothing on screen to do for {StuckSeconds:0} s. Steps: {Since(first)}. {Describe()}");
+            if (steps.Count - first > MaxActionsPerMission) Assert.Fail($"Waiting for {what}: {MaxActionsPerMission} actions did not bring it. Steps: {Since(first)}. {Describe()}");
+        }
+        steps.Add(what);
     }
 
     // The levels the content plans against a player's minutes: level 7 (research, the emergency room) by about 40
@@ -135,6 +158,8 @@ public sealed class FirstHourPlayThrough : IDisposable
             }
             game.Host.WaitForBackgroundWork();
             game.Host.Step();
+            // A staffed daily-grind room brings its first case at a random moment of its cycle: the player waits for it.
+            if (WaitsForADailyCase(mission) && FrameTime.UnscaledTime - progressSince < StuckWaitingSeconds) idleSince = FrameTime.UnscaledTime;
             if (FrameTime.UnscaledTime - idleSince > StuckSeconds)
                 Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) cannot progress: nothing on screen to do for {StuckSeconds:0} s of game time. "
                             + $"Steps of {mission}: {Since(first)}. {Describe()}");
@@ -394,6 +419,16 @@ public sealed class FirstHourPlayThrough : IDisposable
             // A passive mission shown with its staff seated is started (later rushed or claimed) from its description.
             if (screen._description is { Form: PassiveMissionForm passive, Action: { } start } && start.Button.IsInteractable() && Due("passive " + passive.ActionCaption, 3f) && Click(start.SceneObject))
                 return Step($"passive {passive.MissionId} {start.Label.Text}");
+            // A daily case the mission asks for is on the tasks tab: its row, then its Start (or Claim) in the description.
+            if (IsGrindMission(mission) && Profile.ListGrindMissions.Any(g => g.missionState is MissionStates.InList or MissionStates.CompletedWaitPrize))
+            {
+                if (screen._description is { Form: GrindMissionForm grind, Action: { } act } && act.Button.IsInteractable() && Due("grind " + grind.ActionCaption, 3f) && Click(act.SceneObject))
+                    return Step($"daily case {act.Label.Text}");
+                if (screen.IsOnSeasonTab) return screen.SceneObject.Find("Header/TasksTab") is { } tasksTab && Due("tasks tab", 3f) && Click(tasksTab) && Step("tasks tab");
+                if (screen._grindEntries.FirstOrDefault(e => e.Root.ActiveInHierarchy) is { } row && Due("grind row", 3f))
+                    return Click(row.Action.SceneObject) && Step($"daily case row {row.Title.Text}");
+                return false;
+            }
             // The story's missions are on the season tab; a lesson may have turned the screen to the side missions.
             if (!screen.IsOnSeasonTab && screen.SceneObject.Find("Header/SeasonTab") is { } seasonTab && Due("season tab", 3f))
                 return Click(seasonTab) && Step("season tab");
@@ -411,6 +446,7 @@ public sealed class FirstHourPlayThrough : IDisposable
         }
         if (!game.InHospitalView) return false;
         if (CollectCash() || FinishBuilding() || state == MissionStates.InList && (StartSeatingForMission(mission) || MeetPrerequisites(mission))) return true;
+        if (WaitsForADailyCase(mission)) return false;
         if (state is not (MissionStates.CompletedWaitPrize or MissionStates.InList) || !Due("open " + mission + state, 15f)) return false;
         return driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS)) is { } missions && Click(missions) && Step("Missions opened for " + mission)
                && TheMissionsScreenCame(mission);
@@ -445,8 +481,30 @@ public sealed class FirstHourPlayThrough : IDisposable
         ["DocMilesInExRoom"] = ("Surgeon_DrMiles", DepartmentType.EXAMINATION_ROOM),
     };
 
-    private static (string Member, DepartmentType Room)? SeatingFor(string mission) =>
-        DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is { OBJECTIVEFAMILY: ObjectiveFamily.Special, Objectiveid: { } special } && Seatings.TryGetValue(special, out var seating) ? seating : null;
+    private static (string Member, DepartmentType Room)? SeatingFor(string mission)
+    {
+        if (DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is { OBJECTIVEFAMILY: ObjectiveFamily.Special, Objectiveid: { } special } && Seatings.TryGetValue(special, out var seating))
+            return seating;
+        // A room its staff left (a lesson rested its tired member) says so over it: a free member of its kind goes back in.
+        if (Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == Hospital && d.State == DepartmentState.Blocked
+                && d.GetLastDiagnosticWarning() == RoomDiagnosticWarning.StaffEmpty && d.UiConfig?.roomUiWarningGroup is { ActiveInHierarchy: true }
+                && Profile.StaffOwned.Any(m => m.InHospitalId == Hospital && !UsedStaffManager.Instance.IsBusy(m.StaffID)
+                    && StaffHelper.GetStaffData(m.StaffTypeID)?.STAFFCATEGORY == d.GetRequiredStaff())) is { } empty)
+            return ("", empty.DepartmentType);
+        // A daily mission comes from a grind room with its staff: an unstaffed one gets a member of its kind.
+        if (DataManager.Instance.MissionDataMap.GetValueOrDefault(mission) is { Objectiveid: "GrindMissionsCompleted" }
+            && Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == Hospital && d.GetDepartmentLogicType() == DepartmentLogicType.ContentUnlocker
+                && d.State != DepartmentState.OnConstruction && d.ProfileDepartmentData is { StaffData.Count: 0 }) is { } grind)
+            return ("", grind.DepartmentType);
+        return null;
+    }
+
+    private static bool IsGrindMission(string mission) => DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is { Objectiveid: "GrindMissionsCompleted" };
+
+    // The mission asks for a daily case, its room is staffed, and no case has come yet.
+    private static bool WaitsForADailyCase(string mission) =>
+        IsGrindMission(mission) && Missions.GetStatus(mission)?.missionState == MissionStates.InList && Profile.ListGrindMissions.Count == 0
+        && Scenes.FindAllActive<DepartmentObjectLogic>().Any(d => d.HospitalId == Hospital && d.GetDepartmentLogicType() == DepartmentLogicType.ContentUnlocker && d.ProfileDepartmentData is { StaffData.Count: > 0 });
 
     // The research a mission asks for: its topic's card opened, the tree's first node, a member in each free seat, Start.
     private bool StartResearchForMission(SceneController screen, string mission)
