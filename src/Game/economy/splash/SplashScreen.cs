@@ -163,7 +163,7 @@ public static class Requests
     /// <summary>
     /// Shows the daily bonus offered by itself (its mission claimed, the hospital entered). The window lies over
     /// everything: it waits until the hospital is clear for it (no screen such as the missions screen over it, no
-    /// popup, no lesson running or due, no action of the player under way, no pointer held) rather than cover the
+    /// popup, no lesson on, no action of the player under way, no pointer held) rather than cover the
     /// screen the player is on, the control a lesson waits for or the press the player is making.
     /// </summary>
     public static void UnaskedDailyBonusScreen() => CoroutineUtils.Start(ShowUnaskedDailyBonus());

@@ -65,8 +65,8 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     private readonly Queue<PopUpModel> _unasked = new();
     private Routine? _unaskedRoutine;
 
-    /// <summary>The popups nobody asked for that wait for the screen to clear.</summary>
-    public IEnumerable<PopUpModel> HeldUnaskedPopUps => _unasked;
+    /// <summary>Whether a popup nobody asked for waits for the screen to clear: it comes before the hospital's next lesson.</summary>
+    public bool IsAnyUnaskedPopUpHeld => _unasked.Count > 0;
 
     /// <summary>
     /// Shows a popup the player did not ask for once the screen is clear for it (<see cref="UnaskedPopUps"/>), one at
