@@ -86,7 +86,12 @@ public sealed class DailyBonusAfterLessonGameTests : IDisposable
             Assert.False(WindowShown, "The daily bonus opened over the missions screen.");
         }
         SceneTransitionManager.Instance!.CloseAdditiveScene(screen!);
-        Game.StepUntil(() => WindowShown, 900);
+        // Back on the hospital, a lesson it has due comes first; the player taps it away.
+        Game.StepUntil(() =>
+        {
+            if (LessonOverlays.Top() is { IsInitialized: true, IsCloseRequested: false } lesson && LessonOverlays.TakesTaps(lesson.Element)) lesson.Element!.OnInteraction();
+            return WindowShown;
+        }, 1800);
         Assert.False(SceneTransitionManager.Instance.IsAnyAdditiveSceneActive);
     }
 
