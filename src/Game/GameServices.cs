@@ -53,6 +53,9 @@ public sealed class GameServices
     /// <summary>Whether a tutorial dialog is current (the back key is ignored then).</summary>
     public IGodBoxState GodBoxes { get; set; } = new GodBoxManagerState();
 
+    /// <summary>Whether the player is placing a department or waiting on a purchase: popups nobody asked for wait then.</summary>
+    public IPlayerActions PlayerActions { get; set; } = new HospitalPlayerActions();
+
     /// <summary>What the tutorial dialogs' gate reads of the game.</summary>
     public IGodBoxWorld GodBoxWorld { get; set; } = new GameGodBoxWorld();
 

@@ -6,7 +6,8 @@ namespace Game.Tests.Guidance;
 /// <summary>
 /// The daily bonus offered (MI004's claim) while a lesson is on the started hospital view: its window, which lies
 /// over every popup, waits for the lesson to close instead of covering the control the lesson waits for, and then
-/// shows with its Collect under the pointer; offered while the player holds a press, it lets the press land first.
+/// shows with its Collect under the pointer; offered while the player holds a press, it lets the press land first and
+/// waits for the screen the press opened to close.
 /// </summary>
 public sealed class DailyBonusAfterLessonGameTests : IDisposable
 {
@@ -56,7 +57,7 @@ public sealed class DailyBonusAfterLessonGameTests : IDisposable
     }
 
     [Fact]
-    public void The_daily_bonus_offered_under_a_held_press_lets_the_press_open_its_screen_first()
+    public void The_daily_bonus_offered_under_a_held_press_lets_the_press_open_its_screen_and_waits_until_it_has_closed()
     {
         Game.StepUntil(() => !Boxes.IsThereAGodboxRequested() && Game.PopUps!.CurrentPopUpController is null && SceneTransitionManager.Instance!.IsAvailableForTransition, 600);
         var missions = Game.Host.Find(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS))!;
@@ -76,8 +77,22 @@ public sealed class DailyBonusAfterLessonGameTests : IDisposable
             Assert.False(WindowShown, "The daily bonus opened under the held press.");
         }
         input.SetMouseButton(0, false);
-        Game.StepUntil(() => Scenes.FindFirstActive<MissionsSceneController>() is { IsInitialized: true }, 600);
-        Game.StepUntil(() => WindowShown, 900);
+        MissionsSceneController? screen = null;
+        Game.StepUntil(() => (screen = Scenes.FindFirstActive<MissionsSceneController>()) is { IsInitialized: true }, 600);
+        watch.Restart();
+        while (watch.Elapsed.TotalSeconds < 2)
+        {
+            Game.Host.Step();
+            Assert.False(WindowShown, "The daily bonus opened over the missions screen.");
+        }
+        SceneTransitionManager.Instance!.CloseAdditiveScene(screen!);
+        // Back on the hospital, a lesson it has due comes first; the player taps it away.
+        Game.StepUntil(() =>
+        {
+            if (LessonOverlays.Top() is { IsInitialized: true, IsCloseRequested: false } lesson && LessonOverlays.TakesTaps(lesson.Element)) lesson.Element!.OnInteraction();
+            return WindowShown;
+        }, 1800);
+        Assert.False(SceneTransitionManager.Instance.IsAnyAdditiveSceneActive);
     }
 
     private static bool IsWithin(SceneObject? hit, SceneObject target)

@@ -212,7 +212,7 @@ public static class HospitalSplashScreens
         S.ShowDailyBonusAccess = true;
         SetDailyBonusAccess();
         if (S.FromDailyBonusClosed) OnDailyBonusFlowEnd();
-        else Requests.DailyBonusScreen();
+        else Requests.UnaskedDailyBonusScreen();
     }
 
     private static void OnDailyBonusNotAvailable()

@@ -26,6 +26,9 @@ public interface ISplashScenes
     /// <summary>Whether a screen of this kind is among the additive screens open.</summary>
     bool IsAdditiveScreenOpen(SceneIndexEnum scene);
 
+    /// <summary>Whether a screen nobody asked for may open now: no popup, screen, lesson or action of the player in its way.</summary>
+    bool IsClearForUnaskedScreen { get; }
+
     /// <summary>Whether a popup is shown or one is loading.</summary>
     bool IsAnyPopUpShownOrLoading { get; }
 

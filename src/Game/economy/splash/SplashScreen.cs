@@ -154,25 +154,29 @@ public static class Requests
     public const float WindowDownloadSeconds = 5f;
 
     /// <summary>
-    /// Shows the daily bonus; a bundle window still downloading (it starts when the bonus is reported available)
-    /// is waited for, so the first showing is not the native screen by a race. The window lies over everything:
-    /// it waits for a settled hospital or missions screen (no lesson, no screen on its way, no pointer held) rather
-    /// than cover the control a lesson waits for or take the press the player is making.
+    /// Shows the daily bonus the player asked for (the top bar's button); a bundle window still downloading (it
+    /// starts when the bonus is reported available) is waited for, so the first showing is not the native screen by
+    /// a race.
     /// </summary>
     public static void DailyBonusScreen() => CoroutineUtils.Start(ShowDailyBonusWhenReady());
 
-    // A press that just closed a lesson or asked for a screen has its effect first: the next lesson, the screen.
-    private static bool IsScreenSettled()
+    /// <summary>
+    /// Shows the daily bonus offered by itself (its mission claimed, the hospital entered). The window lies over
+    /// everything: it waits until the hospital is clear for it (no screen such as the missions screen over it, no
+    /// popup, no lesson on, no action of the player under way, no pointer held) rather than cover the
+    /// screen the player is on, the control a lesson waits for or the press the player is making.
+    /// </summary>
+    public static void UnaskedDailyBonusScreen() => CoroutineUtils.Start(ShowUnaskedDailyBonus());
+
+    private static IEnumerator ShowUnaskedDailyBonus()
     {
-        if (GameServices.Current.GodBoxes.IsGodBoxRequested) return false;
         var scenes = GameServices.Current.SplashScenes;
-        if (!scenes.Runs) return true;
-        return scenes.IsSettled && scenes.LastSceneOnScreen is SceneIndexEnum.HospitalMainView or SceneIndexEnum.MissionMainScene;
+        yield return UnaskedScreenGate.WaitUntilSettled(() => !scenes.Runs || scenes.IsClearForUnaskedScreen);
+        yield return ShowDailyBonusWhenReady();
     }
 
     private static IEnumerator ShowDailyBonusWhenReady()
     {
-        yield return UnaskedScreenGate.WaitUntilSettled(IsScreenSettled);
         for (var waited = 0f; waited < WindowDownloadSeconds && DailyBonusHelper.PellorinDailyBonus is null
              && DailyBonusHelper.DailyBonus?.Type == PellorinSDK.DailyBonus.AssetBundleType; waited += FrameTime.UnscaledDeltaTime)
             yield return null;

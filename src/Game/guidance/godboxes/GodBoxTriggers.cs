@@ -68,15 +68,16 @@ public static class GodBoxTriggers
     }
 
     /// <summary>
-    /// Whether the active hospital view is on top with nothing over it or coming (no screen, popup or lesson) and
-    /// not placing a department: the hospital's own lessons wait until then.
+    /// Whether the active hospital view is on top with nothing over it or coming (no screen, popup or lesson, and no
+    /// popup nobody asked for waiting to come first) and not placing a department: the hospital's own lessons wait
+    /// until then.
     /// </summary>
     public static bool IsHospitalViewFree()
     {
         if (HospitalPresenter.GetActiveHospital() is not { IsInConstructionMode: false }) return false;
         if (SceneTransitionManager.Instance is not { IsAvailableForTransition: true, IsAnyAdditiveSceneActive: false } transitions
             || transitions.IsAnySceneRequestedForLoadingNow()) return false;
-        if (PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }) return false;
+        if (PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true } or { IsAnyUnaskedPopUpHeld: true }) return false;
         return GodBoxManager.Instance?.IsThereAGodboxRequested() != true;
     }
 

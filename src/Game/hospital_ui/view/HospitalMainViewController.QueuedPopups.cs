@@ -71,7 +71,7 @@ public sealed partial class HospitalMainViewController
             return false;
         }
         state.LastFreeSpinShowDateTime = now;
-        PopUpManager.Instance?.ShowPopUp(new Spin.SpinPopUpModel());
+        PopUpManager.Instance?.ShowUnaskedPopUp(new Spin.SpinPopUpModel());
         return true;
     }
 
@@ -116,6 +116,24 @@ public sealed partial class HospitalMainViewController
         if (IsThereAGodboxRequested || IsAnyPopUpRequestedForLoadingNow || !IsNotEventHospital || HospitalPresenter.ActiveHospitalId != Constants.MAIN_HOSPITAL_ID) return false;
         GodBoxTriggers.OnHospitalViewShown(this);
         return IsThereAGodboxRequested;
+    }
+
+    private Routine? _rankUpWaitsForClear;
+
+    // A level's popup queued while a screen, lesson or action held it back comes up as soon as the hospital is clear
+    // for it, not only at the hospital's next return on top.
+    private void WatchQueuedRankUp()
+    {
+        if (_rankUpWaitsForClear is { IsDone: false } || HospitalPresenter.ActiveHospitalId != _hospitalId) return;
+        var rankBar = GameServices.Current.RankBar;
+        if (rankBar.HasHeldRankUp || !rankBar.IsRankUpPopupQueued) return;
+        _rankUpWaitsForClear = StartRoutine(ShowQueuedRankUpOnceClear());
+    }
+
+    private System.Collections.IEnumerator ShowQueuedRankUpOnceClear()
+    {
+        yield return UnaskedPopUps.WaitUntilClear();
+        if (HospitalPresenter.ActiveHospitalId == _hospitalId) GameServices.Current.RankBar.CheckForQueuedRankUpPopUp();
     }
 
     /// <summary>Shows the rank-up popup queued by the rank bar after <paramref name="delay"/> seconds.</summary>

@@ -72,7 +72,7 @@ public sealed partial class HospitalMainViewController : SceneController, IPrese
     public long LoadingMilliseconds => _loadingTimeWatcher.ElapsedMilliseconds;
 
     // The back key reaches the view through the presenter only.
-    protected override void Update() { }
+    protected override void Update() => WatchQueuedRankUp();
 
     // ---- start sequence ----
 

@@ -134,7 +134,7 @@ public sealed class PlayerRankBar
         QueuePendingUnlessFilling();
         if (holding || _queuedRankUpModel is not { } model || PopUpManager.Instance is not { } popUps) return false;
         _queuedRankUpModel = null;
-        popUps.ShowPopUp(model);
+        popUps.ShowUnaskedPopUp(model);
         return true;
     }
 

@@ -61,6 +61,35 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     /// <summary>Shows a popup once no other popup is loading; the outcome reaches the requester through the model's actions.</summary>
     public void ShowPopUp(PopUpModel model) => StartRoutine(AddPopUpAsync(model));
 
+    // Popups nobody asked for, oldest first, each waiting for the screen to clear.
+    private readonly Queue<PopUpModel> _unasked = new();
+    private Routine? _unaskedRoutine;
+
+    /// <summary>Whether a popup nobody asked for waits for the screen to clear: it comes before the hospital's next lesson.</summary>
+    public bool IsAnyUnaskedPopUpHeld => _unasked.Count > 0;
+
+    /// <summary>
+    /// Shows a popup the player did not ask for once the screen is clear for it (<see cref="UnaskedPopUps"/>), one at
+    /// a time in the order asked: it never cuts into a screen, lesson or action of the player.
+    /// </summary>
+    public void ShowUnaskedPopUp(PopUpModel model)
+    {
+        _unasked.Enqueue(model);
+        if (_unaskedRoutine is not { IsDone: false }) _unaskedRoutine = StartRoutine(ShowUnaskedWhenClear());
+    }
+
+    private IEnumerator ShowUnaskedWhenClear()
+    {
+        while (_unasked.Count > 0)
+        {
+            yield return UnaskedPopUps.WaitUntilClear();
+            ShowPopUp(_unasked.Dequeue());
+            // The popup counts as coming from here on, so the next one waits until it has closed.
+            yield return null;
+        }
+        _unaskedRoutine = null;
+    }
+
     private IEnumerator AddPopUpAsync(PopUpModel model)
     {
         if (_isLoading) GameLog.LogWarning("Already loading a popUp! popUp: " + _currentPopUpScene + ". Popup enqueued!");

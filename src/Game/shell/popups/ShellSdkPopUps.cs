@@ -13,7 +13,8 @@ public sealed class ShellSdkPopUps : ISdkPopUps
 
     public void ToggleCurrentActionButtons(bool interactable) => PopUpManager.Instance?.CurrentPopUpController?.ToggleActionButtons(interactable);
 
-    public void ShowRateUs(RateUsPopUpModel model) => PopUpManager.Instance?.ShowPopUp(model);
+    // The question comes by itself: it waits until the screen is clear for it.
+    public void ShowRateUs(RateUsPopUpModel model) => PopUpManager.Instance?.ShowUnaskedPopUp(model);
 
     public void ShowMergeConflict(MessagePopUp question) => PopUpManager.Instance?.ShowPopUp(new PopUpModel(PopUpSceneIndex.CrossDeviceSyncPopUp)
     {

@@ -21,6 +21,8 @@ public sealed class ShellSplashScenes : ISplashScenes
 
     public bool IsAdditiveScreenOpen(SceneIndexEnum scene) => SceneTransitionManager.Instance?.AdditiveScenes.Any(s => s.SceneModel?.sceneIndex == scene) == true;
 
+    public bool IsClearForUnaskedScreen => UnaskedPopUps.IsClear;
+
     public bool IsAnyPopUpShownOrLoading => PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true };
 
     public void ListenToSceneChanges(Action<SceneIndexEnum> listener)

@@ -91,3 +91,10 @@ public interface IActiveMissions
 
     bool IsPassiveMissionActive(string missionId);
 }
+
+/// <summary>Whether the player is in the middle of an action a popup nobody asked for must not cut into.</summary>
+public interface IPlayerActions
+{
+    /// <summary>True while a department is being placed or a purchase waits for its answer.</summary>
+    bool IsActing { get; }
+}
