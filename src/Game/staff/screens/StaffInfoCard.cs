@@ -245,7 +245,7 @@ public static class StaffCardLayout
 
     /// <summary>Where a card's energy bar lies, and the size of its figures.</summary>
     public static readonly Rect EnergyBarPlace = new(0.08f, 0.22f, 0.84f, 0.06f);
-    public const int EnergyFontSize = 16;
+    public const int EnergyFontSize = 18;
 
     public static StaffInfoCard Build(SceneObject parent, string name, Action<StaffInfoCard>? onClick = null)
     {
@@ -264,7 +264,8 @@ public static class StaffCardLayout
         card.RankLabel = ui.Text(face.SceneObject, "Rank", new Rect(0.63f, 0.29f, 0.34f, 0.07f), "", 18);
         var barBack = ui.Panel(face.SceneObject, "EnergyBack", EnergyBarPlace, new Color(0.1f, 0.1f, 0.1f, 1f));
         barBack.RaycastTarget = false;
-        card.EnergyBar = ui.Panel(barBack.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.3f, 0.85f, 0.4f, 1f));
+        // Dark enough green for the white figures over it.
+        card.EnergyBar = ui.Panel(barBack.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.13f, 0.48f, 0.2f, 1f));
         card.EnergyBar.Type = ImageType.Filled;
         card.EnergyBar.FillMethod = FillMethod.Horizontal;
         card.EnergyBar.RaycastTarget = false;
