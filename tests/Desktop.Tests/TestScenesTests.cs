@@ -111,6 +111,33 @@ public class TestScenesTests
         Assert.True(run.ReadabilityFaults.Count == 0, $"{name} draws text a player cannot read:{Environment.NewLine}{string.Join(Environment.NewLine, run.ReadabilityFaults)}");
     }
 
+    /// <summary>
+    /// Entries that still cut a text or let it run out of its control: staff cards drawn smaller than the collection's,
+    /// and single lines in boxes too low for the smallest readable size. The list only shrinks.
+    /// </summary>
+    private static readonly HashSet<string> StillCut =
+    [
+        "BabyWardTapRefused", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission", "EpisodeRewardPopUp", "EventHospital", "EventMissionScene_Staff",
+        "EventRushPassiveMissionPopUp", "GodBoxesScene_SecondHospitalStore", "HospitalRushMenu", "MedicalResearchScene", "PurchaseRewardPopUp_Staff",
+        "VendingMachineVideo",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void The_entry_draws_no_text_cut_by_its_box(int part, string name)
+    {
+        _ = part;
+        var run = WorkbenchEntryRuns.Of(name);
+        if (run.IsDemo) return;
+        run.ThrowIfFailed();
+        if (StillCut.Contains(name))
+        {
+            Assert.True(run.CutFaults.Count > 0, $"{name} cuts no text now: take it off the list of entries still cutting text.");
+            return;
+        }
+        Assert.True(run.CutFaults.Count == 0, $"{name} cuts text:{Environment.NewLine}{string.Join(Environment.NewLine, run.CutFaults)}");
+    }
+
     [Fact]
     public void The_list_has_a_button_for_every_entry_and_entries_opened_one_after_another_from_it_work()
     {
