@@ -34,7 +34,8 @@ public static class TextReadability
         if (node.GetComponent<Label>() is { Enabled: true } label && RichText.Strip(label.Text).Trim().Length > 0 && label.Color.A > 0.05f
             && label.GetComponentInParent<CanvasGroup>() is not { Alpha: < 0.5f })
         {
-            if (DrawnSize(label, screenHeight) is { } size && size < MinReferenceSize - 0.5f)
+            // A label scaled to nothing (one that pops in from a point) is not drawn to be read yet.
+            if (DrawnSize(label, screenHeight) is { } size && size >= 1f && size < MinReferenceSize - 0.5f)
                 faults.Add($"{PathOf(node)}: \"{Short(label.Text)}\" is drawn at size {size:0.#} of the reference canvas, under {MinReferenceSize}");
             if (Under(label) is { } below && Contrast(label.Color, below) is var ratio && ratio < MinContrast)
                 faults.Add($"{PathOf(node)}: \"{Short(label.Text)}\" has a contrast of {ratio:0.0}:1 against what lies under it");
@@ -92,10 +93,8 @@ public static class TextReadability
             x = (int)(source.X + source.Width / 2);
             y = (int)(source.Y + source.Height / 2);
         }
-        var pixels = texture.Pixels;
-        var index = Math.Clamp(y, 0, texture.Height - 1) * texture.Width + Math.Clamp(x, 0, texture.Width - 1);
-        if (index < 0 || index >= pixels.Length) return image.Color;
-        var p = pixels[index];
+        if (texture.Width == 0 || texture.Height == 0) return image.Color;
+        var p = texture.GetPixel(Math.Clamp(x, 0, texture.Width - 1), Math.Clamp(y, 0, texture.Height - 1));
         return new Color(p.R / 255f * image.Color.R, p.G / 255f * image.Color.G, p.B / 255f * image.Color.B, p.A / 255f * image.Color.A);
     }
 

@@ -17,6 +17,12 @@ internal static class WorkbenchEntryRuns
         public required List<string> ContentFaults { get; init; }
         public required List<string> KitFaults { get; init; }
 
+        /// <summary>Texts drawn too small or too faint to read.</summary>
+        public required List<string> ReadabilityFaults { get; init; }
+
+        /// <summary>Texts that do not fit their box.</summary>
+        public required List<string> CutFaults { get; init; }
+
         /// <summary>What was wrong with the screen shown once open, before the first step: null when it is the entry's own.</summary>
         public string? SubjectFault { get; init; }
         public ExceptionDispatchInfo? Failure { get; init; }
@@ -35,6 +41,8 @@ internal static class WorkbenchEntryRuns
         var entry = game.Host.Runtime.TestScenes.Find(name)!;
         var content = new List<string>();
         var kit = new List<string>();
+        var readability = new List<string>();
+        var cut = new List<string>();
         // The developers' demos show the engine's placeholders, plain parts and their own ids on purpose.
         var isDemo = entry.Group == GameTestScenes.Demos;
         string? subject = null;
@@ -43,6 +51,8 @@ internal static class WorkbenchEntryRuns
             if (step == "open") subject = EntrySubjects.Fault(entry, p => game.Host.Find(p) is { ActiveInHierarchy: true });
             content.AddRange(ScreenContentCheck.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(content));
             kit.AddRange(UiKitCoverage.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(kit));
+            readability.AddRange(TextReadability.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(readability));
+            cut.AddRange(CutText.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(cut));
         }
         ExceptionDispatchInfo? failure = null;
         try
@@ -53,6 +63,6 @@ internal static class WorkbenchEntryRuns
         {
             failure = ExceptionDispatchInfo.Capture(e);
         }
-        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, SubjectFault = subject, Failure = failure };
+        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, ReadabilityFaults = readability, CutFaults = cut, SubjectFault = subject, Failure = failure };
     }
 }

@@ -89,7 +89,8 @@ public static class StandInScenes
     public static readonly UiStyle Look = new()
     {
         Window = new Color(0.98f, 0.98f, 0.96f),
-        Button = new Color(0.16f, 0.5f, 0.73f),
+        // White captions read on it at 4.5:1 and more.
+        Button = new Color(0.12f, 0.42f, 0.64f),
         // The platform's cards keep their own rounded shape: the game's drawn kit is the game's, not the platform's.
         Shape = UiShapes.RoundedBox(12),
         Text = new Color(0.25f, 0.28f, 0.32f),

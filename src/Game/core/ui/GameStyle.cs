@@ -13,7 +13,8 @@ public static class GameStyle
         Backdrop = new Color(0f, 0f, 0f, 0.6f),
         Window = new Color(0.16f, 0.22f, 0.32f, 1f),
         Screen = new Color(0.12f, 0.16f, 0.22f, 1f),
-        Button = new Color(0.25f, 0.55f, 0.85f, 1f),
+        // White captions read on it at 4.5:1 and more.
+        Button = new Color(0.19f, 0.45f, 0.73f, 1f),
         Shape = UiShapes.RoundedBox(14),
         Skin = KitPart,
         Check = new Color(0.16f, 0.22f, 0.32f, 1f),
@@ -23,6 +24,9 @@ public static class GameStyle
         BodySize = 28,
         SmallSize = 22,
         ButtonTextSize = 26,
+        // 18 on the 1920×1080 reference canvas: about 9 pixels high at 960×540, the smallest a player reads.
+        ButtonTextMinSize = 18,
+        MinTextSize = 18,
     };
 
     public static readonly UiKit Ui = new(Look);

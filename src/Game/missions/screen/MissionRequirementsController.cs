@@ -34,7 +34,7 @@ public sealed class MissionRequirementsController
             var tile = ui.Panel(area, name, at, color);
             var text = ui.Text(tile.SceneObject, "Text", new Rect(0.04f, 0, 0.92f, 1), caption, ui.Style.SmallSize);
             text.BestFit = true;
-            text.BestFitMinSize = 12;
+            text.BestFitMinSize = 18;
             text.BestFitMaxSize = ui.Style.SmallSize;
             return tile.SceneObject;
         }

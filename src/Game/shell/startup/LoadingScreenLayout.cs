@@ -8,7 +8,8 @@ public static class LoadingScreenLayout
     public const string TemplateName = "LoadingScreen";
     public static readonly Color Background = new(0.11f, 0.33f, 0.45f, 1f);
     public static readonly Color BarBack = new(0.05f, 0.12f, 0.18f, 1f);
-    public static readonly Color BarFill = new(0.36f, 0.8f, 0.45f, 1f);
+    // Dark enough for the white percentage over it.
+    public static readonly Color BarFill = new(0.14f, 0.5f, 0.24f, 1f);
 
     public static readonly string[] Tips =
     [

@@ -78,6 +78,7 @@ public sealed class TimeManagementLevelCompletePanel
         barText = ui.Text(window, "ScoreBarText", new Rect(0.1f, 0.14f, 0.8f, 0.05f), "", 20);
         // The bar is the mission's goal, which every shift's final score adds to; the stars are this shift's own.
         var caption = ui.Text(window, "ScoreBarCaption", new Rect(0.1f, 0.25f, 0.8f, 0.03f), LocalizedText.Get("TimeManagement/Result_GoalCaption"), 18);
+        caption.VerticalOverflow = VerticalWrapMode.Overflow;
         foreach (var part in new[] { track.SceneObject, barText.SceneObject, caption.SceneObject }) part.SetActive(showsMissionGoal);
         ui.Button(window, "Continue", new Rect(0.08f, 0.03f, 0.4f, 0.1f), LocalizedText.Get("General/Message_Continue"), () => Close(onContinue));
         replay = ui.Button(window, "Replay", new Rect(0.52f, 0.03f, 0.4f, 0.1f), LocalizedText.Get("General/Label_Replay"), () => Close(onReplay));
