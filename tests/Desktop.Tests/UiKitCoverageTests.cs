@@ -1,10 +1,12 @@
 using Engine;
+using Game.Surgery.Hud;
 
 namespace Desktop.Tests;
 
 /// <summary>
 /// Every entry of the workbench, opened on the installed game: no control on screen (a button, toggle, field,
-/// slider, dropdown) and no popup window has a plain untextured rectangle for its background. Bar fills and the
+/// slider, dropdown) and no popup window has a plain untextured rectangle for its background, and the entries of drawn
+/// panels lay no group of parts on one either. Bar fills and the
 /// dimming overlays behind popups are flat on purpose; invisible hit areas draw nothing.
 /// </summary>
 [Collection(BabyWardBusCollection.Name)]
@@ -22,6 +24,17 @@ public class UiKitCoverageTests
         run.ThrowIfFailed();
         Assert.True(run.KitFaults.Count == 0, $"{name} draws plain rectangles:{Environment.NewLine}{string.Join(Environment.NewLine, run.KitFaults)}");
     }
+
+    public static TheoryData<string> PanelEntries() => new(UiKitCoverage.DrawnPanels.Order(StringComparer.Ordinal));
+
+    [Theory]
+    [MemberData(nameof(PanelEntries))]
+    public void The_entry_draws_its_panels_with_the_kit(string name)
+    {
+        var run = WorkbenchEntryRuns.Of(name);
+        run.ThrowIfFailed();
+        Assert.True(run.PanelFaults.Count == 0, $"{name} lays parts on plain rectangles:{Environment.NewLine}{string.Join(Environment.NewLine, run.PanelFaults)}");
+    }
 }
 
 /// <summary>What the kit coverage test flags on the loaded scenes.</summary>
@@ -31,24 +44,42 @@ public static class UiKitCoverage
     private static readonly HashSet<string> DeveloperTools =
         [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen), TestBench.ObjectName, TestSceneList.RootName, nameof(WorldCanvasDemo)];
 
-    public static List<string> Faults(EngineRuntime runtime)
+    /// <summary>
+    /// The entries whose panels are drawn too: no group of parts (a card, a row, a plate, a widget) lies on a plain
+    /// rectangle, beyond the controls and windows every entry is held to.
+    /// </summary>
+    public static readonly HashSet<string> DrawnPanels =
+    [
+        "ConsentCard", "SplashCard", "PurchaseCard", "AchievementsCard", "LostStateCard", "Advertisement", "LoadingScreen",
+    ];
+
+    // Flat on purpose: the dimming behind popups and over screens, and the surgery's red wash after a bad move.
+    private static readonly HashSet<string> FlatOverlays = ["Backdrop", "Shade", "Dim", "BlackOut", FeedbackLayout.Overlay];
+
+    /// <summary>Controls and windows drawn as plain rectangles; with <paramref name="panels"/>, also the plain panels that hold other parts.</summary>
+    public static List<string> Faults(EngineRuntime runtime, bool panels = false)
     {
         var faults = new List<string>();
         foreach (var scene in runtime.LoadedScenes)
             foreach (var root in scene.GetRootObjects())
-                Visit(root, faults);
+                Visit(root, faults, panels);
         return faults;
     }
 
-    private static void Visit(SceneObject node, List<string> faults)
+    private static void Visit(SceneObject node, List<string> faults, bool panels)
     {
         if (!node.ActiveInHierarchy || DeveloperTools.Contains(node.Name)) return;
         var background = node.GetComponents<Selectable>().Select(s => s.TargetGraphic).OfType<Image>().FirstOrDefault()
             ?? (node.Name == "Window" ? node.GetComponent<Image>() : null);
-        if (background is { Enabled: true, Sprite: null } && background.Color.A > 0.05f && node.Name != "Backdrop" && !IsBarFill(node))
+        if (IsPlain(background) && node.Name != "Backdrop" && !IsBarFill(node))
             faults.Add($"{PathOf(node)}: a plain rectangle");
-        foreach (var child in node.Children) Visit(child, faults);
+        else if (panels && background is null && IsPlain(node.GetComponent<Image>()) && node.Children.Any(c => c.ActiveInHierarchy)
+                 && !FlatOverlays.Contains(node.Name) && !IsBarFill(node))
+            faults.Add($"{PathOf(node)}: a plain panel");
+        foreach (var child in node.Children) Visit(child, faults, panels);
     }
+
+    private static bool IsPlain(Image? image) => image is { Enabled: true, Sprite: null } && image.Color.A > 0.05f;
 
     // A slider's fill is its bar's flat colour.
     private static bool IsBarFill(SceneObject node) => node.Parent?.GetComponent<Slider>() is { } slider && slider.FillRect?.SceneObject == node;
