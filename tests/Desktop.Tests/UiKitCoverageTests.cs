@@ -1,5 +1,4 @@
 using Engine;
-using Game.Surgery.Hud;
 
 namespace Desktop.Tests;
 
@@ -51,10 +50,10 @@ public static class UiKitCoverage
     public static readonly HashSet<string> DrawnPanels =
     [
         "ConsentCard", "SplashCard", "PurchaseCard", "AchievementsCard", "LostStateCard", "Advertisement", "LoadingScreen",
+        "EventStart", "EventHospital", "EventMissionScene", "EventEnd", "EventNarrative", "EventRewardsInfoPopUp", "EventRewardPopUpScene",
+        "HospitalTopBarMenu", "StoreScene", "StoreEventEntries", "MissionMainScene", "DailyBonus",
     ];
 
-    // Flat on purpose: the dimming behind popups and over screens, and the surgery's red wash after a bad move.
-    private static readonly HashSet<string> FlatOverlays = ["Backdrop", "Shade", "Dim", "BlackOut", FeedbackLayout.Overlay];
 
     /// <summary>Controls and windows drawn as plain rectangles; with <paramref name="panels"/>, also the plain panels that hold other parts.</summary>
     public static List<string> Faults(EngineRuntime runtime, bool panels = false)
@@ -74,10 +73,16 @@ public static class UiKitCoverage
         if (IsPlain(background) && node.Name != "Backdrop" && !IsBarFill(node))
             faults.Add($"{PathOf(node)}: a plain rectangle");
         else if (panels && background is null && IsPlain(node.GetComponent<Image>()) && node.Children.Any(c => c.ActiveInHierarchy)
-                 && !FlatOverlays.Contains(node.Name) && !IsBarFill(node))
+                 && !IsOverlay(node) && !IsBarFill(node))
             faults.Add($"{PathOf(node)}: a plain panel");
         foreach (var child in node.Children) Visit(child, faults, panels);
     }
+
+    // Flat on purpose: a see-through wash over the whole of what lies under it, as the dimming behind popups, over
+    // screens and over a staff card not owned, and the surgery's red wash after a bad move are.
+    private static bool IsOverlay(SceneObject node) =>
+        node.Name == "Backdrop" || node.GetComponent<Image>()!.Color.A < 0.8f && node.RectTransform is { AnchorMin: var min, AnchorMax: var max, OffsetMin: var from, OffsetMax: var to }
+            && min == System.Numerics.Vector2.Zero && max == System.Numerics.Vector2.One && from == System.Numerics.Vector2.Zero && to == System.Numerics.Vector2.Zero;
 
     private static bool IsPlain(Image? image) => image is { Enabled: true, Sprite: null } && image.Color.A > 0.05f;
 
