@@ -23,6 +23,9 @@ internal static class WorkbenchEntryRuns
         /// <summary>Texts that do not fit their box.</summary>
         public required List<string> CutFaults { get; init; }
 
+        /// <summary>The plain panels holding other parts, after any step.</summary>
+        public required List<string> PanelFaults { get; init; }
+
         /// <summary>What was wrong with the screen shown once open, before the first step: null when it is the entry's own.</summary>
         public string? SubjectFault { get; init; }
         public ExceptionDispatchInfo? Failure { get; init; }
@@ -43,6 +46,7 @@ internal static class WorkbenchEntryRuns
         var kit = new List<string>();
         var readability = new List<string>();
         var cut = new List<string>();
+        var panels = new List<string>();
         // The developers' demos show the engine's placeholders, plain parts and their own ids on purpose.
         var isDemo = entry.Group == GameTestScenes.Demos;
         string? subject = null;
@@ -53,6 +57,8 @@ internal static class WorkbenchEntryRuns
             kit.AddRange(UiKitCoverage.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(kit));
             readability.AddRange(TextReadability.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(readability));
             cut.AddRange(CutText.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(cut));
+            if (UiKitCoverage.DrawnPanels.Contains(name))
+                panels.AddRange(UiKitCoverage.Faults(game.Host.Runtime, panels: true).Select(f => $"{step}: {f}").Except(kit).Except(panels));
         }
         ExceptionDispatchInfo? failure = null;
         try
@@ -63,6 +69,6 @@ internal static class WorkbenchEntryRuns
         {
             failure = ExceptionDispatchInfo.Capture(e);
         }
-        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, ReadabilityFaults = readability, CutFaults = cut, SubjectFault = subject, Failure = failure };
+        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, ReadabilityFaults = readability, CutFaults = cut, PanelFaults = panels, SubjectFault = subject, Failure = failure };
     }
 }

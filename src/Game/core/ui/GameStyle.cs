@@ -6,7 +6,7 @@ namespace Game.Core.UI;
 public static class GameStyle
 {
     /// <summary>Where the content build puts the UI kit's drawn pictures among the built-in resources.</summary>
-    public const string KitFolder = "UiKit/";
+    public const string KitFolder = UiKitPictures.Folder;
 
     public static readonly UiStyle Look = new()
     {
@@ -16,7 +16,7 @@ public static class GameStyle
         // White captions read on it at 4.5:1 and more.
         Button = new Color(0.19f, 0.45f, 0.73f, 1f),
         Shape = UiShapes.RoundedBox(14),
-        Skin = KitPart,
+        Skin = UiKitPictures.Find,
         Check = new Color(0.16f, 0.22f, 0.32f, 1f),
         TitleSize = 48,
         TitleFont = Font.Display,
@@ -30,25 +30,4 @@ public static class GameStyle
     };
 
     public static readonly UiKit Ui = new(Look);
-
-    private static readonly Dictionary<string, Sprite?> Parts = new(StringComparer.Ordinal);
-    private static string? partsRoot;
-
-    /// <summary>A drawn kit picture, looked up once per resource folder; null where the build made none.</summary>
-    private static Sprite? KitPart(string part)
-    {
-        var root = Resources.Root ?? "";
-        lock (Parts)
-        {
-            if (root != partsRoot)
-            {
-                Parts.Clear();
-                partsRoot = root;
-            }
-            if (Parts.TryGetValue(part, out var known)) return known;
-        }
-        var sprite = Resources.Exists(KitFolder + part, typeof(Sprite)) ? Resources.Load<Sprite>(KitFolder + part) : null;
-        lock (Parts) Parts[part] = sprite;
-        return sprite;
-    }
 }

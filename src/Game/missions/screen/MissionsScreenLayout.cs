@@ -157,7 +157,7 @@ public static class MissionsScreenLayout
     /// <summary>A tab's counter: a small badge in its upper right corner.</summary>
     private static (SceneObject, Label) Badge(SceneObject tab)
     {
-        var badge = Ui.Panel(tab, "Count", new Rect(0.8f, 0.55f, 0.24f, 0.5f), new Color(0.85f, 0.2f, 0.2f));
+        var badge = Ui.Skinned(Ui.Panel(tab, "Count", new Rect(0.8f, 0.55f, 0.24f, 0.5f), new Color(0.85f, 0.2f, 0.2f)), "Badge");
         var text = Ui.Text(badge.SceneObject, "Text", UiKit.Whole, "", Ui.Style.SmallSize);
         badge.SceneObject.SetActive(false);
         return (badge.SceneObject, text);

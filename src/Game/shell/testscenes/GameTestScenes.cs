@@ -207,12 +207,12 @@ public static class GameTestScenes
                 logic.SetDownloading("General/Step_DownloadAssets", 1, 2);
                 return null;
             },
-            Shows = [screen + "/Title", screen + "/LoadingStatus/BarFill", screen + "/Tip"],
+            Shows = [screen + "/Logo/Title", screen + "/StatusPlate/LoadingStatus/BarFill", screen + "/TipPlate/Tip"],
             Steps =
             [
                 TestStep.Check("the bar shows one step of two", () => Math.Abs(Logic().Progress - 0.5f) < 0.001f),
                 new TestStep("switch to the looping face", _ => Logic().ActivateLoadingLoop(false)),
-                TestStep.Expect(screen + "/LoadingLoop/Loading"), TestStep.ExpectGone(screen + "/LoadingStatus"),
+                TestStep.Expect(screen + "/StatusPlate/LoadingLoop/Loading"), TestStep.ExpectGone(screen + "/StatusPlate/LoadingStatus"),
             ],
         };
     }

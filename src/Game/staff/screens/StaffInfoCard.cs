@@ -263,7 +263,7 @@ public static class StaffCardLayout
         card.NameLabel = ui.Text(face.SceneObject, "Name", new Rect(0.03f, 0.36f, 0.94f, 0.09f), "", 22);
         card.CategoryLabel = ui.Text(face.SceneObject, "Category", new Rect(0.03f, 0.29f, 0.6f, 0.07f), "", 18);
         card.RankLabel = ui.Text(face.SceneObject, "Rank", new Rect(0.63f, 0.29f, 0.34f, 0.07f), "", 18);
-        var barBack = ui.Panel(face.SceneObject, "EnergyBack", EnergyBarPlace, new Color(0.1f, 0.1f, 0.1f, 1f));
+        var barBack = ui.Skinned(ui.Panel(face.SceneObject, "EnergyBack", EnergyBarPlace, new Color(0.1f, 0.1f, 0.1f, 1f)), "BarTrack");
         barBack.RaycastTarget = false;
         // Dark enough green for the white figures over it.
         card.EnergyBar = ui.Panel(barBack.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.13f, 0.48f, 0.2f, 1f));
@@ -281,7 +281,7 @@ public static class StaffCardLayout
         shade.RaycastTarget = false;
         card.NotOwnedShade = shade.SceneObject;
         // What the grey says: the staff type is one the player has not hired yet.
-        var unavailable = ui.Panel(shade.SceneObject, "Unavailable", new Rect(0.04f, 0.62f, 0.92f, 0.12f), new Color(0.06f, 0.09f, 0.14f, 0.85f));
+        var unavailable = ui.Skinned(ui.Panel(shade.SceneObject, "Unavailable", new Rect(0.04f, 0.62f, 0.92f, 0.12f), new Color(0.06f, 0.09f, 0.14f, 0.85f)), "Field");
         unavailable.RaycastTarget = false;
         ui.Text(unavailable.SceneObject, "Text", UiKit.Whole, LocalizedText.Get(StaffInfoCard.UnavailableKey), 22, Color.White).RaycastTarget = false;
         var busy = ui.Text(face.SceneObject, "Busy", new Rect(0f, 0.85f, 1f, 0.15f), LocalizedText.Get("General/Label_BUSY"), 24, new Color(1f, 0.8f, 0.2f, 1f));
