@@ -22,7 +22,7 @@ public sealed class FrameCulling
 
     // Covers smaller than this hide little; leaving them out keeps the search for a cover short.
     private const float SmallestCover = 16f * 16f;
-    private const int MostCovers = 8;
+    private const int MostCovers = 32;
 
     private Box[] areas = [];
     private Box[] coverOf = [];
