@@ -6,19 +6,12 @@ namespace Game.Tests.Events;
 /// <summary>An event department whose next case waits for another mission says so, on the started game.</summary>
 public sealed class EventDepartmentHintGameTests
 {
-    private static MissionEventManager Events => MissionEventManager.Instance!;
-
     [Fact]
     public void A_department_locked_by_its_next_cases_condition_shows_the_conditions_hint()
     {
         using var fresh = new FreshGame();
         var game = fresh.Game;
-        EventTestScenes.ClaimOpeningMission();
-        game.StepUntil(() => Events.CurrentEvent is not null, 120);
-        game.StepUntil(() => Engine.Scenes.FindFirstActive<EventStartSceneController>() is { IsInitialized: true }, 600);
-        Events.CurrentEvent!.SeenCurrentEventNarrative = true;
-        Engine.Scenes.FindFirstActive<EventStartSceneController>()!.GoToEventWorld();
-        game.StepUntil(() => Engine.Scenes.FindFirstActive<EventHospitalMainViewController>() is { IsInitialized: true }, 900);
+        EventWorldEntry.Enter(game);
         game.StepUntil(() => EventDepartmentGridLogic.Instance is { Departments.Count: 3 }, 300);
 
         // The clinic's cases wait for EM02, which is not done.

@@ -1,3 +1,4 @@
+using Game.Tests.Events;
 using Game.Tests.Startup;
 using MissionEvent;
 
@@ -13,12 +14,7 @@ public sealed class WorldMapWayHomeGameTests
     {
         using var fresh = new FreshGame();
         var game = fresh.Game;
-        EventTestScenes.ClaimOpeningMission();
-        game.StepUntil(() => Events.CurrentEvent is not null, 120);
-        game.StepUntil(() => Engine.Scenes.FindFirstActive<EventStartSceneController>() is { IsInitialized: true }, 600);
-        Events.CurrentEvent!.SeenCurrentEventNarrative = true;
-        Engine.Scenes.FindFirstActive<EventStartSceneController>()!.GoToEventWorld();
-        game.StepUntil(() => Engine.Scenes.FindFirstActive<EventHospitalMainViewController>() is { IsInitialized: true }, 900);
+        EventWorldEntry.Enter(game);
 
         // The event's way out to the map: the map stands in place of every hospital.
         Events.ChangeGameWorld(true, false);
