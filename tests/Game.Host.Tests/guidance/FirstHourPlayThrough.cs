@@ -212,9 +212,10 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (StaffTrayManager.Instance is { IsShown: true } tray) return PickFromTray(tray);
         if (scenes.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is StoreSceneController { IsInitialized: true } store) return BuyForMission(store, mission) || LeaveStore(store);
         if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController { IsInSelectionState: true } placing) return PlaceRoom(placing);
-        if (HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }) return SeatForMission(mission) || LeaveEditMode();
+        // A screen over the hospital comes first, even over its edit mode (a lesson may open screens from there).
         if (scenes.AdditiveScenes.LastOrDefault() is { IsInitialized: true } screen && screen is not (MissionsSceneController or GodBoxSceneController))
             return StartResearchForMission(screen, mission) || HireForPrerequisite(screen, mission) || LeaveScreen(screen);
+        if (HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }) return SeatForMission(mission) || LeaveEditMode();
         idleSince.Clear();
         return PlayMission(mission);
     }
@@ -403,7 +404,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     // A seat that opened the staff tray is filled with the first member the tray offers that the pointer reaches.
     private bool PickFromTray(StaffTrayManager tray)
     {
-        foreach (var entry in tray.ShownEntries.OrderBy(e => e.CurrentStaffData?.StaffTypeID != SeatingFor(currentMission)?.Member))
+        foreach (var entry in tray.ShownEntries.OrderBy(e => e.CurrentStaffData?.StaffTypeID != SeatingFor(currentMission)?.Member).ThenByDescending(e => e.CurrentStaffData?.EnergyCurrentFloat))
             if (entry.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && Click(b.SceneObject)) is not null)
                 return Step($"{entry.CurrentStaffData?.StaffTypeID} picked in the staff tray");
         return tray._panel?.Find("Close") is { } close && Click(close) && Step("staff tray closed: nobody to pick");
@@ -488,7 +489,7 @@ public sealed class FirstHourPlayThrough : IDisposable
         // A room its staff left (a lesson rested its tired member) says so over it: a free member of its kind goes back in.
         if (Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == Hospital && d.State == DepartmentState.Blocked
                 && d.GetLastDiagnosticWarning() == RoomDiagnosticWarning.StaffEmpty && d.UiConfig?.roomUiWarningGroup is { ActiveInHierarchy: true }
-                && Profile.StaffOwned.Any(m => m.InHospitalId == Hospital && !UsedStaffManager.Instance.IsBusy(m.StaffID)
+                && Profile.StaffOwned.Any(m => m.InHospitalId == Hospital && !UsedStaffManager.Instance.IsBusy(m.StaffID) && m.EnergyCurrentFloat >= 50
                     && StaffHelper.GetStaffData(m.StaffTypeID)?.STAFFCATEGORY == d.GetRequiredStaff())) is { } empty)
             return ("", empty.DepartmentType);
         // A daily mission comes from a grind room with its staff: an unstaffed one gets a member of its kind.

@@ -230,6 +230,9 @@ public static class GodBoxElementTemplates
     {
         var root = Root(parent, ReceiveCV);
         var element = root.AddComponent<CVGodBoxElement>();
+        // The box only tells: a tap anywhere goes on, as its hint says, the CV card's too.
+        WholeTap(root, "Tap", element.OnInteraction);
+        GodBoxSceneLayout.AddTapHint(root);
         var card = Ui.Button(root, "Card", CardPlace, LocalizedText.Get("General/Label_CV"), element.OnInteraction, Card);
         card.Label.RaycastTarget = false;
         element._card = card.SceneObject;
