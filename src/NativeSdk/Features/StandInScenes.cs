@@ -35,7 +35,7 @@ public static class StandInScenes
             var row = Ui.Skinned(Ui.Row(list, achievement.Id, 64, new Color(0.9f, 0.93f, 0.97f)), "Field").SceneObject;
             Ui.Text(row, "Id", new Rect(0.04f, 0, 0.56f, 1), TitleOf(achievement.Id), 26, alignment: TextAnchor.MiddleLeft);
             var track = Ui.Skinned(Ui.Panel(row, "Track", new Rect(0.62f, 0.25f, 0.34f, 0.5f), new Color(0.78f, 0.82f, 0.88f)), "BarTrack");
-            var fill = Ui.Skinned(Ui.Panel(track.SceneObject, "Fill", UiKit.Whole, new Color(0.36f, 0.75f, 0.42f)), "BarFill");
+            var fill = Ui.Skinned(Ui.Panel(track.SceneObject, "Fill", UiKit.Whole, new Color(0.55f, 0.88f, 0.6f)), "BarFill");
             fill.Type = ImageType.Filled;
             fill.FillMethod = FillMethod.Horizontal;
             fill.FillAmount = Math.Clamp((float)achievement.Percent / 100f, 0f, 1f);

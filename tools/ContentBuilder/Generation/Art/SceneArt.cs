@@ -308,7 +308,8 @@ public static class SceneArt
     {
         float w = s.Width, h = s.Height;
         var plaque = new SKRect(w * 0.04f, h * 0.4f, w * 0.96f, h * 0.94f);
-        s.WithShadow(() => s.Shaded(plaque, h * 0.16f, Palette.Primary, 0.22f, SKColors.White), h / 30, h / 36);
+        // A shade deeper than the kit's blue, so that the white name reads on it.
+        s.WithShadow(() => s.Shaded(plaque, h * 0.16f, Palette.Darken(Palette.Primary, 0.15f), 0.22f, SKColors.White), h / 30, h / 36);
         s.Round(new SKRect(plaque.Left + h * 0.05f, plaque.Top + h * 0.05f, plaque.Right - h * 0.05f, plaque.Bottom - h * 0.05f),
             h * 0.12f, SKColors.Transparent, SKColors.White.WithAlpha(110), Math.Max(2, h / 80));
         var r = h * 0.22f;
