@@ -52,6 +52,7 @@ public static class UiKitCoverage
         "ConsentCard", "SplashCard", "PurchaseCard", "AchievementsCard", "LostStateCard", "Advertisement", "LoadingScreen",
         "EventStart", "EventHospital", "EventMissionScene", "EventEnd", "EventNarrative", "EventRewardsInfoPopUp", "EventRewardPopUpScene",
         "HospitalTopBarMenu", "StoreScene", "StoreEventEntries", "MissionMainScene", "DailyBonus",
+        "TutorialScene", "TutorialScene_MissionReel", "TutorialConfirmationPopUp", "TutorialListScene",
     ];
 
 
