@@ -425,7 +425,7 @@ public sealed class HospitalInfoLogic : Behaviour
         var logic = canvasRoot.AddComponent<HospitalInfoLogic>();
         var panel = ui.Area(canvasRoot, ObjectName, new Rect(0.15f, 0.08f, 0.7f, 0.84f));
         logic.HospitalInfoCanvas = panel;
-        ui.Panel(panel, "Background", UiKit.Whole, GameStyle.Look.Window);
+        ui.Shaped(ui.Panel(panel, "Background", UiKit.Whole, GameStyle.Look.Window));
         logic.Logo = HospitalLogoImage.Build(panel, "Logo", new Rect(0.03f, 0.86f, 0.09f, 0.1f));
         logic.HospitalNameValueText = ui.Text(panel, "HospitalName", new Rect(0.13f, 0.86f, 0.62f, 0.1f), "", 36).FitOnOneLine(24);
         ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), LocalizedText.Get("General/Label_Rename"), logic.OnHospitalNameChangeButton);
