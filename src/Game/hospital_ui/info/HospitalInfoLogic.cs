@@ -419,6 +419,8 @@ public sealed class HospitalInfoLogic : Behaviour
         return new Rect(index * (width + gap), 0, width, 1);
     }
 
+    private static readonly Color InfoCard = new(0.1f, 0.14f, 0.22f, 1f);
+
     public static HospitalInfoLogic Build(SceneObject canvasRoot)
     {
         var ui = GameStyle.Ui;
@@ -429,6 +431,9 @@ public sealed class HospitalInfoLogic : Behaviour
         logic.Logo = HospitalLogoImage.Build(panel, "Logo", new Rect(0.03f, 0.86f, 0.09f, 0.1f));
         logic.HospitalNameValueText = ui.Text(panel, "HospitalName", new Rect(0.13f, 0.86f, 0.62f, 0.1f), "", 36).FitOnOneLine(24);
         ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), LocalizedText.Get("General/Label_Rename"), logic.OnHospitalNameChangeButton);
+        // The figures, the records and the ids each on a sunk card of the kit, drawn before their words.
+        foreach (var (name, place) in new[] { ("FiguresCard", new Rect(0.04f, 0.5f, 0.48f, 0.34f)), ("RecordsCard", new Rect(0.54f, 0.5f, 0.42f, 0.34f)), ("IdsCard", new Rect(0.2f, 0.3f, 0.6f, 0.18f)) })
+            ui.Skinned(ui.Panel(panel, name, place, InfoCard), "Field").RaycastTarget = false;
         logic.Figures = ui.Text(panel, "Figures", new Rect(0.05f, 0.5f, 0.5f, 0.34f), "", 24);
         logic.PatientsAndBeds = ui.Text(panel, "PatientsAndBeds", new Rect(0.55f, 0.6f, 0.4f, 0.2f), "", 24);
         PlayerRecordLines.Build(panel);
