@@ -53,6 +53,7 @@ public static class UiKitCoverage
         "EventStart", "EventHospital", "EventMissionScene", "EventEnd", "EventNarrative", "EventRewardsInfoPopUp", "EventRewardPopUpScene",
         "HospitalTopBarMenu", "StoreScene", "StoreEventEntries", "MissionMainScene", "DailyBonus",
         "TutorialScene", "TutorialScene_MissionReel", "TutorialConfirmationPopUp", "TutorialListScene",
+        "HospitalInfoPanel", "BillboardVideo", "VendingMachineVideo", "EpisodeCollectionScene",
     ];
 
 
@@ -77,7 +78,7 @@ public static class UiKitCoverage
         if (IsPlain(background) && node.Name != "Backdrop" && !IsBarFill(node))
             faults.Add($"{PathOf(node)}: a plain rectangle");
         else if (panels && background is null && IsPlain(node.GetComponent<Image>()) && (node.Children.Any(c => c.ActiveInHierarchy) || IsLarge(node))
-                 && !IsOverlay(node) && !IsBarFill(node))
+                 && !IsOverlay(node) && !IsBarFill(node) && !IsFilmFrame(node))
             faults.Add($"{PathOf(node)}: a plain panel");
         foreach (var child in node.Children) Visit(child, faults, panels);
     }
@@ -88,6 +89,10 @@ public static class UiKitCoverage
     private static bool IsOverlay(SceneObject node) =>
         node.Name == "Backdrop" || node.GetComponent<Image>()!.Color is var c && (c.A < 0.8f || c is { R: 0, G: 0, B: 0 }) && node.RectTransform is { AnchorMin: var min, AnchorMax: var max, OffsetMin: var from, OffsetMax: var to }
             && min == System.Numerics.Vector2.Zero && max == System.Numerics.Vector2.One && from == System.Numerics.Vector2.Zero && to == System.Numerics.Vector2.Zero;
+
+    // The picture a film plays into.
+    private static bool IsFilmFrame(SceneObject node) =>
+        node.Parent?.GetComponents<VideoPlayer>().Any(p => p.TargetImage?.SceneObject == node) == true;
 
     // A fifth of its canvas or more: a screen's or a window's ground, even with its parts laid beside it.
     private static bool IsLarge(SceneObject node)

@@ -454,14 +454,14 @@ public sealed class HospitalInfoLogic : Behaviour
         ui.Button(bottom, "Close", RowCell(2, 4), LocalizedText.Get("General/Message_Close"), logic.OnBackButton, size: 24, role: UiButtonRole.Secondary);
         ui.Button(bottom, "MoreGames", RowCell(3, 4), LocalizedText.Get("General/Label_MoreGames"), logic.OnMoreAppsButtonOnClick, size: 24);
         var credits = ui.Area(panel, "CreditsPage", new Rect(0.05f, 0.1f, 0.9f, 0.75f));
-        ui.Panel(credits, "Background", UiKit.Whole, GameStyle.Look.Screen);
+        ui.Shaped(ui.Panel(credits, "Background", UiKit.Whole, GameStyle.Look.Screen));
         ui.Text(credits, "Text", new Rect(0.05f, 0.2f, 0.9f, 0.7f), LocalizedText.Get("Info/Credits_Text"), 26);
         ui.Button(credits, "Back", new Rect(0.4f, 0.04f, 0.2f, 0.12f), LocalizedText.Get("General/Label_Back"), () => logic.ToggleCredits(false), role: UiButtonRole.Secondary);
         logic._creditsGroup = credits;
         credits.SetActive(false);
 
         var rename = ui.Area(panel, "RenamePanel", new Rect(0.1f, 0.22f, 0.8f, 0.56f));
-        ui.Panel(rename, "Background", UiKit.Whole, GameStyle.Look.Screen);
+        ui.Shaped(ui.Panel(rename, "Background", UiKit.Whole, GameStyle.Look.Screen));
         var logos = ui.Area(rename, "Logos", new Rect(0.05f, 0.74f, 0.9f, 0.22f));
         var count = DataManager.Instance?.HospitalLogoDataMap.Count is > 0 and var n ? n : 6;
         for (var i = 0; i < count; i++)
