@@ -38,7 +38,7 @@ public static class EventLayouts
         var view = root.AddComponent<EventHospitalMainViewController>();
         root.AddComponent<EventDepartmentGridLogic>();
         view._music = EventHospitalMusic.Build(root);
-        Ui.Panel(root, "Background", UiKit.Whole, new Color(0.93f, 0.86f, 0.78f));
+        Ui.Shaped(Ui.Panel(root, "Background", UiKit.Whole, new Color(0.93f, 0.86f, 0.78f)));
         var header = Ui.Shaped(Ui.Panel(root, "Header", new Rect(0, 0.88f, 1, 0.12f), Ui.Style.Window)).SceneObject;
         view._titleLabel = Ui.Text(header, "Title", new Rect(0.02f, 0, 0.4f, 1), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         view._walletLabel = Ui.Text(header, "Wallet", new Rect(0.36f, 0, 0.26f, 1), "", Ui.Style.BodySize);

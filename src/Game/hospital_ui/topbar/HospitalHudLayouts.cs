@@ -364,7 +364,7 @@ public static class HospitalHudLayouts
         // Along the bottom edge between the HUD's columns, under the building, which stay in reach while a room is selected.
         var holder = GameStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.2f, 0.015f, 0.6f, 0.16f));
         var menu = holder.AddComponent<DepartmentGroupMenuLogic>();
-        var panel = GameStyle.Ui.Panel(holder, "Panel", UiKit.Whole, Strip).SceneObject;
+        var panel = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(holder, "Panel", UiKit.Whole, Strip)).SceneObject;
         menu._menuRoot = panel;
         menu.DepartmentInformation = GameStyle.Ui.Text(panel, "Information", new Rect(0.02f, 0.6f, 0.96f, 0.38f), "", 28, Color.White);
         menu._dischargeCostCalculator = holder.AddComponent<ProportionalCostLogic>();
