@@ -187,7 +187,7 @@ public static class EventLayouts
 
     public static EventMissionSceneController MissionScene()
     {
-        var (screen, window) = WindowScene<EventMissionSceneController>(SceneIndexEnum.EventMissionScene, new Rect(0.2f, 0.12f, 0.6f, 0.76f));
+        var (screen, window) = WindowScene<EventMissionSceneController>(SceneIndexEnum.EventMissionScene, new Rect(0.2f, 0.05f, 0.6f, 0.9f));
         Ui.Button(window, "Close", new Rect(0.86f, 0.9f, 0.12f, 0.08f), "X", screen.OnBackTransition, role: UiButtonRole.Close);
         screen._missionDescriptionLogic = MissionDescriptionLayout.Build(window, new Rect(0.02f, 0.02f, 0.96f, 0.86f), null);
         return screen;
