@@ -47,8 +47,8 @@ export HOSPITAL_GAME="$game_dir/hospital"
 game_shot="$smoke_dir/game.png"
 
 # A fresh start, then a second start on the same data folder that resumes the profile; both reach the hospital view.
-# The game runs in the background of the virtual display while the consent card's Confirm button (the centre of the
-# 1280x720 window, a little below the middle) is clicked until the card has gone; clicking there later hits nothing.
+# The game runs in the background of the virtual display while the consent card's Confirm button (at the middle of the
+# 1280x720 window's width, three quarters down) is clicked until the card has gone; clicking there later hits nothing.
 # Each click is a plain press and release with no hold, shorter than a frame, as a quick player's.
 cat > "$smoke_dir/run-game.sh" <<'SCRIPT'
 #!/usr/bin/env bash
@@ -61,7 +61,7 @@ for _ in $(seq 1 60); do
   kill -0 "$game" 2>/dev/null || break
   window=$(xdotool search --name '^Hospital$' 2>/dev/null | head -n 1)
   [ -n "$window" ] || continue
-  xdotool mousemove --window "$window" 640 507 click 1 >/dev/null 2>&1 || true
+  xdotool mousemove --window "$window" 640 547 click 1 >/dev/null 2>&1 || true
 done
 wait "$game"
 SCRIPT
