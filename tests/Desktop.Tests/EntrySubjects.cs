@@ -40,6 +40,7 @@ internal static class EntrySubjects
         ["GachaFolderAndHospital"] = [nameof(SceneIndexEnum.GachaScene)],
         ["SplashOffer"] = ["SplashCard"],
         ["DailyBonusAfterMission"] = [DailyBonusWindow.TemplateName],
+        ["DailyBonusAfterMissionOverMissions"] = [nameof(SceneIndexEnum.MissionMainScene)],
         ["PerkScreen"] = [nameof(SceneIndexEnum.PerkScene)],
         ["VendingMachineVideo"] = ["PopUp_" + nameof(PopUpSceneIndex.VideoAdRewardedGameBoostPopUp)],
         ["BillboardVideo"] = ["PopUp_" + nameof(PopUpSceneIndex.RewardVideoPopUp)],
