@@ -62,7 +62,27 @@ public sealed class DemoAssets : Behaviour
         }
     }
 
-    protected override void OnDestroy() => bundle?.Unload(true);
+    private bool gone;
+
+    protected override void OnDestroy()
+    {
+        gone = true;
+        bundle?.Unload(true);
+    }
+
+    /// <summary>
+    /// A bundle load that arrives after the demo has gone is let go at once: a bundle left loaded would refuse the
+    /// next scene's load of the same bundle as already loaded (the game's start-up reads this manifest too).
+    /// </summary>
+    private AssetBundleCreateRequest Load(string file, Hash128? hash = null)
+    {
+        var request = AssetBundle.LoadFromWebAsync(new Uri(file).AbsoluteUri, hash);
+        request.Completed += _ =>
+        {
+            if (gone) request.AssetBundle?.Unload(true);
+        };
+        return request;
+    }
 
     private void BuildWorld(SceneObject root)
     {
@@ -147,7 +167,7 @@ public sealed class DemoAssets : Behaviour
             Fail("The asset server folder was not found beside the executable (build the Desktop project to make it).");
             yield break;
         }
-        var manifestRequest = AssetBundle.LoadFromWebAsync(new Uri(Path.Combine(folder, "Linux")).AbsoluteUri);
+        var manifestRequest = Load(Path.Combine(folder, "Linux"));
         yield return manifestRequest;
         var manifestBundle = manifestRequest.AssetBundle;
         var manifest = manifestBundle?.LoadAsset<AssetBundleManifest>(AssetBundleManifest.AssetName);
@@ -159,7 +179,7 @@ public sealed class DemoAssets : Behaviour
         }
         var request = AssetBundle.FindLoaded(BundleName) is { } already
             ? null
-            : AssetBundle.LoadFromWebAsync(new Uri(Path.Combine(folder, BundleName)).AbsoluteUri, manifest.GetAssetBundleHash(BundleName));
+            : Load(Path.Combine(folder, BundleName), manifest.GetAssetBundleHash(BundleName));
         if (request is not null) yield return request;
         bundle = request?.AssetBundle ?? AssetBundle.FindLoaded(BundleName);
         if (bundle is null)

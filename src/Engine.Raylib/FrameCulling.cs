@@ -6,17 +6,23 @@ namespace Engine.RaylibBackend;
 /// Picks the steps of a recorded frame that can show on the screen: a step wholly outside the screen or its clip
 /// shows nothing, and neither does one that lies wholly under a later opaque quad, whose pixels replace it. Such a
 /// quad (a cover) is an upright rectangle of one opaque colour or an opaque texture at every corner, inside its clip;
-/// a panel with see-through parts is not one. Dropping what cannot show leaves the picture as it is, so two frames
+/// a panel is one only where its picture has no see-through pixel. Dropping what cannot show leaves the picture as it is, so two frames
 /// whose picked steps are equal look the same, whatever changed off the screen or under a panel.
 /// </summary>
 public sealed class FrameCulling
 {
+    /// <summary>
+    /// Narrows the texture coordinates a quad draws a texture between to a part of it without see-through pixels
+    /// (<see cref="OpaqueRegions.OpaquePart"/>); false when there is none.
+    /// </summary>
+    public delegate bool OpaqueTexture(Texture2D texture, ref Vector2 uvA, ref Vector2 uvB);
+
     // Steps are taken a pixel wider than their corners: edges drawn with smoothing reach into the next pixel.
     private const float EdgeReach = 1f;
 
     // Covers smaller than this hide little; leaving them out keeps the search for a cover short.
     private const float SmallestCover = 16f * 16f;
-    private const int MostCovers = 8;
+    private const int MostCovers = 32;
 
     private Box[] areas = [];
     private Box[] coverOf = [];
@@ -27,7 +33,7 @@ public sealed class FrameCulling
     /// Fills <paramref name="visible"/> with the steps that can show, each with the clip it is drawn in; clip steps
     /// themselves are not kept.
     /// </summary>
-    public void Select(ReadOnlySpan<DrawOp> ops, int width, int height, Func<Texture2D, bool> opaque, List<DrawOp> visible)
+    public void Select(ReadOnlySpan<DrawOp> ops, int width, int height, OpaqueTexture opaque, List<DrawOp> visible)
     {
         visible.Clear();
         if (areas.Length < ops.Length)
@@ -48,8 +54,7 @@ public sealed class FrameCulling
             }
             var bounds = Bounds(op);
             areas[i] = bounds.Grow(EdgeReach).Intersect(scissor);
-            var shown = bounds.Intersect(screen);
-            if (IsCover(op, shown, scissor, opaque)) coverOf[i] = shown;
+            coverOf[i] = Cover(op, bounds.Intersect(screen), scissor, opaque);
         }
 
         // From the last step back: a step is hidden by covers drawn after it.
@@ -82,13 +87,30 @@ public sealed class FrameCulling
         return new Box(x, y, x + Math.Max(0, MathF.Ceiling(clip.Width)), y + Math.Max(0, MathF.Ceiling(clip.Height)));
     }
 
-    // The part of the quad on the screen must lie inside its clip: a quad its clip cuts is no cover.
-    private static bool IsCover(in DrawOp op, Box shown, Box scissor, Func<Texture2D, bool> opaque) =>
-        op.Kind == DrawOpKind.Quad
-        && op.Color.A == 255 && op.ColorB.A == 255 && op.ColorC.A == 255 && op.ColorD.A == 255
-        && op.A.X == op.B.X && op.C.X == op.D.X && op.A.Y == op.D.Y && op.B.Y == op.C.Y
-        && shown.Area >= SmallestCover && scissor.Contains(shown)
-        && (op.Texture is null || opaque(op.Texture));
+    // An upright quad of opaque colours covers where its texture is opaque; the part of it on the screen must lie
+    // inside its clip, for a quad its clip cuts is no cover.
+    private static Box Cover(in DrawOp op, Box shown, Box scissor, OpaqueTexture opaque)
+    {
+        if (op.Kind != DrawOpKind.Quad || shown.Area < SmallestCover || !scissor.Contains(shown)
+            || op.Color.A != 255 || op.ColorB.A != 255 || op.ColorC.A != 255 || op.ColorD.A != 255
+            || op.A.X != op.B.X || op.C.X != op.D.X || op.A.Y != op.D.Y || op.B.Y != op.C.Y)
+            return Box.Empty;
+        if (op.Texture is null) return shown;
+        var (uvA, uvB) = (op.UvA, op.UvB);
+        if (!opaque(op.Texture, ref uvA, ref uvB)) return Box.Empty;
+        if (uvA == op.UvA && uvB == op.UvB) return shown;
+        // The opaque part on the screen: u runs from the left corners (at UvA.X) to the right ones, v from the lower
+        // corners (at UvA.Y) to the upper ones.
+        var x0 = Lerp(op.A.X, op.C.X, op.UvA.X, op.UvB.X, uvA.X);
+        var x1 = Lerp(op.A.X, op.C.X, op.UvA.X, op.UvB.X, uvB.X);
+        var y0 = Lerp(op.B.Y, op.A.Y, op.UvA.Y, op.UvB.Y, uvA.Y);
+        var y1 = Lerp(op.B.Y, op.A.Y, op.UvA.Y, op.UvB.Y, uvB.Y);
+        var part = new Box(MathF.Min(x0, x1), MathF.Min(y0, y1), MathF.Max(x0, x1), MathF.Max(y0, y1)).Intersect(shown);
+        return part.Area < SmallestCover ? Box.Empty : part;
+    }
+
+    private static float Lerp(float from, float to, float uvFrom, float uvTo, float uv) =>
+        from + (to - from) * ((uv - uvFrom) / (uvTo - uvFrom));
 
     private bool Covered(Box area)
     {

@@ -56,7 +56,7 @@ public struct DrawOp : IEquatable<DrawOp>
 /// </summary>
 public sealed class FrameRecording
 {
-    private static readonly Func<Texture2D, bool> NoneOpaque = static _ => false;
+    private static readonly FrameCulling.OpaqueTexture NoneOpaque = static (Texture2D _, ref System.Numerics.Vector2 _, ref System.Numerics.Vector2 _) => false;
 
     private readonly List<DrawOp> ops = new();
     private readonly FrameCulling culling = new();
@@ -87,7 +87,7 @@ public sealed class FrameRecording
     }
 
     /// <summary>Ends the recording: picks the steps that can show, with <paramref name="opaque"/> telling which textures hide what is under them.</summary>
-    public void Finish(Func<Texture2D, bool>? opaque = null) =>
+    public void Finish(FrameCulling.OpaqueTexture? opaque = null) =>
         culling.Select(Ops, screen.Width, screen.Height, opaque ?? NoneOpaque, visible);
 
     /// <summary>Forgets the last frame, so the next one counts as changed (after drawing elsewhere, or a lost picture).</summary>

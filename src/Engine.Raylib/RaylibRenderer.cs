@@ -37,12 +37,12 @@ public sealed class RaylibRenderer : IDisposable
     private Rect? currentClip;
     private int height;
     private int framesSinceDraw;
-    private readonly Func<Engine.Texture2D, bool> opaque;
+    private readonly FrameCulling.OpaqueTexture opaque;
 
     public RaylibRenderer(RaylibFonts fonts)
     {
         this.fonts = fonts;
-        opaque = textures.IsOpaque;
+        opaque = textures.OpaquePart;
     }
 
     public EColor ClearColor { get; set; } = new(0.12f, 0.13f, 0.15f);

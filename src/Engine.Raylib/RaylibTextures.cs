@@ -7,14 +7,17 @@ namespace Engine.RaylibBackend;
 /// uploaded texture that is still its decoded image holds no pixels of its own.</summary>
 public sealed class RaylibTextures : IDisposable
 {
-    private readonly Dictionary<Engine.Texture2D, (Raylib_cs.Texture2D Gpu, int Revision, bool Opaque)> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Engine.Texture2D, (Raylib_cs.Texture2D Gpu, int Revision, OpaqueRegions Opaque)> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Texture2D> destroyed = new();
 
     public int Count => uploaded.Count;
 
-    /// <summary>True when the texture's uploaded copy is its current revision and has no pixel that lets anything through.</summary>
-    public bool IsOpaque(Engine.Texture2D texture) =>
-        uploaded.TryGetValue(texture, out var entry) && entry.Revision == texture.Revision && entry.Opaque;
+    /// <summary>
+    /// Narrows the texture coordinates to a part of the texture's uploaded copy, at its current revision, that lets
+    /// nothing through (<see cref="OpaqueRegions.OpaquePart"/>); false for a texture not uploaded yet.
+    /// </summary>
+    public bool OpaquePart(Engine.Texture2D texture, ref System.Numerics.Vector2 uvA, ref System.Numerics.Vector2 uvB) =>
+        uploaded.TryGetValue(texture, out var entry) && entry.Revision == texture.Revision && entry.Opaque.OpaquePart(ref uvA, ref uvB);
 
     public unsafe Raylib_cs.Texture2D Get(Engine.Texture2D texture)
     {
@@ -45,7 +48,7 @@ public sealed class RaylibTextures : IDisposable
                 Raylib.SetTextureWrap(entry.Gpu, TextureWrap.Clamp);
             }
         }
-        uploaded[texture] = (entry.Gpu, texture.Revision, TextureOpacity.AllOpaque(texture.Pixels));
+        uploaded[texture] = (entry.Gpu, texture.Revision, OpaqueRegions.Of(texture.Pixels, texture.Width, texture.Height));
         // The GPU holds the picture now: a texture still equal to its decoded image lets its pixels go until read again.
         texture.ReleasePixelsKeepingImage();
         return entry.Gpu;

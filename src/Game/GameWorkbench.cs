@@ -14,15 +14,16 @@ public static class GameWorkbench
         [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
             SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens, .. StoryTestScenes.Screens,
             SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene, SceneIndexEnum.StaffTransferScene,
-            SceneIndexEnum.GodBoxesScene, .. SpinAndSocialTestScenes.Screens, .. StoreExtrasTestScenes.Screens, .. EventTestScenes.Screens, .. GuidanceTestScenes.Screens];
+            SceneIndexEnum.GodBoxesScene, SceneIndexEnum.PerkScene, .. SpinAndSocialTestScenes.Screens, .. StoreExtrasTestScenes.Screens, .. EventTestScenes.Screens, .. GuidanceTestScenes.Screens];
 
     /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
-    internal static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps, .. WelcomeBackTestScene.PopUps, .. RoomPopUpTestScenes.PopUps];
+    internal static readonly HashSet<PopUpSceneIndex> FeaturePopUps = [PopUpSceneIndex.VideoAdRewardedGameBoostPopUp, PopUpSceneIndex.SpinPopUp, PopUpSceneIndex.RankUpPopUpScene, PopUpSceneIndex.SeasonEndsPopUp, PopUpSceneIndex.NextRankUpPopUp, .. StoryTestScenes.PopUps, .. GuidanceTestScenes.PopUps, .. RewardPopUpTestScenes.PopUps, .. WorldMapTestScene.PopUps, .. WelcomeBackTestScene.PopUps, .. RoomPopUpTestScenes.PopUps];
 
     public static void Register(TestSceneCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         GameTestScenes.Register(catalog, FeatureScreens, FeaturePopUps);
+        catalog.AddRange(CallerModelTestScenes.Entries());
         // The hospital view's own entries, beside its screens.
         catalog.Add(HospitalViewTestScene.Entry(GameTestScenes.Startup));
         catalog.Add(WorldMapTestScene.Entry(GameTestScenes.Screens));
@@ -40,6 +41,7 @@ public static class GameWorkbench
         catalog.Add(MissionsScreenEntry.Entry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.TasksEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.PassiveRushEntry(GameTestScenes.Screens));
+        catalog.Add(MissionsScreenEntry.RushPopUpEntry(GameTestScenes.PopUps));
         catalog.Add(MissionsScreenEntry.StaffEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.EpisodeRewardEntry(GameTestScenes.Screens));
         catalog.Add(MissionsScreenEntry.EpisodeRewardClaimEntry(GameTestScenes.Screens));
@@ -75,6 +77,7 @@ public static class GameWorkbench
         catalog.Add(VideoAdsTestScenes.VendingMachine(GameTestScenes.Screens));
         catalog.Add(VideoAdsTestScenes.Billboard(GameTestScenes.Screens));
         catalog.Add(VideoAdsTestScenes.BillboardCooldown(GameTestScenes.Screens));
+        catalog.Add(VideoAdsTestScenes.BillboardReward(GameTestScenes.Screens));
         catalog.AddRange(SurgeryTestScenes.Entries());
         catalog.AddRange(StoryTestScenes.Entries());
         catalog.AddRange(SpinAndSocialTestScenes.Entries());

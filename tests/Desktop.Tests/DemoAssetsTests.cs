@@ -67,6 +67,21 @@ public class DemoAssetsTests : IDisposable
     }
 
     [Fact]
+    public void A_demo_left_before_its_bundles_arrive_leaves_them_free_for_the_next_scene_that_reads_them()
+    {
+        var shipped = ContentLocator.FindSourceContent(AppContext.BaseDirectory)!;
+        var build = ContentBuild.Run(new BuildOptions(shipped, Path.Combine(temp, "out")), new());
+        Boot(build.VersionFolder);
+        // Left in the frame its loads started, as a quick way back to the workbench's list does.
+        host.Runtime.LoadSceneNow(DesktopScenes.PlaceholderSceneName);
+
+        host.Boot(DemoScene.SceneName);
+        var assets = host.Get<DemoAssets>("Demo/Demo Assets");
+        WaitFor(() => assets.Loaded || assets.LoadError is not null);
+        Assert.True(assets.Loaded, assets.LoadError);
+    }
+
+    [Fact]
     public void Without_the_asset_server_the_demo_keeps_its_placeholders_and_plays_the_placeholder_tone()
     {
         var demo = Boot(Path.Combine(temp, "nowhere"));

@@ -33,11 +33,13 @@ internal static class EntrySubjects
         ["HospitalRushMenu"] = [Hud + "/DepartmentMenu"],
         ["HiringCvCounter"] = [Hud + "/PlayerTopBar/CVs"],
         ["RankBarGain"] = [Hud + "/PlayerTopBar/Rank"],
+        ["RoomBoostBars"] = [Hud + "/PlayerTopBar"],
         ["GodVoicesAndHighlights"] = [Hud + "/GodVoices"],
         ["WorldMapHospitals"] = [nameof(SceneIndexEnum.WorldMap)],
         ["WorldMapHospitalInfo"] = ["PopUp_" + nameof(PopUpSceneIndex.HospitalInfo)],
         ["GachaSkinCards"] = [nameof(SceneIndexEnum.GachaScene)],
         ["GachaFolderAndHospital"] = [nameof(SceneIndexEnum.GachaScene)],
+        ["BillboardFreeRecruitment"] = [nameof(SceneIndexEnum.GachaScene)],
         ["SplashOffer"] = ["SplashCard"],
         ["DailyBonusAfterMission"] = [DailyBonusWindow.TemplateName],
         ["DailyBonusAfterMissionOverMissions"] = [nameof(SceneIndexEnum.MissionMainScene)],
@@ -82,7 +84,7 @@ internal static class EntrySubjects
     private static readonly HashSet<string> InTheWorld =
     [
         "HospitalBuilding", "HospitalRoomSelected", "HospitalRoomWarnings", "HospitalPlacementOffer", "HospitalDepartmentSkinPreview", "HospitalFloorCompleted",
-        "HospitalCashFlight", "BillboardCooldown", "EditModeStaffBoosts", "StaffSeats", "RoomBoostBars", "OperatingRoomLevel2",
+        "HospitalCashFlight", "BillboardCooldown", "EditModeStaffBoosts", "StaffSeats", "OperatingRoomLevel2",
     ];
 
     public static IReadOnlyList<string> Of(string entry)

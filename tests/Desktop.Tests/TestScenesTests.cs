@@ -73,6 +73,71 @@ public class TestScenesTests
         Assert.True(run.SubjectFault is null, $"{name}, once open: {run.SubjectFault}");
     }
 
+    /// <summary>
+    /// Entries that still draw some text too faint (or, a few, too small) where the kit's colours are not the cause:
+    /// a bar or tile of its own under white figures. The list only shrinks: an entry leaves it once its screen reads.
+    /// </summary>
+    private static readonly HashSet<string> StillUnreadable =
+    [
+        "AchievementsInGameScene", "BabyWardBoosters", "BabyWardDrop", "BabyWardHostDebug", "BabyWardHostGameplayScene", "BabyWardHostLevelInfo", "BabyWardHostLoading",
+        "BabyWardHostNotEnoughLives", "BabyWardHostResult", "BabyWardHostResultPopup", "BabyWardHostSelector", "BabyWardHostSingleScene", "BabyWardHostWin",
+        "BabyWardRecipe", "BabyWardShift", "BabyWardTapRefused", "BillboardFreeRecruitment", "DailyBonus", "DailyBonusAfterMission", "DisasterMainPanel_DS001",
+        "DisasterMainPanel_Mission", "EpisodeRewardPopUp", "EventEnd", "EventHospital", "EventHospital_Camera", "EventHospital_PassiveMission", "EventMissionScene",
+        "EventMissionScene_Donation", "EventMissionScene_Staff", "EventNarrative", "EventRewardPopUpScene", "EventRewardPopUpScene_Template", "EventRewardsInfoPopUp",
+        "EventRushPassiveMissionPopUp", "EventStart", "GachaFolderAndHospital", "GachaScene", "GachaSkinCards", "GodBoxesScene_BreakRoomTray",
+        "GodBoxesScene_EnergyItems", "GodBoxesScene_HR", "GodBoxesScene_HRCard", "GodBoxesScene_SideMissions", "GodBoxesScene_StaffHospitalSelector",
+        "GodBoxesScene_StaffTraining", "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter", "HospitalDisasterMark", "HospitalTopBarMenu",
+        "HospitalTopBarMissionReward", "MedicalResearchTreeDetailScene", "MedicalResearchTreeDetailScene_Lesson", "MedicalResearchTreeScene", "MissionMainScene",
+        "MissionMainScene_EpisodeReward", "MissionMainScene_EpisodeRewardClaim", "MissionMainScene_Grind", "MissionMainScene_PassiveRush", "MissionMainScene_Secondary",
+        "MissionMainScene_Staff", "MissionMainScene_Tasks", "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp", "PositiveLoginPopUp_Missions",
+        "ResourcesOfferPopUp", "RushPassiveMissionPopUp", "StaffCollectionScene", "StaffInfoScene", "StaffTray_NotEnough", "StoreAdOffer", "StoreOfferPopUp",
+        "StorePromotion", "StoreScene", "StoreScene_RealMoney", "StoreScene_Recruitment", "StoreStaffEntries", "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte",
+        "SurgeryQteRing", "SurgeryQteWindowClosing", "SurgeryRefused", "TimeManagementMinigameScene", "TutorialScene_MissionReel", "WorldMap",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void The_entry_draws_text_a_player_can_read(int part, string name)
+    {
+        _ = part;
+        var run = WorkbenchEntryRuns.Of(name);
+        if (run.IsDemo) return;
+        run.ThrowIfFailed();
+        if (StillUnreadable.Contains(name))
+        {
+            Assert.True(run.ReadabilityFaults.Count > 0, $"{name} reads well now: take it off the list of entries still unreadable.");
+            return;
+        }
+        Assert.True(run.ReadabilityFaults.Count == 0, $"{name} draws text a player cannot read:{Environment.NewLine}{string.Join(Environment.NewLine, run.ReadabilityFaults)}");
+    }
+
+    /// <summary>
+    /// Entries that still cut a text or let it run out of its control: staff cards drawn smaller than the collection's,
+    /// and single lines in boxes too low for the smallest readable size. The list only shrinks.
+    /// </summary>
+    private static readonly HashSet<string> StillCut =
+    [
+        "BabyWardTapRefused", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission", "EpisodeRewardPopUp", "EventHospital", "EventMissionScene_Staff",
+        "EventRushPassiveMissionPopUp", "GodBoxesScene_SecondHospitalStore", "HospitalRushMenu", "MedicalResearchScene", "PurchaseRewardPopUp_Staff",
+        "VendingMachineVideo",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void The_entry_draws_no_text_cut_by_its_box(int part, string name)
+    {
+        _ = part;
+        var run = WorkbenchEntryRuns.Of(name);
+        if (run.IsDemo) return;
+        run.ThrowIfFailed();
+        if (StillCut.Contains(name))
+        {
+            Assert.True(run.CutFaults.Count > 0, $"{name} cuts no text now: take it off the list of entries still cutting text.");
+            return;
+        }
+        Assert.True(run.CutFaults.Count == 0, $"{name} cuts text:{Environment.NewLine}{string.Join(Environment.NewLine, run.CutFaults)}");
+    }
+
     [Fact]
     public void The_list_has_a_button_for_every_entry_and_entries_opened_one_after_another_from_it_work()
     {
@@ -94,8 +159,8 @@ public class TestScenesTests
         // A second and a third entry start from what the list left: the shell's managers of the one before are gone.
         foreach (var (button, shown, close) in new[]
                  {
-                     ("SceneLoader", "SceneLoader/Title", "SceneLoader/Close"),
-                     ("BasePopUp", "PopUp_BasePopUp/Window/Title", "PopUp_BasePopUp/Window/Buttons/Decline"),
+                     ("StaffTransferScene", "StaffTransferScene/Title", "StaffTransferScene/Close"),
+                     ("EndPointRetryPopUp", "PopUp_EndPointRetryPopUp/Window/Title", "PopUp_EndPointRetryPopUp/Window/Buttons/Decline"),
                  })
         {
             // The entry's row depends on how many entries its group holds before it.
@@ -154,6 +219,13 @@ public class TestScenesTests
         [DesktopScenes.PlaceholderSceneName] = null,
         [nameof(PopUpSceneIndex.HospitalInfo)] = nameof(SceneIndexEnum.WorldMap),
         [nameof(PopUpSceneIndex.NewSecondHospital)] = nameof(PopUpSceneIndex.WorldMapUnlockedPopUp),
+        [nameof(PopUpSceneIndex.VideoAdRewardedGameBoostPopUp)] = "VendingMachineVideo",
+        [nameof(PopUpSceneIndex.SpinPopUp)] = "SpinPopUp_Hospital",
+        [nameof(SceneIndexEnum.PerkScene)] = "PerkScreen",
+        // The shell's placeholder screens: nothing of the game opens them.
+        [nameof(SceneIndexEnum.WelcomeOffer)] = null,
+        [nameof(SceneIndexEnum.EpisodeTitleScene)] = null,
+        [nameof(SceneIndexEnum.SceneLoader)] = null,
     };
 
     [Fact]

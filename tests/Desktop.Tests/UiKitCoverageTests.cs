@@ -4,7 +4,8 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Every entry of the workbench, opened on the installed game: no control on screen (a button, toggle, field,
-/// slider, dropdown) and no popup window has a plain untextured rectangle for its background. Bar fills and the
+/// slider, dropdown) and no popup window has a plain untextured rectangle for its background, and the entries of drawn
+/// panels lay no group of parts on one either. Bar fills and the
 /// dimming overlays behind popups are flat on purpose; invisible hit areas draw nothing.
 /// </summary>
 [Collection(BabyWardBusCollection.Name)]
@@ -22,6 +23,17 @@ public class UiKitCoverageTests
         run.ThrowIfFailed();
         Assert.True(run.KitFaults.Count == 0, $"{name} draws plain rectangles:{Environment.NewLine}{string.Join(Environment.NewLine, run.KitFaults)}");
     }
+
+    public static TheoryData<string> PanelEntries() => new(UiKitCoverage.DrawnPanels.Order(StringComparer.Ordinal));
+
+    [Theory]
+    [MemberData(nameof(PanelEntries))]
+    public void The_entry_draws_its_panels_with_the_kit(string name)
+    {
+        var run = WorkbenchEntryRuns.Of(name);
+        run.ThrowIfFailed();
+        Assert.True(run.PanelFaults.Count == 0, $"{name} lays parts on plain rectangles:{Environment.NewLine}{string.Join(Environment.NewLine, run.PanelFaults)}");
+    }
 }
 
 /// <summary>What the kit coverage test flags on the loaded scenes.</summary>
@@ -31,24 +43,48 @@ public static class UiKitCoverage
     private static readonly HashSet<string> DeveloperTools =
         [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen), TestBench.ObjectName, TestSceneList.RootName, nameof(WorldCanvasDemo)];
 
-    public static List<string> Faults(EngineRuntime runtime)
+    /// <summary>
+    /// The entries whose panels are drawn too: no group of parts (a card, a row, a plate, a widget) lies on a plain
+    /// rectangle, beyond the controls and windows every entry is held to.
+    /// </summary>
+    public static readonly HashSet<string> DrawnPanels =
+    [
+        "ConsentCard", "SplashCard", "PurchaseCard", "AchievementsCard", "LostStateCard", "Advertisement", "LoadingScreen",
+        "EventStart", "EventHospital", "EventMissionScene", "EventEnd", "EventNarrative", "EventRewardsInfoPopUp", "EventRewardPopUpScene",
+        "HospitalTopBarMenu", "StoreScene", "StoreEventEntries", "MissionMainScene", "DailyBonus",
+    ];
+
+
+    /// <summary>Controls and windows drawn as plain rectangles; with <paramref name="panels"/>, also the plain panels that hold other parts.</summary>
+    public static List<string> Faults(EngineRuntime runtime, bool panels = false)
     {
         var faults = new List<string>();
         foreach (var scene in runtime.LoadedScenes)
             foreach (var root in scene.GetRootObjects())
-                Visit(root, faults);
+                Visit(root, faults, panels);
         return faults;
     }
 
-    private static void Visit(SceneObject node, List<string> faults)
+    private static void Visit(SceneObject node, List<string> faults, bool panels)
     {
         if (!node.ActiveInHierarchy || DeveloperTools.Contains(node.Name)) return;
         var background = node.GetComponents<Selectable>().Select(s => s.TargetGraphic).OfType<Image>().FirstOrDefault()
             ?? (node.Name == "Window" ? node.GetComponent<Image>() : null);
-        if (background is { Enabled: true, Sprite: null } && background.Color.A > 0.05f && node.Name != "Backdrop" && !IsBarFill(node))
+        if (IsPlain(background) && node.Name != "Backdrop" && !IsBarFill(node))
             faults.Add($"{PathOf(node)}: a plain rectangle");
-        foreach (var child in node.Children) Visit(child, faults);
+        else if (panels && background is null && IsPlain(node.GetComponent<Image>()) && node.Children.Any(c => c.ActiveInHierarchy)
+                 && !IsOverlay(node) && !IsBarFill(node))
+            faults.Add($"{PathOf(node)}: a plain panel");
+        foreach (var child in node.Children) Visit(child, faults, panels);
     }
+
+    // Flat on purpose: a see-through wash over the whole of what lies under it, as the dimming behind popups, over
+    // screens and over a staff card not owned, and the surgery's red wash after a bad move are.
+    private static bool IsOverlay(SceneObject node) =>
+        node.Name == "Backdrop" || node.GetComponent<Image>()!.Color.A < 0.8f && node.RectTransform is { AnchorMin: var min, AnchorMax: var max, OffsetMin: var from, OffsetMax: var to }
+            && min == System.Numerics.Vector2.Zero && max == System.Numerics.Vector2.One && from == System.Numerics.Vector2.Zero && to == System.Numerics.Vector2.Zero;
+
+    private static bool IsPlain(Image? image) => image is { Enabled: true, Sprite: null } && image.Color.A > 0.05f;
 
     // A slider's fill is its bar's flat colour.
     private static bool IsBarFill(SceneObject node) => node.Parent?.GetComponent<Slider>() is { } slider && slider.FillRect?.SceneObject == node;

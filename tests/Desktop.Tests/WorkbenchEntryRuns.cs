@@ -17,6 +17,15 @@ internal static class WorkbenchEntryRuns
         public required List<string> ContentFaults { get; init; }
         public required List<string> KitFaults { get; init; }
 
+        /// <summary>Texts drawn too small or too faint to read.</summary>
+        public required List<string> ReadabilityFaults { get; init; }
+
+        /// <summary>Texts that do not fit their box.</summary>
+        public required List<string> CutFaults { get; init; }
+
+        /// <summary>The plain panels holding other parts, after any step.</summary>
+        public required List<string> PanelFaults { get; init; }
+
         /// <summary>What was wrong with the screen shown once open, before the first step: null when it is the entry's own.</summary>
         public string? SubjectFault { get; init; }
         public ExceptionDispatchInfo? Failure { get; init; }
@@ -35,6 +44,9 @@ internal static class WorkbenchEntryRuns
         var entry = game.Host.Runtime.TestScenes.Find(name)!;
         var content = new List<string>();
         var kit = new List<string>();
+        var readability = new List<string>();
+        var cut = new List<string>();
+        var panels = new List<string>();
         // The developers' demos show the engine's placeholders, plain parts and their own ids on purpose.
         var isDemo = entry.Group == GameTestScenes.Demos;
         string? subject = null;
@@ -43,6 +55,10 @@ internal static class WorkbenchEntryRuns
             if (step == "open") subject = EntrySubjects.Fault(entry, p => game.Host.Find(p) is { ActiveInHierarchy: true });
             content.AddRange(ScreenContentCheck.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(content));
             kit.AddRange(UiKitCoverage.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(kit));
+            readability.AddRange(TextReadability.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(readability));
+            cut.AddRange(CutText.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(cut));
+            if (UiKitCoverage.DrawnPanels.Contains(name))
+                panels.AddRange(UiKitCoverage.Faults(game.Host.Runtime, panels: true).Select(f => $"{step}: {f}").Except(kit).Except(panels));
         }
         ExceptionDispatchInfo? failure = null;
         try
@@ -53,6 +69,6 @@ internal static class WorkbenchEntryRuns
         {
             failure = ExceptionDispatchInfo.Capture(e);
         }
-        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, SubjectFault = subject, Failure = failure };
+        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, ReadabilityFaults = readability, CutFaults = cut, PanelFaults = panels, SubjectFault = subject, Failure = failure };
     }
 }

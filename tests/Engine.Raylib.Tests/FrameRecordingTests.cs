@@ -61,6 +61,7 @@ public class FrameRecordingTests
     public enum Hiding
     {
         InView, OffScreen, PartlyOnScreen, OutsideItsClip, UnderOpaquePanel, UnderOpaqueTexture, TextUnderOpaquePanel,
+        UnderTheMiddleOfARoundedPanel, UnderARoundedPanelsCorner, UnderAPanelWithASoftEdge,
         UnderPanelDrawnBefore, UnderPanelInOneFrameOnly, UnderTranslucentPanel, UnderPanelWithTransparentCentre,
         UnderPanelWithOneSeeThroughCorner, UnderClippedPanel, UnderTiltedPanel, AtThePanelsEdge,
     }
@@ -75,6 +76,9 @@ public class FrameRecordingTests
     [InlineData(Hiding.UnderOpaquePanel, true)]
     [InlineData(Hiding.UnderOpaqueTexture, true)]
     [InlineData(Hiding.TextUnderOpaquePanel, true)]
+    [InlineData(Hiding.UnderTheMiddleOfARoundedPanel, true)]
+    [InlineData(Hiding.UnderARoundedPanelsCorner, false)]
+    [InlineData(Hiding.UnderAPanelWithASoftEdge, true)]
     [InlineData(Hiding.UnderPanelDrawnBefore, false)]
     [InlineData(Hiding.UnderPanelInOneFrameOnly, false)]
     [InlineData(Hiding.UnderTranslucentPanel, false)]
@@ -94,6 +98,29 @@ public class FrameRecordingTests
 
     private static readonly Texture2D OpaqueTexture = Filled(255, 255);
     private static readonly Texture2D HollowTexture = Filled(255, 0);
+    private static readonly Texture2D RoundedTexture = Rounded();
+    private static readonly Texture2D SoftEdgedTexture = SoftEdged();
+
+    // 30 × 30 opaque pixels under a half see-through top row.
+    private static Texture2D SoftEdged()
+    {
+        var texture = new Texture2D(30, 30);
+        texture.Fill(new Color32(40, 60, 90, 255));
+        for (var x = 0; x < 30; x++) texture.SetPixel(x, 29, new Color32(40, 60, 90, 128));
+        return texture;
+    }
+
+    // A sliced panel's picture: 30 × 30 pixels, opaque but for its corners' 4 × 4 pixels.
+    private static Texture2D Rounded()
+    {
+        var texture = new Texture2D(30, 30);
+        texture.Fill(new Color32(40, 60, 90, 255));
+        foreach (var (x0, y0) in new[] { (0, 0), (26, 0), (0, 26), (26, 26) })
+            for (var y = y0; y < y0 + 4; y++)
+                for (var x = x0; x < x0 + 4; x++)
+                    texture.SetPixel(x, y, new Color32(40, 60, 90, 0));
+        return texture;
+    }
 
     private static Texture2D Filled(byte edge, byte centre)
     {
@@ -131,6 +158,19 @@ public class FrameRecordingTests
                 recording.Quad(hiding == Hiding.UnderOpaqueTexture ? OpaqueTexture : HollowTexture, Vector2.Zero, new Vector2(0, 400),
                     new Vector2(400, 400), new Vector2(400, 0), Vector2.Zero, Vector2.One, Color.White);
                 break;
+            case Hiding.UnderTheMiddleOfARoundedPanel:
+                // The middle slice: the picture's pixels 10 to 20 each way.
+                recording.Quad(RoundedTexture, Vector2.Zero, new Vector2(0, 400), new Vector2(400, 400), new Vector2(400, 0),
+                    new Vector2(1 / 3f, 1 / 3f), new Vector2(2 / 3f, 2 / 3f), Color.White);
+                break;
+            case Hiding.UnderAPanelWithASoftEdge:
+                recording.Quad(SoftEdgedTexture, Vector2.Zero, new Vector2(0, 400), new Vector2(400, 400), new Vector2(400, 0), Vector2.Zero, Vector2.One, Color.White);
+                break;
+            case Hiding.UnderARoundedPanelsCorner:
+                // The lower left slice, which holds a see-through corner.
+                recording.Quad(RoundedTexture, Vector2.Zero, new Vector2(0, 400), new Vector2(400, 400), new Vector2(400, 0),
+                    Vector2.Zero, new Vector2(1 / 3f, 1 / 3f), Color.White);
+                break;
             case Hiding.UnderPanelInOneFrameOnly when frame == 0:
                 Box(recording, 0, 0, 400, 400, Color.Blue);
                 break;
@@ -150,7 +190,7 @@ public class FrameRecordingTests
                 recording.Quad(null, new Vector2(0, 0), new Vector2(-10, 400), new Vector2(400, 410), new Vector2(410, 10), Vector2.Zero, Vector2.One, Color.Blue);
                 break;
         }
-        recording.Finish(texture => TextureOpacity.AllOpaque(texture.Pixels));
+        recording.Finish((Texture2D texture, ref Vector2 uvA, ref Vector2 uvB) => OpaqueRegions.Of(texture.Pixels, texture.Width, texture.Height).OpaquePart(ref uvA, ref uvB));
     }
 
     // A box given by its top left corner and size on the screen (y down).

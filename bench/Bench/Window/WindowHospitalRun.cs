@@ -11,7 +11,11 @@ namespace Bench.Window;
 /// At the end it prints what the process holds (<see cref="ProcessMemory"/>). With <c>--late</c> it runs on the
 /// late game of <see cref="LateGameProfile"/> (<c>--level N</c> for another player level than its default). The bytes
 /// are told apart by where they were allocated: the window's input, the game's frame, the window's drawing.
-/// Run with: xvfb-run -a dotnet run --project bench/Bench -c Release -- window-hospital [seconds] [--late [--level N]]
+/// It also gives the process's CPU (every thread, the software renderer's included) per second of wall time and the
+/// frames that reached the screen, then the same for a bare Raylib-cs window of the same size. With
+/// <c>--warm-up S</c> the measurement starts S seconds after the hospital view is ready (the view as a player finds
+/// it on a start) instead of after the warm-up frames.
+/// Run with: xvfb-run -a dotnet run --project bench/Bench -c Release -- window-hospital [seconds] [--late [--level N]] [--warm-up S]
 /// </summary>
 public static class WindowHospitalRun
 {
@@ -25,10 +29,12 @@ public static class WindowHospitalRun
         var data = Path.Combine(Path.GetTempPath(), "hospital-bench-window-" + Guid.NewGuid().ToString("N"));
         var lateGame = args.Contains("--late");
         var level = LateGameProfile.LevelArgument(args);
+        var warmUp = args.Contains("--warm-up") ? double.Parse(args[Array.IndexOf(args, "--warm-up") + 1], System.Globalization.CultureInfo.InvariantCulture) : (double?)null;
         if (lateGame) LateGameProfile.WriteInOwnProcess(data, level);
         var host = new HeadlessHost(data, new SystemClock()) { FailOnException = false };
         var phases = new WindowPhaseBytes(host.Runtime, () => RaylibWindow.Open(host.Runtime, new WindowOptions { TargetFrameRate = 60 }));
         var window = phases.Window;
+        var (width, height) = (host.Runtime.Screen.Width, host.Runtime.Screen.Height);
         var media = DesktopMedia.Attach(window, host.Runtime);
         try
         {
@@ -41,7 +47,14 @@ public static class WindowHospitalRun
             }
             // Past the first view's one-off work (the save, the first layouts and texture uploads) and the rooms'
             // first cycles, whose ends show the first patients (their figure's sprite loads once).
-            for (var i = 0; i < (lateGame ? SteadyHospitalView.WarmUpFramesLateGame : SteadyHospitalView.WarmUpFrames); i++) host.Runtime.RunFrame();
+            if (warmUp is { } warmUpSeconds)
+                for (var since = Stopwatch.StartNew(); since.Elapsed.TotalSeconds < warmUpSeconds;) host.Runtime.RunFrame();
+            else
+                for (var i = 0; i < (lateGame ? SteadyHospitalView.WarmUpFramesLateGame : SteadyHospitalView.WarmUpFrames); i++) host.Runtime.RunFrame();
+            var process = Process.GetCurrentProcess();
+            process.Refresh();
+            var cpuBefore = process.TotalProcessorTime;
+            var drawnBefore = window.Renderer.DrawnFrames;
             var clock = Stopwatch.StartNew();
             var (frames, allocating, bytes) = (0, 0, 0L);
             phases.Reset();
@@ -54,8 +67,11 @@ public static class WindowHospitalRun
                 bytes += allocated;
                 if (allocated != 0) allocating++;
             }
+            var wall = clock.Elapsed.TotalSeconds;
+            process.Refresh();
+            var cores = (process.TotalProcessorTime - cpuBefore).TotalSeconds / wall;
             Console.WriteLine(FormattableString.Invariant(
-                $"hospital view in the window{(lateGame ? $" in the late game at level {level}" : "")}: {frames / clock.Elapsed.TotalSeconds:F1} fps, {(double)bytes / frames:F1} B per frame on average, {allocating} of {frames} frames allocated anything ({bytes} B in all); {phases.Describe()}"));
+                $"hospital view in the window{(lateGame ? $" in the late game at level {level}" : "")}: {frames / wall:F1} fps, {cores:F3} cores, {window.Renderer.DrawnFrames - drawnBefore} of {frames} frames drawn, {(double)bytes / frames:F1} B per frame on average, {allocating} of {frames} frames allocated anything ({bytes} B in all); {phases.Describe()}"));
             Console.WriteLine(ProcessMemory.Describe());
         }
         finally
@@ -65,5 +81,6 @@ public static class WindowHospitalRun
             host.Dispose();
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
+        Console.WriteLine(BareWindowRun.Measure(width, height, Math.Min(seconds, 30)));
     }
 }

@@ -87,6 +87,9 @@ public static class Resources
 
     public static bool Exists(string path, Type type) => Find(path, type) is not null;
 
+    /// <summary>The built-in picture at <paramref name="path"/>, or null where the build made none.</summary>
+    public static Sprite? SpriteOrNull(string path) => Exists(path, typeof(Sprite)) ? Load<Sprite>(path) : null;
+
     /// <summary>Forgets cached assets so the next load reads the files again.</summary>
     public static void UnloadAll()
     {

@@ -23,6 +23,8 @@ public static class TestSceneRunner
         {
             host.Boot(entry.SceneName);
             foreach (var path in entry.Shows) driver.WaitFor(path);
+            // What the entry opened is looked at once it has settled: a popup fills its template as it opens.
+            if (entry.Ready is { } opened) driver.WaitUntil(opened, "the entry to settle");
             // A passing moment is looked at while the bench holds it, and goes on for the steps.
             if (entry.HoldsItsMoment) driver.WaitUntil(() => TestBench.Current is { IsHolding: true }, "the bench to hold the moment");
             inspect?.Invoke(step);

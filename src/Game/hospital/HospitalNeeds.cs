@@ -44,6 +44,9 @@ public interface IHospitalResearch
 
     /// <summary>Raised with the node's id when its prize was claimed.</summary>
     event Action<string>? OnResearchNodeClaim;
+
+    /// <summary>A tap on a research department's warning: research opens once introduced; before, the player is told which mission introduces it.</summary>
+    void OpenFromDepartment();
 }
 
 /// <summary>

@@ -47,6 +47,12 @@ public interface IMissionTopBar
 {
     /// <summary>Hides the training points and the CV counter, which speak of staff.</summary>
     void HideStaffCounters();
+
+    /// <summary>Hides the staff counters and the hospital's patients and beds, as the missions screen shows its lists.</summary>
+    void HideHospitalFigures();
+
+    /// <summary>Shows the hospital's patients and beds again, as the missions screen closes.</summary>
+    void ShowHospitalInfo();
 }
 
 /// <summary>Where in the store a mission's go-to opens it: the part that sells what the objective asks for.</summary>

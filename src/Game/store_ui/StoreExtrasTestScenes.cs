@@ -83,13 +83,16 @@ public static class StoreExtrasTestScenes
         const string promoted = Offers + "Offer_950002/Promotion/Elements/";
         var gems = 0;
         yield return StoreTestScenes.Entry("StorePromotion", () => StoreTestScenes.Focused(nameof(StoreOfferType.Currencies)), promoted + "PriceOverride/NewPrice/Number",
+        [
             TestStep.ExpectText(promoted + "PriceOverride/OldPrice/Number", "45"), TestStep.ExpectText(promoted + "PriceOverride/NewPrice/Number", "30"),
             TestStep.Expect(promoted + "Timer"), TestStep.Expect(promoted + "Ribbon"),
             TestStep.Expect(promoted + "Badge/Image"),
             new TestStep("note the gems", _ => gems = Hard),
             TestStep.Click(Offers + "Offer_950002/Buy"), TestStep.Click(StoreLayouts.SceneName + "/Confirmation/Panel/Confirm"),
             TestStep.Check("the promotion's price was paid", () => Hard == gems - 30),
-            TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName));
+            .. StoreTestScenes.CurrencyCardThenBack,
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName),
+        ]);
 
         var soft = 0;
         yield return StoreTestScenes.Entry("StoreAdOffer", () =>

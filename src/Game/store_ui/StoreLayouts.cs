@@ -86,7 +86,7 @@ public static class StoreLayouts
     {
         var ui = GameStyle.Ui;
         var veil = ui.Panel(root, "Confirmation", UiKit.Whole, new Color(0f, 0f, 0f, 0.55f)).SceneObject;
-        var panel = ui.Panel(veil, "Panel", new Rect(0.3f, 0.3f, 0.4f, 0.4f), GameStyle.Look.Window).SceneObject;
+        var panel = ui.Shaped(ui.Panel(veil, "Panel", new Rect(0.3f, 0.3f, 0.4f, 0.4f), GameStyle.Look.Window)).SceneObject;
         var display = veil.AddComponent<PurchaseEntryConfirmationDisplay>();
         display._confirmationContainer = veil;
         display._offerActionTitleText = ui.Text(panel, "Question", new Rect(0.05f, 0.7f, 0.9f, 0.22f), "", 30);
@@ -132,7 +132,7 @@ public static class StoreLayouts
     /// <summary>An entry of a tab's list: a row named after the department or the entry, with the templates of every offer kind.</summary>
     public static SceneObject EntryTemplate(SceneObject list, ExtendedEntry entry)
     {
-        var panel = GameStyle.Ui.Row(list, EntryName(entry), EntryHeight(entry)).SceneObject;
+        var panel = GameStyle.Ui.Shaped(GameStyle.Ui.Row(list, EntryName(entry), EntryHeight(entry))).SceneObject;
         var presenter = panel.AddComponent<StoreEntryPresenter>();
         presenter._entryVariantsPrefabs.Add(new EntryVariantsPrefabs(StoreOfferType.Ad, (target, p) => StoreAdsOfferLayout.Fill(target, p.Entry!)));
         presenter._entryVariantsPrefabs.Add(new EntryVariantsPrefabs(AllKinds & ~StoreOfferType.Ad, (target, p) => OfferTemplate(target, p.Offer!, false)));
@@ -143,7 +143,7 @@ public static class StoreLayouts
     /// <summary>The special-offer area's entry: the offer template with the cycle's count-down and stock.</summary>
     public static SceneObject SpecialEntryTemplate(SceneObject area, ExtendedEntry entry)
     {
-        var panel = GameStyle.Ui.Panel(area, EntryName(entry), UiKit.Whole, GameStyle.Look.Window).SceneObject;
+        var panel = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(area, EntryName(entry), UiKit.Whole, GameStyle.Look.Window)).SceneObject;
         var presenter = panel.AddComponent<StoreEntryPresenter>();
         foreach (var variants in new[] { presenter._entryVariantsPrefabs, presenter._eventStoreEntryVariantsPrefabs })
             variants.Add(new EntryVariantsPrefabs(AllKinds, (target, p) => OfferTemplate(target, p.Offer!, true)));

@@ -126,11 +126,14 @@ public sealed class StorePurchaseEventListener : PurchasesTemplate
         GoToGachaScene(model, countsRecruitment: false);
     }
 
+    /// <summary>The currency was credited by the purchase; the card says how much of it arrived.</summary>
     public override void HandleCurrencyPurchase(GameCurrency currency)
     {
         GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonOnPurchase);
         _store?.PurchaseDone();
         ProfileManager.Instance?.SaveProfile(false);
+        var amount = _offer?.Entry is { IsBundle: true } entry && GameData.Bundles?[entry.Id] is { Items.Count: > 0 } bundle ? bundle.Items[0].Amount : 0;
+        if (amount > 0) PopUpManager.Instance?.ShowPopUp(PurchaseRewardPopUpModel.ForCurrency(currency, amount, "Store/Purchase_Reward_Title"));
     }
 
     /// <summary>The staff member joined in the purchase; the reveal only shows the card.</summary>

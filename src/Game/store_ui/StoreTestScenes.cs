@@ -44,17 +44,27 @@ public static class StoreTestScenes
         return model;
     }
 
+    private const string CurrencyCard = "PopUp_" + nameof(PopUpSceneIndex.PurchaseRewardPopUp);
+
+    /// <summary>The card a currency bundle's purchase shows, closed by the back key.</summary>
+    internal static readonly TestStep[] CurrencyCardThenBack =
+        [TestStep.Expect(CurrencyCard), TestStep.Press(Key.Escape), TestStep.ExpectGone(CurrencyCard)];
+
     private static int Soft => KREVBridge.GameData.Currencies?[CurrencyTypes.SoftCurrency.ToString()]?.CurrentAmount ?? -1;
 
     public static IEnumerable<TestSceneEntry> Entries()
     {
         yield return Entry(Store, () => new StoreSceneModel { hospitalController = HospitalPresenter.GetActiveHospital() }, Store + "/Tabs/Tab_Currencies",
+        [
             TestStep.Click(Store + "/Tabs/Tab_Currencies"), TestStep.Expect(Offers + "Offer_950001/Buy"),
             TestStep.Click(Offers + "Offer_950001/Buy"), TestStep.Expect(Panel + "Confirm"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Panel + "Confirm"),
             TestStep.Click(Offers + "Offer_950001/Buy"), TestStep.Click(Panel + "Confirm"),
             TestStep.Check("the cash arrived", () => Soft >= 2500),
-            TestStep.Press(Key.Escape), TestStep.ExpectGone(Store));
+            // Its card says what arrived; Escape closes the card, then the store.
+            .. CurrencyCardThenBack,
+            TestStep.Press(Key.Escape), TestStep.ExpectGone(Store),
+        ]);
 
         yield return Entry(Store + "_Recruitment", () => Focused(nameof(StoreOfferType.Recruitment)), Offers + "Offer_950201/Buy",
             TestStep.Click(Offers + "Offer_950201/Buy"), TestStep.Click(Panel + "Confirm"),

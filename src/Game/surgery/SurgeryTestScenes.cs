@@ -197,6 +197,13 @@ public static class SurgeryTestScenes
         };
         yield return new TestSceneEntry
         {
+            Name = "SurgeryBrainRetracted", Group = Group,
+            Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Brain)), PlayUntilFlapRetracted)), Ready = Opened,
+            Shows = [Op + "/Hud/Tools/Forceps", Op + "/Hud/TopBar/Steps/Step0"],
+            Steps = [Mouse("finish the retraction, then suck, treat and stitch with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
+        };
+        yield return new TestSceneEntry
+        {
             Name = "SurgeryBrainStitch", Group = Group,
             Open = Opening(() => Then(OpenSurgery(() => SurgeryMenuLogic.OperationModel(OperationTypes.Brain)), () => Then(Self.StartNextOperation(), () => Self.UntilBlock(2)))),
             Ready = Opened,
@@ -384,6 +391,23 @@ public static class SurgeryTestScenes
         var middle = (SurgeryScript.WorldToScreen(whole.currentPos) + SurgeryScript.WorldToScreen(whole.topPos)) / 2;
         var rect = SurgeryScript.Scene!.OperationCamera!.PixelRect;
         yield return Self.DragOnScreen([middle, middle + new System.Numerics.Vector2(0, rect.Height * 0.12f)], () => whole.breakFromBody);
+    }
+
+    /// <summary>The scalp cut, and its flap pulled most of the way back with the forceps and held there: the brain shows under it.</summary>
+    private static IEnumerator PlayUntilFlapRetracted()
+    {
+        yield return Self.StartNextOperation();
+        yield return Self.PlayStep();
+        yield return SurgeryScript.WaitUntil(() => SurgeryScript.Stage?.ActionController?.CurrentPart is OperationBlendDeform && SurgeryScript.Stage is { isCameraMoving: false }, "the retraction to start");
+        yield return Self.SelectToolRoutine(OperationToolEntries.FORCEPS);
+        var pull = ((OperationBlendDeform)SurgeryScript.Stage!.ActionController!.CurrentPart!).Pulls[0];
+        var pointer = new StagePointer();
+        pointer.Down(pull.startScreenPoint);
+        for (var k = 1; k <= 30; k++)
+        {
+            pointer.Hold(pull.startScreenPoint + pull.dirScreenPoint * (0.85f * k / 30));
+            yield return null;
+        }
     }
 
     /// <summary>The fragments on the tray and brought back shuffled, waiting to be put home.</summary>

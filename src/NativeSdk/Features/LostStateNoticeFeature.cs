@@ -24,14 +24,14 @@ public sealed class LostStateNoticeFeature : IStandInFeature
     public SceneObject? Card { get; private set; }
 
     /// <summary>The card's text for what was lost so far.</summary>
-    public string Message
+    public string Message => MessageFor(standIn is null ? [] : [.. standIn.LostStates.Distinct()]);
+
+    /// <summary>The card's text for the parts named; without any, the sentence names none rather than an empty list.</summary>
+    public static string MessageFor(IReadOnlyList<string> lost)
     {
-        get
-        {
-            var what = standIn is null ? "" : string.Join(", ", standIn.LostStates.Distinct());
-            return $"Part of your saved game could not be read and no good copy of it was left, so it started over: {what}. "
-                + "The damaged files are kept in the data folder.";
-        }
+        var started = lost.Count == 0 ? "so it started over." : $"so it started over: {string.Join(", ", lost)}.";
+        return $"Part of your saved game could not be read and no good copy of it was left, {started} "
+            + "The damaged files are kept in the data folder.";
     }
 
     public void Attach(NativeSdkStandIn standIn)

@@ -125,6 +125,8 @@ public sealed class SpinGameTests : IDisposable
 
         // The won cluster has left the reel for the reward area, which shows over it; the burst flies with its pictures.
         Assert.True(rewardArea.ActiveInHierarchy);
+        // The popup says in words what was won.
+        Assert.Equal("You won " + AmountTexts.Of(prize.amount, prize.type) + "!", popUp._descriptionLabel!.Text);
         var slots = rewardArea.GetComponentsInChildren<SpinReelSymbolRewardSlot>();
         var slot = Assert.Single(slots);
         Assert.Equal(prize.amount + (prize.type is MissionRewardType.SoftCurrency ? "" : "x"), slot._text!.Text);

@@ -56,7 +56,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     private static int Gems => KREVBridge.GameData.Currencies![nameof(CurrencyTypes.HardCurrency)]!.CurrentAmount;
 
     [Fact]
-    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI019_while_the_hospital_earns()
+    public void A_new_player_names_the_hospital_plays_the_lessons_and_claims_the_story_from_MI000_to_MI021_and_opens_the_beach_hospital_while_the_hospital_earns()
     {
         game.StepToHospitalView();
         var startedAt = FrameTime.UnscaledTime;
@@ -88,6 +88,32 @@ public sealed class FirstHourPlayThrough : IDisposable
         Assert.True(BoostIndicatorManager.Instance is { IsEntryShown: true } && Profile.HasGodBoxBeenSeen(GodBoxID.ResearchTopics), $"The research entry or its lesson never came. {Describe()}");
         foreach (var mission in new[] { "MI018", "MI019" }) PlayUntilClaimed(mission);
         AssertThePace("MI019", 8, startedAt);
+        // The emergency room once its prerequisites are met: the garage upgraded, a second paramedic hired in HR with CVs bought there.
+        PlayUntilClaimed("MI020");
+        Assert.True(ProfileManager.Instance!.GetTotalStaffOfCategory(StaffCategory.PARAMEDIC) >= 2);
+        // The emergency room's daily case, then the announcements of the world map and of the beach hospital.
+        PlayUntilClaimed("MI021");
+        PlayOnUntil(() => !HospitalHelper.IsHospitalLocked("BEACH_HOSPITAL"), "the beach hospital opens", next: "ExpM01");
+        AssertThePace("MI021", 8, startedAt);
+    }
+
+    // Plays on as in a mission (the next one named) until the condition holds; fails when a minute passes with nothing to do.
+    private void PlayOnUntil(Func<bool> done, string what, string next)
+    {
+        var first = steps.Count;
+        var idleSince = FrameTime.UnscaledTime;
+        while (!done())
+        {
+            if (Act(next)) idleSince = FrameTime.UnscaledTime;
+            else
+            {
+                game.Host.WaitForBackgroundWork();
+                game.Host.Step();
+            }
+            if (FrameTime.UnscaledTime - idleSince > StuckSeconds) Assert.Fail($"Waiting for {what}: nothing on screen to do for {StuckSeconds:0} s. Steps: {Since(first)}. {Describe()}");
+            if (steps.Count - first > MaxActionsPerMission) Assert.Fail($"Waiting for {what}: {MaxActionsPerMission} actions did not bring it. Steps: {Since(first)}. {Describe()}");
+        }
+        steps.Add(what);
     }
 
     // The levels the content plans against a player's minutes: level 7 (research, the emergency room) by about 40
@@ -132,6 +158,8 @@ public sealed class FirstHourPlayThrough : IDisposable
             }
             game.Host.WaitForBackgroundWork();
             game.Host.Step();
+            // A staffed daily-grind room brings its first case at a random moment of its cycle: the player waits for it.
+            if (WaitsForADailyCase(mission) && FrameTime.UnscaledTime - progressSince < StuckWaitingSeconds) idleSince = FrameTime.UnscaledTime;
             if (FrameTime.UnscaledTime - idleSince > StuckSeconds)
                 Assert.Fail($"{mission} ({Missions.GetStatus(mission)?.missionState}) cannot progress: nothing on screen to do for {StuckSeconds:0} s of game time. "
                             + $"Steps of {mission}: {Since(first)}. {Describe()}");
@@ -184,9 +212,10 @@ public sealed class FirstHourPlayThrough : IDisposable
         if (StaffTrayManager.Instance is { IsShown: true } tray) return PickFromTray(tray);
         if (scenes.GetLastSceneControllerOnScreenOfType(SceneIndexEnum.StoreScene) is StoreSceneController { IsInitialized: true } store) return BuyForMission(store, mission) || LeaveStore(store);
         if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController { IsInSelectionState: true } placing) return PlaceRoom(placing);
-        if (HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }) return SeatForMission(mission) || LeaveEditMode();
+        // A screen over the hospital comes first, even over its edit mode (a lesson may open screens from there).
         if (scenes.AdditiveScenes.LastOrDefault() is { IsInitialized: true } screen && screen is not (MissionsSceneController or GodBoxSceneController))
-            return StartResearchForMission(screen, mission) || LeaveScreen(screen);
+            return StartResearchForMission(screen, mission) || HireForPrerequisite(screen, mission) || LeaveScreen(screen);
+        if (HospitalPresenter.GetActiveHospital() is { IsInStaffEditMode: true }) return SeatForMission(mission) || LeaveEditMode();
         idleSince.Clear();
         return PlayMission(mission);
     }
@@ -281,6 +310,9 @@ public sealed class FirstHourPlayThrough : IDisposable
                 steps.Add($"typed {name}");
             }
         }
+        // A hire the CVs do not pay for goes to the store for more.
+        if (popUp is HRHiringPopupController { _getMoreButton: { ActiveInHierarchy: true } more } hiring && !hiring.CanBuy())
+            return Click(more.GetComponentInChildren<Button>()?.SceneObject ?? more) && Step("popup HRHiringPopupController get more CVs");
         // Its accept button, else the first one shown that the pointer reaches (a spin popup's Spin, once it is ready).
         var buttons = popUp.SceneObject.GetComponentsInChildren<Button>().Where(b => b.IsInteractable() && b.SceneObject.ActiveInHierarchy).OrderBy(b => b.SceneObject.Name != "Accept").ToList();
         var first = buttons.FirstOrDefault(b => Click(b.SceneObject));
@@ -372,7 +404,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     // A seat that opened the staff tray is filled with the first member the tray offers that the pointer reaches.
     private bool PickFromTray(StaffTrayManager tray)
     {
-        foreach (var entry in tray.ShownEntries.OrderBy(e => e.CurrentStaffData?.StaffTypeID != SeatingFor(currentMission)?.Member))
+        foreach (var entry in tray.ShownEntries.OrderBy(e => e.CurrentStaffData?.StaffTypeID != SeatingFor(currentMission)?.Member).ThenByDescending(e => e.CurrentStaffData?.EnergyCurrentFloat))
             if (entry.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && Click(b.SceneObject)) is not null)
                 return Step($"{entry.CurrentStaffData?.StaffTypeID} picked in the staff tray");
         return tray._panel?.Find("Close") is { } close && Click(close) && Step("staff tray closed: nobody to pick");
@@ -388,6 +420,16 @@ public sealed class FirstHourPlayThrough : IDisposable
             // A passive mission shown with its staff seated is started (later rushed or claimed) from its description.
             if (screen._description is { Form: PassiveMissionForm passive, Action: { } start } && start.Button.IsInteractable() && Due("passive " + passive.ActionCaption, 3f) && Click(start.SceneObject))
                 return Step($"passive {passive.MissionId} {start.Label.Text}");
+            // A daily case the mission asks for is on the tasks tab: its row, then its Start (or Claim) in the description.
+            if (IsGrindMission(mission) && Profile.ListGrindMissions.Any(g => g.missionState is MissionStates.InList or MissionStates.CompletedWaitPrize))
+            {
+                if (screen._description is { Form: GrindMissionForm grind, Action: { } act } && act.Button.IsInteractable() && Due("grind " + grind.ActionCaption, 3f) && Click(act.SceneObject))
+                    return Step($"daily case {act.Label.Text}");
+                if (screen.IsOnSeasonTab) return screen.SceneObject.Find("Header/TasksTab") is { } tasksTab && Due("tasks tab", 3f) && Click(tasksTab) && Step("tasks tab");
+                if (screen._grindEntries.FirstOrDefault(e => e.Root.ActiveInHierarchy) is { } row && Due("grind row", 3f))
+                    return Click(row.Action.SceneObject) && Step($"daily case row {row.Title.Text}");
+                return false;
+            }
             // The story's missions are on the season tab; a lesson may have turned the screen to the side missions.
             if (!screen.IsOnSeasonTab && screen.SceneObject.Find("Header/SeasonTab") is { } seasonTab && Due("season tab", 3f))
                 return Click(seasonTab) && Step("season tab");
@@ -404,7 +446,8 @@ public sealed class FirstHourPlayThrough : IDisposable
             return Step($"missions screen closed (entry {(entry is null ? "absent" : entry.Action.Label.Text + " " + entry.Action.Button.IsInteractable())}, {state}, titles {titles})");
         }
         if (!game.InHospitalView) return false;
-        if (CollectCash() || FinishBuilding() || state == MissionStates.InList && StartSeatingForMission(mission)) return true;
+        if (CollectCash() || FinishBuilding() || state == MissionStates.InList && (StartSeatingForMission(mission) || MeetPrerequisites(mission))) return true;
+        if (WaitsForADailyCase(mission)) return false;
         if (state is not (MissionStates.CompletedWaitPrize or MissionStates.InList) || !Due("open " + mission + state, 15f)) return false;
         return driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.MISSIONS)) is { } missions && Click(missions) && Step("Missions opened for " + mission)
                && TheMissionsScreenCame(mission);
@@ -439,8 +482,30 @@ public sealed class FirstHourPlayThrough : IDisposable
         ["DocMilesInExRoom"] = ("Surgeon_DrMiles", DepartmentType.EXAMINATION_ROOM),
     };
 
-    private static (string Member, DepartmentType Room)? SeatingFor(string mission) =>
-        DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is { OBJECTIVEFAMILY: ObjectiveFamily.Special, Objectiveid: { } special } && Seatings.TryGetValue(special, out var seating) ? seating : null;
+    private static (string Member, DepartmentType Room)? SeatingFor(string mission)
+    {
+        if (DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is { OBJECTIVEFAMILY: ObjectiveFamily.Special, Objectiveid: { } special } && Seatings.TryGetValue(special, out var seating))
+            return seating;
+        // A room its staff left (a lesson rested its tired member) says so over it: a free member of its kind goes back in.
+        if (Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == Hospital && d.State == DepartmentState.Blocked
+                && d.GetLastDiagnosticWarning() == RoomDiagnosticWarning.StaffEmpty && d.UiConfig?.roomUiWarningGroup is { ActiveInHierarchy: true }
+                && Profile.StaffOwned.Any(m => m.InHospitalId == Hospital && !UsedStaffManager.Instance.IsBusy(m.StaffID) && m.EnergyCurrentFloat >= 50
+                    && StaffHelper.GetStaffData(m.StaffTypeID)?.STAFFCATEGORY == d.GetRequiredStaff())) is { } empty)
+            return ("", empty.DepartmentType);
+        // A daily mission comes from a grind room with its staff: an unstaffed one gets a member of its kind.
+        if (DataManager.Instance.MissionDataMap.GetValueOrDefault(mission) is { Objectiveid: "GrindMissionsCompleted" }
+            && Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == Hospital && d.GetDepartmentLogicType() == DepartmentLogicType.ContentUnlocker
+                && d.State != DepartmentState.OnConstruction && d.ProfileDepartmentData is { StaffData.Count: 0 }) is { } grind)
+            return ("", grind.DepartmentType);
+        return null;
+    }
+
+    private static bool IsGrindMission(string mission) => DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is { Objectiveid: "GrindMissionsCompleted" };
+
+    // The mission asks for a daily case, its room is staffed, and no case has come yet.
+    private static bool WaitsForADailyCase(string mission) =>
+        IsGrindMission(mission) && Missions.GetStatus(mission)?.missionState == MissionStates.InList && Profile.ListGrindMissions.Count == 0
+        && Scenes.FindAllActive<DepartmentObjectLogic>().Any(d => d.HospitalId == Hospital && d.GetDepartmentLogicType() == DepartmentLogicType.ContentUnlocker && d.ProfileDepartmentData is { StaffData.Count: > 0 });
 
     // The research a mission asks for: its topic's card opened, the tree's first node, a member in each free seat, Start.
     private bool StartResearchForMission(SceneController screen, string mission)
@@ -465,10 +530,74 @@ public sealed class FirstHourPlayThrough : IDisposable
         }
     }
 
+    // What still keeps the first copy of a room from the store, as its prerequisites screen lists them: a room's level, a number of staff.
+    private static List<(DepartmentType? Room, int Level, StaffCategory? Staff, int Amount)> UnmetPrerequisites(DepartmentType type)
+    {
+        var unmet = new List<(DepartmentType?, int, StaffCategory?, int)>();
+        if (DataManager.Instance!.DepartmentPrerequisitesDataMap.GetValueOrDefault(DepartmentPrerequisiteValidationLogic.PrerequisiteIdOf(type, 1)) is not { } entry) return unmet;
+        var profile = ProfileManager.Instance!;
+        for (var i = 0; i < entry.Departmentsrequired.Length; i++)
+            if (Enum.TryParse<DepartmentType>(entry.Departmentsrequired[i], out var room) && entry.Departmentslevelrequired.ElementAtOrDefault(i) is var level and > 1
+                && profile.GetHighestLevelForDepartmentsOfType(Hospital, room) < level) unmet.Add((room, level, null, 0));
+        for (var i = 0; i < entry.Staffrequired.Length; i++)
+            if (Enum.TryParse<StaffCategory>(entry.Staffrequired[i], out var category) && entry.Staffamountrequired.ElementAtOrDefault(i) is var amount
+                && profile.GetTotalStaffOfCategory(category) < amount) unmet.Add((null, 0, category, amount));
+        return unmet;
+    }
+
+    private static List<(DepartmentType? Room, int Level, StaffCategory? Staff, int Amount)> MissionPrerequisites(string mission) =>
+        DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) is { OBJECTIVEFAMILY: ObjectiveFamily.DepartmentsBought, Objectiveid: { } id }
+        && Enum.TryParse<DepartmentType>(id, out var type) && ProfileManager.Instance!.GetTotalDepartmentsOfType(Hospital, type) == 0 ? UnmetPrerequisites(type) : [];
+
+    // A room to bring to a level is upgraded from its menu (its Finish rushes the upgrade); staff are hired in HR.
+    private bool MeetPrerequisites(string mission)
+    {
+        if (MissionPrerequisites(mission) is not [var need, ..]) return false;
+        if (need.Staff is not null)
+            return Due("hr for " + need.Staff, 10f) && driver.FindShown(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.HR)) is { } hr && Click(hr) && Step($"HR opened to hire a {need.Staff}");
+        var room = Scenes.FindAllActive<DepartmentObjectLogic>().Where(d => d.HospitalId == Hospital && d.DepartmentType == need.Room).OrderByDescending(d => d.ProfileDepartmentData?.Level).FirstOrDefault();
+        if (room is null || room.State is DepartmentState.OnConstruction or DepartmentState.Upgrading) return false;
+        if (DepartmentGroupMenuLogic.Instance is { IsShown: true } && SceneTransitionManager.Instance!.CurrentSceneController?.SceneObject is { } screen
+            && Shown(screen, HospitalHudLayouts.DepartmentMenu) is { } menu && Shown(menu, nameof(DepartmentGroupMenuButtons.UPGRADE)) is { } upgrade)
+            return Due("upgrade", 2f) && Click(upgrade.Children[0]) && Step($"{need.Room} upgrade chosen for level {need.Level}");
+        var grid = (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.Grid;
+        return grid?.DepartmentContainerList[grid.GetGridFromRoomNumber(room.RoomNumber)].CurrentRoomObject is { } site && Shown(site, "TapArea") is { } area
+               && Due("select for upgrade", 3f) && Click(area) && Step($"{need.Room} selected to upgrade");
+    }
+
+    // In HR the cheapest member of the category a prerequisite asks for is tapped; the popup's Hire does the rest, or
+    // without the CVs its Get more opens the store's CVs.
+    private bool HireForPrerequisite(SceneController screen, string mission)
+    {
+        if (screen is not HRStaffCollectionController hr || MissionPrerequisites(mission).Select(n => n.Staff).FirstOrDefault(c => c is not null) is not { } category || !Due("hire", 2f)) return false;
+        // The category's tab first, as the cards of every kind fill the screen.
+        if (hr.VisibleCards.Any(c => c.StaffData?.STAFFCATEGORY is { } kind && kind != category && kind != StaffCategory.SPECIALIST))
+            return Shown(screen.SceneObject, "Tab_" + category) is { } tab && Click(tab) && Step($"HR's {category} tab");
+        // Short of CVs: the screen's smallest CV pack, bought for gems (its Buy, then the confirmation's Confirm).
+        if (hr.VisibleCards.Where(c => c.StaffData is { } m && m.STAFFCATEGORY == category).Select(c => StaffHiring.Price(c.StaffData!)).DefaultIfEmpty(0).Min() > StaffHiring.CvBalance
+            && Shown(screen.SceneObject, "Store") is { } packs)
+        {
+            if (Shown(screen.SceneObject, "Confirmation") is { } sure && Shown(sure, "Confirm") is { } yes) return Click(yes) && Step("CVs bought in HR");
+            return packs.GetComponentsInChildren<Button>().FirstOrDefault(b => b.SceneObject.Name == "Buy" && b.IsInteractable() && Click(b.SceneObject)) is not null && Step("CV pack chosen in HR");
+        }
+        var card = hr.VisibleCards
+            .Where(c => c.SceneObject.ActiveInHierarchy && c.StaffData is { } staff && staff.STAFFCATEGORY == category && Profile.StaffOwned.All(m => m.StaffTypeID != staff.Stafftypeid))
+            .OrderBy(c => StaffHiring.Price(c.StaffData!)).FirstOrDefault();
+        return card?.SceneObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.IsInteractable() && Click(b.SceneObject)) is not null && Step($"{card.StaffData!.Stafftypeid} tapped in HR");
+    }
+
     // A room the mission asks for is bought from the store its Build opened: the room's Buy, then the confirmation's Confirm.
     private bool BuyForMission(StoreSceneController store, string mission)
     {
         if (Missions.GetStatus(mission)?.missionState != MissionStates.InList) return false;
+        // The CVs a hire for a prerequisite lacks: the smallest pack the store offers.
+        if (MissionPrerequisites(mission).Any(n => n.Staff is not null)
+            && store.CurrentTab?.FocusIDs?.Contains(nameof(CurrencyTypes.CvCurrency)) == true
+            && store.Rows.Where(r => r.CanBuy).OrderBy(r => r.Price).FirstOrDefault() is { } cvs)
+        {
+            if (Shown(store.SceneObject, "Confirmation") is { } sure && Shown(sure, "Confirm") is { } yes) return Click(yes) && Step("CVs bought in the store");
+            return Shown(store.SceneObject, cvs.Name) is { } pack && Shown(pack, "Buy") is { } buyCvs && Due("buy cvs", 2f) && Click(buyCvs) && Step("CVs chosen in the store");
+        }
         var wanted = DataManager.Instance!.MissionDataMap.GetValueOrDefault(mission) switch
         {
             { OBJECTIVEFAMILY: ObjectiveFamily.DepartmentsBought, Objectiveid: { } type } => type,
@@ -477,6 +606,9 @@ public sealed class FirstHourPlayThrough : IDisposable
             _ => null,
         };
         if (wanted is not { } room) return false;
+        // A room still locked by its prerequisites: the player reads them and goes to meet them.
+        if (store.Rows.FirstOrDefault(r => r.Name == room) is { IsDepartment: true, PrerequisitesMet: false } locked && UnmetPrerequisites(locked.Type).Count > 0)
+            return LeaveStore(store);
         if (Shown(store.SceneObject, "Confirmation") is { } confirmation && Shown(confirmation, "Confirm") is { } confirm)
             return Click(confirm) && Step($"{room} bought in the store");
         return Shown(store.SceneObject, room) is { } row && Shown(row, "Buy") is { } buy && Due("buy " + room, 2f) && Click(buy) && Step($"{room} chosen in the store");
@@ -495,7 +627,7 @@ public sealed class FirstHourPlayThrough : IDisposable
     private bool FinishBuilding()
     {
         if (HospitalPresenter.GetActiveHospital() is not HospitalMainViewController { Grid: { } grid }
-            || Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == Hospital && d.State == DepartmentState.OnConstruction) is not { } site) return false;
+            || Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == Hospital && d.State is DepartmentState.OnConstruction or DepartmentState.Upgrading) is not { } site) return false;
         if (DepartmentGroupMenuLogic.Instance is { IsShown: true } && SceneTransitionManager.Instance!.CurrentSceneController?.SceneObject is { } screen
             && Shown(screen, HospitalHudLayouts.DepartmentMenu) is { } menu && Shown(menu, nameof(DepartmentGroupMenuButtons.FINISH)) is { } finish)
             return Due("finish", 2f) && Click(finish.Children[0]) && Step($"{site.DepartmentType} finished from its menu");

@@ -52,11 +52,17 @@ public sealed class LaterLessonsGameTests : IDisposable
         Shown(GodBoxID.IntroductionToEnergyConsumablesB);
         Shown(GodBoxID.IntroductionToEnergyConsumablesC);
         // The collection is open; the dialog's card is the tired member's and its real card leads the collection.
-        Shown(GodBoxID.IntroductionToEnergyConsumablesD, tap: false);
+        var pick = (GodBoxClickStaffInStaffScreenElement)Shown(GodBoxID.IntroductionToEnergyConsumablesD, tap: false);
         Game.StepUntil(() => GodBoxClickStaffInStaffScreenElement.originalIcon is not null, 120);
         Assert.Equal(tired.StaffID, GodBoxClickStaffInStaffScreenElement.originalIcon!.StaffId);
         Assert.Equal(0, GodBoxClickStaffInStaffScreenElement.originalIcon.SceneObject.SiblingIndex);
-        Shown(GodBoxID.IntroductionToEnergyConsumablesD);
+        // "Tap your tired staff member": the box's copy of the card takes the tap, through the pointer.
+        Game.Host.Step(2);
+        var card = pick.staffInfo!.CardButton!.SceneObject;
+        var centre = UIScreenPoints.Center(card.RectTransform!)!.Value;
+        Assert.True(UIRaycaster.RaycastTop(centre)?.GetComponentInParent<Button>()?.SceneObject == card, $"The card's centre hits '{UIRaycaster.RaycastTop(centre)?.SceneObject.Name}'.");
+        new TestSceneDriver(Game.Host).ClickAt(centre);
+        Game.StepUntil(() => GodBoxManager.Instance!.CurrentGodBoxID != GodBoxID.IntroductionToEnergyConsumablesD, 120);
 
         // Its screen opens; a player without energy items is given one, and the next box shows the amount.
         var use = (UseConsumableGodBoxElement)Shown(GodBoxID.IntroductionToEnergyConsumablesE, tap: false);

@@ -79,6 +79,22 @@ public sealed class LessonPointerTapsGameTests : IDisposable
         Shown(GodBoxID.HRTapStaff, _ => true);
     }
 
+    [Fact]
+    public void HRs_cv_box_only_tells_so_it_goes_on_with_a_tap_away_from_its_card_as_its_hint_says()
+    {
+        GiveCvs();
+        GodBoxTriggers.OnHospitalViewShown(HospitalPresenter.GetActiveHospital()!);
+        Shown(GodBoxID.HROpen, e => e is not TapToContinueGodBoxElement || e is TapToContinueGodBoxElement { Interactable: true }).Element!.OnInteraction();
+        var cv = Shown(GodBoxID.HRSeeCV, _ => true).Element!.SceneObject;
+        Game.Host.Step(2);
+        Assert.Equal(LocalizedText.Get("GodBox/TapToContinue"), cv.Find("Hint")!.GetComponent<Label>()!.Text);
+        var away = new System.Numerics.Vector2(Screen.Width * 0.1f, Screen.Height * 0.5f);
+        var hit = UIRaycaster.RaycastTop(away);
+        Assert.True(hit is not null && IsWithin(hit.SceneObject, cv) && !IsWithin(hit.SceneObject, cv.Find("Card")!), $"The point away from the card hits '{hit?.SceneObject.Name}'.");
+        driver.ClickAt(away);
+        Game.StepUntil(() => Boxes.CurrentGodBoxID != GodBoxID.HRSeeCV, 120);
+    }
+
     private void GiveCvs()
     {
         GodBoxManager.SetGodBoxSeenDataRange(Profile, GodBoxID.OverviewHospital, GodBoxID.AssignStaffMemberToAmbulanceGarageA, "");

@@ -5,8 +5,8 @@ namespace Game.Tests.Guidance;
 /// <summary>
 /// Guidance on the story's screens of the started game, driven through the pointer: the garage mission's Build leads
 /// into the store with its way lit (the departments tab, then the garage's buy button), and the garage's waiting lesson stands down;
-/// the claim that lists the first baby-ward shift introduces the side missions over the missions screen, and the Season
-/// tab leads back to the shift.
+/// the claim that lists the first baby-ward shift ends the season, whose popup shows over the hospital; the missions screen
+/// opened again introduces the side missions, and the Season tab leads back to the shift.
 /// </summary>
 public sealed class StoryScreensGuidanceGameTests : IDisposable
 {
@@ -86,7 +86,10 @@ public sealed class StoryScreensGuidanceGameTests : IDisposable
         Assert.True(missions._completePanel is { IsShown: true }, $"Claim does not show the prize: MI008 {MissionManager.Instance!.GetStatus("MI008")?.missionState}, lesson {GodBoxManager.Instance!.CurrentGodBoxID}.");
         Click(missions._completePanel!.Collect.SceneObject);
 
-        // The claim lists the shift while the screen stays open; what the claim brings (the season's end, a rank-up) is answered as it comes.
+        // The claim lists the shift and ends the season: the screen makes way for the season's end (and a rank-up) over the
+        // hospital, answered as they come, and the player opens it again from the top bar.
+        Game.StepUntil(() => AnswerPopUp() && Scenes.FindFirstActive<MissionsSceneController>() is null, 1200);
+        missions = ReopenFromTheTopBar();
         GodBoxSceneController? lesson = null;
         try { Game.StepUntil(() => AnswerPopUp() && (lesson = Lesson(GodBoxID.MissionStructureButton)) is not null, 1200); }
         catch (TimeoutException)

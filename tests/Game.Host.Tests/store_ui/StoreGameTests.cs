@@ -67,6 +67,12 @@ public sealed class StoreGameTests : IDisposable
         Assert.Equal((soft + 1000, hard - 10), (Balance(CurrencyTypes.SoftCurrency), Balance(CurrencyTypes.HardCurrency)));
         var counter = Find(Find(game.HospitalView.SceneObject, HospitalHudLayouts.PlayerTopBar), "SoftCurrency").GetComponentInChildren<CountingLabel>()!;
         game.StepUntil(() => counter.Target == soft + 1000, 120);
+        // A card says what arrived, as a package's does; the player closes it.
+        PurchaseRewardPopUpController? card = null;
+        game.StepUntil(() => (card = PopUpManager.Instance!.CurrentPopUpController as PurchaseRewardPopUpController) is { Items.Count: > 0 }, 120);
+        Assert.Equal([AmountTexts.Of(1000, CurrencyTypes.SoftCurrency)], card!.Items.Select(i => i.rewardText!.Text));
+        card.OnAcceptButton();
+        game.StepUntil(() => !PopUpManager.Instance!.IsAnyActivePopUp, 120);
 
         // A second listener on (another store screen) sees the purchase, but the consumable is received once.
         var second = new StorePurchaseEventListener(null);

@@ -207,6 +207,9 @@ public sealed class BabyWardHostGameTests : IDisposable
         Assert.Matches("^Wait .+ to play again!$", popup.Description);
         Assert.Equal(0, run.Selector.LivesBar!.Count);
         Assert.True(run.Selector.SceneObject.Find("LifeTimer")!.ActiveSelf);
+        // Its last second still reads a second to wait.
+        EventManager.Broadcast(new EvLifeTimerChanged(400));
+        Assert.Equal("Wait 1s to play again!", popup.Description);
         EventManager.Broadcast(new EvLifeTimerChanged(0));
         Assert.False(popup.IsOpen);
     }

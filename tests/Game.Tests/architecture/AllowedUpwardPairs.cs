@@ -7,7 +7,7 @@ namespace Game.Tests.Architecture;
 /// </summary>
 internal static class AllowedUpwardPairs
 {
-    public const int BaselineCeiling = 596;
+    public const int BaselineCeiling = 595;
 
     public static readonly HashSet<string> Pairs = new(StringComparer.Ordinal)
     {

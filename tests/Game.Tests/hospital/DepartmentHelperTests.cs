@@ -172,5 +172,6 @@ public sealed class DepartmentHelperTests : IDisposable
         public bool IsAnyResearchBoostActive => BoostActive;
         public bool IsResearchNodeCompleted(string? nodeId) => false;
         public event Action<string>? OnResearchNodeClaim { add { } remove { } }
+        public void OpenFromDepartment() { }
     }
 }

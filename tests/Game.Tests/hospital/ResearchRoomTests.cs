@@ -14,6 +14,8 @@ internal sealed class TestResearch : IHospitalResearch
 
     public event Action<string>? OnResearchNodeClaim;
 
+    public void OpenFromDepartment() { }
+
     public void Claim(string id)
     {
         Completed.Add(id);

@@ -86,7 +86,7 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         game.StepUntil(() => !entry.IsFilling, 120);
         Assert.Equal(1f, entry.ShownBar);
 
-        // The claim from the panel: every shown reward slot plays, input held, then the panel closes and MI012 leaves the list.
+        // The claim from the panel: every shown reward slot plays, input held, then MI012 leaves the list and the panel shows another mission.
         panel.Refresh();
         var shown = panel.Rewards.Count(r => r.IsShown);
         Assert.True(shown > 0);
@@ -95,9 +95,11 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         Assert.True(screen.IsAnimatingRewards);
         Assert.False(GameServices.Current.Input.IsInputActive);
         Assert.Same(record, (panel.Form as PassiveMissionForm)?.Record);
+        game.StepUntil(() => panel.Rewards.Where(r => r.IsShown).All(r => r.Claimed), 600);
+        Assert.True(screen.IsAnimatingRewards);
         game.StepUntil(() => !screen.IsAnimatingRewards, 600);
-        Assert.All(panel.Rewards.Where(r => r.IsShown), r => Assert.True(r.Claimed));
-        Assert.Null(panel.Form);
+        // The panel goes on with another mission of the tab.
+        Assert.NotSame(record, (panel.Form as PassiveMissionForm)?.Record);
         Assert.Equal(PassiveMissionStates.Killed, Passive.GetStatus("MI012")!.passiveMissionState);
         Assert.DoesNotContain(screen._passiveEntries, e => ReferenceEquals(e.Record, record));
     }
@@ -210,6 +212,8 @@ public sealed class MissionPanelOnTheStartedGameTests : IDisposable
         MissionsScreenEntry.FinishTheStory(missions, Profile, Hospital, ["MI000", "MI001", "MI002", "MI003", "MI004"]);
         game.StepUntil(() => missions.GetInListMissions(Hospital).Any(r => r.id == "MI005"), 300);
         missions.SetState(missions.GetStatus("MI005")!, MissionStates.CompletedWaitPrize);
+        // A claim that levels up closes the screen for the rank-up popup: this player's next level is far off.
+        Profile.PlayerRankAndLevel.Level = 8;
         var screen = Open(game);
         Assert.True(screen.IsOnSeasonTab);
         Assert.Equal((true, false), (screen._seasonTabSelected!.ActiveSelf, screen._tasksTabSelected!.ActiveSelf));

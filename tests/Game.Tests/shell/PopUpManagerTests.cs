@@ -48,6 +48,25 @@ public class PopUpManagerTests
     }
 
     [Fact]
+    public void A_popup_is_drawn_only_once_its_model_has_filled_it()
+    {
+        using var shell = new ShellTestHost();
+        shell.PopUps.ShowPopUp(new PopUpModel(PopUpSceneIndex.BasePopUp) { titleTextKey = "General/Message_Warning" });
+        var framesUnfilled = 0;
+        for (var i = 0; i < 600 && shell.PopUps.CurrentPopUpController is not RecordingPopUp { Filled: true }; i++)
+        {
+            shell.Step();
+            if (shell.PopUps.CurrentPopUpController is not RecordingPopUp { Filled: false } template) continue;
+            framesUnfilled++;
+            Assert.Equal(0f, CanvasGroup.Evaluate(template.SceneObject).Alpha);
+        }
+        Assert.True(framesUnfilled > 0, "the popup was filled in the frame it loaded: nothing showed the template");
+        shell.Settle();
+        shell.Step(30);
+        Assert.Equal(1f, CanvasGroup.Evaluate(shell.PopUps.CurrentPopUpController!.SceneObject).Alpha, 2);
+    }
+
+    [Fact]
     public void Only_the_buttons_with_actions_show_and_accept_closes()
     {
         using var shell = new ShellTestHost();

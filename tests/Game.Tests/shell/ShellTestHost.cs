@@ -53,6 +53,15 @@ public class RecordingPopUp : PopUpController
     public bool TakeBackKey;
     public List<bool> Focus = new();
 
+    /// <summary>The model has filled the popup.</summary>
+    public bool Filled;
+
+    public override void Init(PopUpModel model)
+    {
+        base.Init(model);
+        Filled = true;
+    }
+
     public override bool OnForcedClose()
     {
         base.OnForcedClose();

@@ -139,6 +139,28 @@ public sealed class StaffScreensGameTests
     }
 
     [Fact]
+    public void A_drink_used_on_the_details_screen_leaves_its_count_one_lower()
+    {
+        using var host = Started();
+        var barry = Owned("Nurse_Barry")!;
+        barry.EnergyCurrentFloat = 1f;
+        var drinks = KREVBridge.GameData.Items![nameof(ConsumableType.EnergyNormal)]!;
+        drinks.Balance(2, "Debug test", "Tests", null, null, null);
+        host.StepUntil(() => drinks.CurrentAmount >= 2);
+        var before = drinks.CurrentAmount;
+        var screen = Open<StaffMoreInfoSceneController>(host, new StaffMoreInfoSceneModel { StaffId = barry.StaffID });
+        var box = screen.Energy!.SceneObject.Children.Single(c => c.Name == nameof(ConsumableType.EnergyNormal));
+        var owned = box.Children.Single(c => c.Name == "Owned").GetComponent<Engine.Label>()!;
+        Assert.Equal(LocalizedText.Format(StaffEnergyPanel.OwnedKey, before.ToString(System.Globalization.CultureInfo.InvariantCulture)), owned.Text);
+
+        screen.Energy.onUseEnergyConsumable(ConsumableType.EnergyNormal);
+        host.StepUntil(() => drinks.CurrentAmount == before - 1 && barry.EnergyCurrentFloat > 1f);
+        host.Host.Step(30);
+
+        Assert.Equal(LocalizedText.Format(StaffEnergyPanel.OwnedKey, (before - 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), owned.Text);
+    }
+
+    [Fact]
     public void A_seat_rule_holds_only_in_the_mode_it_names()
     {
         using var host = Started("MI003");

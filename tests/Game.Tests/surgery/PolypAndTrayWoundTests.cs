@@ -131,6 +131,7 @@ public sealed class PolypAndTrayWoundTests : IDisposable
     [InlineData("""{"wound": "GlassRemoval", "states": ["RemoveGlass"], "shards": 0}""", "at least one shard")]
     [InlineData("""{"wound": "PolypRemoval", "polyps": [{"x": 0.9, "y": 0, "radius": 0.1}]}""", "must lie on the skin")]
     [InlineData("""{"wound": "Tumour"}""", "unknown wound kind")]
+    [InlineData("""{"wound": "EnterWound", "under": "Bone"}""", "unknown cut floor")]
     public void Unsound_object_and_polyp_parameters_are_reported(string json, string fault)
     {
         var e = Assert.Throws<InvalidStageParametersException>(() => StageTemplates.BuildFrom("Stage_Bad", json, null));

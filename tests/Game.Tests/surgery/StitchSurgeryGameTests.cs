@@ -182,4 +182,23 @@ public sealed class StitchSurgeryGameTests : IDisposable
         SurgeryScript.Run(game.Host, script.PlayOperation());
         Assert.True(scene.scoreScreen!.IsShowing);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Pause_as_the_operation_completes_leaves_no_pause_box_over_its_result(bool pausedFirst)
+    {
+        using var game = new GameStartupHost(data);
+        var script = OpenFromMenu(game, 0);
+        SurgeryScript.Run(game.Host, script.StartNextOperation());
+        var scene = SurgeryScript.Scene!;
+
+        // Paused a moment before the result, or tapped while the result shows.
+        if (pausedFirst) scene.hud!.showPauseScreen();
+        scene.ShowEndOperationScreen();
+        if (!pausedFirst) scene.hud!.showPauseScreen();
+        game.Host.Step();
+        Assert.False(scene.pauseScreen!.ActiveSelf);
+        Assert.True(scene.endOperationScreen!.IsShowing);
+    }
 }

@@ -24,6 +24,25 @@ public sealed class SurgeryBriefingGameTests : IDisposable
     }
 
     [Fact]
+    public void Each_operations_card_shows_its_picture_difficulty_and_time_with_the_surgerys_lives()
+    {
+        using var game = GameStartupHost.AtHospitalView(data);
+        OpenStitch(game);
+        var scene = SurgeryScript.Scene!;
+        game.StepUntil(() => scene.operationPictures.Any(p => p is { SceneObject.ActiveSelf: true }), 120);
+
+        Assert.NotEmpty(scene.Operations);
+        for (var k = 0; k < scene.Operations.Count; k++)
+        {
+            var (operation, card) = (scene.Operations[k], scene.OperationScreensOrdered[k]);
+            Assert.True(scene.operationButtons[card]!.SceneObject.ActiveInHierarchy);
+            Assert.Equal(operation.Briefimagepath, scene.operationPictures[card]!.Sprite?.Name);
+            Assert.Equal((Numbers.Text(operation.Difficulty), GameTimeLabelLogic.ClockText(operation.Time), Numbers.Text(scene.SurgeryLifePoints)),
+                (scene.operationDifficulties[card]!.Text, scene.operationTimes[card]!.Text, scene.operationLives[card]!.Text));
+        }
+    }
+
+    [Fact]
     public void The_briefings_store_opens_on_the_surgery_stores_tab_and_closing_it_brings_the_briefing_back()
     {
         using var game = new GameStartupHost(data);

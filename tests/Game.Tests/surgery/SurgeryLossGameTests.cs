@@ -68,6 +68,7 @@ public sealed class SurgeryLossGameTests : IDisposable
         // The time left reads as the clock did at the end.
         Assert.Equal((Numbers.Text(record.finishLifePoints), clockText, Numbers.Text(record.errors)), (screen.lives!.Text, screen.timeLeft!.Text, screen.errors!.Text));
         Assert.StartsWith(reason, game.Host.Find(SurgeryScript.Root + "/Score/Reason")?.GetComponent<Engine.Label>()?.Text ?? "");
+        ResultLooks.AssertShown(game, screen, won: false);
         var games = game.StandIn.Options.Features.OfType<GamesServiceFeature>().Single();
         game.StepUntil(() => games.Achievements.Any(a => a.Id == "ach_wooden"), 120);
         Assert.Contains("ach_wooden", games.Achievements.Select(a => a.Id));

@@ -48,6 +48,7 @@ public sealed class SurgeryResultGameTests : IDisposable
 
         Assert.True(scene.OperationWon);
         Assert.Equal(2, scene.LastRecord!.errors);
+        ResultLooks.AssertShown(game, scene.scoreScreen!, won: true);
         var points = scene.scoreScreen!.mistakePoints!;
         Assert.StartsWith("-", points.Text);
         Assert.Equal(SurgeryUi.BadColour, points.Color);

@@ -167,8 +167,10 @@ public sealed class BabyWardGameTests : IDisposable
         Assert.True(level.Session.Pause.IsPaused);
         Assert.Equal(busy.Request!.actions[0].NeededResource.ToString(), level.RecipePopup.Row[^1]);
         game.Host.Step(40);
-        level.RecipePopup.OnClose();
+        // The back key closes it, opening no pause screen beneath.
+        PressEscape(game);
         game.StepUntil(() => !level.RecipePopup.IsShown, 60);
+        Assert.False(level.IsPauseShown);
         Assert.True(level.Session.Pause.IsPaused);
         game.StepUntil(() => !level.Session.Pause.IsPaused, 60);
 

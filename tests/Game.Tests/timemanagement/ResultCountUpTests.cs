@@ -60,7 +60,8 @@ public sealed class ResultCountUpTests : IDisposable
         panel.Show(sheet, livesLeft: 1);
         Assert.Equal(0.2f, panel.ScoreBar.Value, 3);
         Assert.Contains(("Served", "0/9"), panel.Figures());
-        Assert.Equal(LocalizedText.Get(TimeManagementLevelCompletePanel.FailedTitleKey), root.Find("LevelComplete/Window/Title")!.GetComponent<Label>()!.Text);
+        // No star, but the shift's 60 went towards the mission's goal: the title says so rather than "Level Failed".
+        Assert.Equal("+60 towards the mission goal", root.Find("LevelComplete/Window/Title")!.GetComponent<Label>()!.Text);
         Assert.False(root.Find("LevelComplete/Window/Replay")!.GetComponent<Button>()!.Interactable);
 
         // The final score waits for everything before it; a shift without a star has no confetti.

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game.Tests.TimeManagement;
 
-/// <summary>The level result's title on the result panel alone: a star, else the summed goal of the shifts, else failed.</summary>
+/// <summary>The level result's title on the result panel alone: a star, else the summed goal of the shifts (reached, or what this shift added to it), else failed.</summary>
 public sealed class ResultTitleTests : IDisposable
 {
     private readonly HeadlessHost host = new();
@@ -19,8 +19,10 @@ public sealed class ResultTitleTests : IDisposable
     [Theory]
     // earlier shifts' scores, this shift's final score, goal, stars, the bar shown, title
     [InlineData(140, 11, 150, 0, true, "Goal reached!")]
-    [InlineData(0, 11, 150, 0, true, "Level Failed")]
-    [InlineData(0, 149, 150, 0, true, "Level Failed")]
+    // Short of the goal, the title says what the shift added to it; a shift that added nothing failed.
+    [InlineData(0, 11, 150, 0, true, "+11 towards the mission goal")]
+    [InlineData(0, 149, 150, 0, true, "+149 towards the mission goal")]
+    [InlineData(20, 0, 150, 0, true, "Level Failed")]
     [InlineData(1, 149, 150, 0, true, "Goal reached!")]
     [InlineData(140, 11, 150, 0, false, "Level Failed")]
     [InlineData(140, 11, 0, 0, true, "Level Failed")]

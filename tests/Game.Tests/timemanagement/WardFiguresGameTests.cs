@@ -68,6 +68,9 @@ public sealed class WardFiguresGameTests : IDisposable
         Assert.Equal("x" + Text(sheet.difficultyMultiplier), figures["Difficulty"]);
         Assert.Equal(Text(sheet.finishedRequests) + "/" + Text(sheet.totalRequests), figures["Served"]);
         Assert.Equal(Text(sheet.finalScore), figures["FinalScore"]);
+        // The bar's stopped clock reads the time left the result counts up to.
+        Assert.Equal(LevelClock.LabelFor(sheet.remainingTime), figures["TimeLeft"]);
+        Assert.Equal(figures["TimeLeft"], level.SceneObject.Find(WardBoard.HudName + "/" + WardBoard.HudClock)!.GetComponent<Label>()!.Text);
         Assert.Equal(Text(sheet.levelFinalScore) + "/" + Text(sheet.levelGoalScore), figures["ScoreBarText"]);
         Assert.Equal(Math.Min(sheet.initialLevelScore + sheet.finalScore, sheet.levelGoalScore), sheet.levelFinalScore);
     }

@@ -105,6 +105,10 @@ public static partial class ArtGenerator
                 return s => SceneArt.MapBuilding(s, last[..last.IndexOf('_')]);
             case "WorldMap" when last.EndsWith("_HOSPITAL_Icon", StringComparison.Ordinal):
                 return s => SceneArt.MapHospital(s, last[..last.IndexOf('_')]);
+            case "Loading" when last == "Logo":
+                return SceneArt.GameLogo;
+            case "Loading" when last == "Picture":
+                return s => SceneArt.FilmScene(s, "intro", new Engine.Color(0.45f, 0.72f, 0.92f));
             case "Logos" when last.StartsWith("Logo_", StringComparison.Ordinal) && int.TryParse(last[5..], out var logo):
                 return s => SceneArt.Logo(s, logo);
             case "TimeManagement" or "TimeManagement/Boosters" or "BabyWard":

@@ -119,7 +119,7 @@ public sealed partial class UiKit
     {
         var label = Area(parent, name, place).AddComponent<Label>();
         label.Text = text;
-        label.FontSize = size ?? Style.BodySize;
+        label.FontSize = Math.Max(size ?? Style.BodySize, Style.MinTextSize);
         if (Style.TitleFont is { } title && label.FontSize >= Style.HeadingSize)
         {
             // Titles and large numbers in the display face, outlined so that they read over pictures too.

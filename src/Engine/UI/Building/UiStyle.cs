@@ -65,6 +65,9 @@ public sealed record UiStyle
     /// <summary>Button captions stay on one line and shrink down to this size rather than spill out of their button.</summary>
     public float ButtonTextMinSize { get; init; } = 12;
 
+    /// <summary>No label of the kit is made smaller than this (0: no floor).</summary>
+    public float MinTextSize { get; init; }
+
     public Vector2 ReferenceResolution { get; init; } = new(1920, 1080);
 
     /// <summary>0 scales canvases with the screen's width, 1 with its height.</summary>

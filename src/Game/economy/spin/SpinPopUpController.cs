@@ -242,8 +242,16 @@ public sealed class SpinPopUpController : PopUpController
         PlayRewardPresentation(spin);
     }
 
+    public const string WonKey = "spin/popup/won";
+
+    /// <summary>"You won 250 cash!": every reward of the won set, as amounts with their kinds.</summary>
+    public static string WonLine(SpinData spin) =>
+        LocalizedText.Format(WonKey, string.Join(", ", spin.Rewards.Select(r => AmountTexts.Of(r.amount, r.type))));
+
     private void PlayRewardPresentation(SpinData spin)
     {
+        // The description says in words what the reward area shows, while it plays.
+        if (_descriptionLabel is not null) _descriptionLabel.Text = WonLine(spin);
         _rewardInProgress = true;
         _rewardContainer?.SetActive(true);
         PopRewardArea(0);

@@ -37,7 +37,9 @@ public static class DailyBonusWindow
         var (root, _) = GameStyle.Ui.Canvas(TemplateName, SortingOrder);
         GameStyle.Ui.Panel(root, "Backdrop", UiKit.Whole, GameStyle.Look.Backdrop).SceneObject.AddComponent<Button>();
         var window = GameStyle.Ui.Panel(root, "Window", new Rect(0.1f, 0.2f, 0.8f, 0.6f), GameStyle.Look.Window).SceneObject;
-        GameStyle.Ui.Text(window, "Title", new Rect(0.05f, 0.82f, 0.9f, 0.15f), LocalizedText.Get("General/Label_DailyBonus"), 44);
+        var titlePlace = new Rect(0.25f, 0.83f, 0.5f, 0.13f);
+        GameStyle.Ui.TitleRibbon(window, titlePlace);
+        GameStyle.Ui.Text(window, "Title", titlePlace, LocalizedText.Get("General/Label_DailyBonus"), 44);
         var days = GameStyle.Ui.Area(window, "Days", new Rect(0.03f, 0.3f, 0.94f, 0.48f));
         const float width = 1f / DayCount;
         var calendar = DailyBonusHelper.DailyBonus?.Days;
@@ -51,7 +53,7 @@ public static class DailyBonusWindow
 
     private static void DayEntry(SceneObject parent, int index, float minX, float maxX, DailyBonus.DayConfig? day)
     {
-        var entry = GameStyle.Ui.Panel(parent, "DayEntry" + index.ToString(CultureInfo.InvariantCulture), new Rect(minX, 0f, maxX - minX, 1f), EntryColor).SceneObject;
+        var entry = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(parent, "DayEntry" + index.ToString(CultureInfo.InvariantCulture), new Rect(minX, 0f, maxX - minX, 1f), EntryColor)).SceneObject;
         StateImage(entry, CurrentImage, CurrentColor);
         StateImage(entry, NotCollectedImage, NotCollectedColor);
         StateImage(entry, CollectedImage, CollectedColor);
@@ -76,7 +78,7 @@ public static class DailyBonusWindow
 
     private static void StateImage(SceneObject entry, string name, Color color)
     {
-        var image = GameStyle.Ui.Panel(entry, name, new Rect(0.15f, 0.35f, 0.7f, 0.55f), color);
+        var image = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(entry, name, new Rect(0.12f, 0.33f, 0.76f, 0.6f), color), "Field");
         image.RaycastTarget = false;
         image.SceneObject.SetActive(false);
     }

@@ -204,7 +204,11 @@ public sealed class EventDepartmentLogic : Behaviour
                 }
                 SetState(State.Available);
             }
-            else SetState(State.Locked);
+            else
+            {
+                SetState(State.Locked);
+                ShowHint(next.missionCondition?.Conditionhintkey);
+            }
         }
         else
         {
@@ -212,6 +216,14 @@ public sealed class EventDepartmentLogic : Behaviour
             SetState(State.Locked);
         }
         ShowEvo(saved.currentEvo);
+    }
+
+    // A department locked by its next case's condition says what opens it, where a timer would count down.
+    private void ShowHint(string? key)
+    {
+        if (_timerLabel is null || string.IsNullOrEmpty(key)) return;
+        _timerLabel.Text = LocalizedText.Get(key);
+        _timerLabel.SceneObject.SetActive(true);
     }
 
     private void StartTimer(DateTime end, string key)

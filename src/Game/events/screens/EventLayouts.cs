@@ -12,6 +12,10 @@ public static class EventLayouts
 {
     private static readonly UiKit Ui = GameStyle.Ui;
 
+    // The festival's own warm colour for the panels of its time and progress, dark enough for white words.
+    private static readonly Color Festival = new(0.66f, 0.27f, 0.1f);
+    private static readonly Color Caption = new(0.78f, 0.84f, 0.92f);
+
     /// <summary>The departments the event hospital holds, in the order they stand.</summary>
     public static readonly string[] DepartmentIds = ["ED_TRIAGE", "ED_CLINIC", "ED_LAB"];
 
@@ -35,7 +39,7 @@ public static class EventLayouts
         root.AddComponent<EventDepartmentGridLogic>();
         view._music = EventHospitalMusic.Build(root);
         Ui.Panel(root, "Background", UiKit.Whole, new Color(0.93f, 0.86f, 0.78f));
-        var header = Ui.Panel(root, "Header", new Rect(0, 0.88f, 1, 0.12f), Ui.Style.Window).SceneObject;
+        var header = Ui.Shaped(Ui.Panel(root, "Header", new Rect(0, 0.88f, 1, 0.12f), Ui.Style.Window)).SceneObject;
         view._titleLabel = Ui.Text(header, "Title", new Rect(0.02f, 0, 0.4f, 1), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         view._walletLabel = Ui.Text(header, "Wallet", new Rect(0.36f, 0, 0.26f, 1), "", Ui.Style.BodySize);
         var hud = root.AddComponent<EventHospitalHUDController>();
@@ -64,7 +68,7 @@ public static class EventLayouts
 
     private static void Department(SceneObject root, string id, Rect place)
     {
-        var panel = Ui.Panel(root, id, place, Ui.Style.Window).SceneObject;
+        var panel = Ui.Shaped(Ui.Panel(root, id, place, Ui.Style.Window)).SceneObject;
         var department = panel.AddComponent<EventDepartmentLogic>();
         department._departmentId = id;
         department._highlight = Ui.Panel(panel, "Highlight", new Rect(0, 0.97f, 1, 0.03f), new Color(1f, 0.8f, 0.2f));
@@ -74,8 +78,11 @@ public static class EventLayouts
         department._departmentAssetController = evo.AddComponent<EventDepartmentAssetLogic>();
         department._departmentAssetController._assetContainer = evo;
         department._stateLabel = Ui.Text(panel, "State", new Rect(0.05f, 0.3f, 0.9f, 0.1f), "", Ui.Style.BodySize);
-        department._levelLabel = Ui.Text(panel, "Level", new Rect(0.05f, 0.21f, 0.43f, 0.08f), "", Ui.Style.BodySize);
-        department._missionsCompleted = Ui.Text(panel, "Missions", new Rect(0.52f, 0.21f, 0.43f, 0.08f), "", Ui.Style.BodySize);
+        // The two counts, each under the word that says what it counts: the tent's stage and its cases done.
+        Ui.Text(panel, "LevelCaption", new Rect(0.05f, 0.255f, 0.43f, 0.05f), LocalizedText.Get("Event/Department/Stage"), Ui.Style.SmallSize, Caption);
+        department._levelLabel = Ui.Text(panel, "Level", new Rect(0.05f, 0.2f, 0.43f, 0.06f), "", Ui.Style.BodySize);
+        Ui.Text(panel, "MissionsCaption", new Rect(0.52f, 0.255f, 0.43f, 0.05f), LocalizedText.Get("Event/Department/Cases"), Ui.Style.SmallSize, Caption);
+        department._missionsCompleted = Ui.Text(panel, "Missions", new Rect(0.52f, 0.2f, 0.43f, 0.06f), "", Ui.Style.BodySize);
         department._timerLabel = Ui.Text(panel, "Timer", new Rect(0.05f, 0.13f, 0.9f, 0.08f), "", Ui.Style.BodySize);
         // A running passive mission's time and bar, in the timer's place (the timer gives way to it).
         department._passiveBadge = PassiveMissionBadge.Build(panel, new Rect(0.05f, 0.125f, 0.9f, 0.09f), 16);
@@ -105,7 +112,7 @@ public static class EventLayouts
 
     private static EventMilestoneRewardsController MilestoneBar(SceneObject root, Rect place)
     {
-        var hud = Ui.Panel(root, "EventHud", place, Ui.Style.Window).SceneObject;
+        var hud = Ui.Shaped(Ui.Panel(root, "EventHud", place, Ui.Style.Window)).SceneObject;
         var bar = hud.AddComponent<EventMilestoneRewardsController>();
         bar._eventPointsEarned = Ui.Text(hud, "Score", new Rect(0.01f, 0.55f, 0.2f, 0.4f), "", Ui.Style.HeadingSize);
         bar._eventPointsToNextReward = Ui.Text(hud, "ToNext", new Rect(0.01f, 0.1f, 0.2f, 0.4f), "", Ui.Style.BodySize);
@@ -134,11 +141,11 @@ public static class EventLayouts
     {
         var holder = Ui.Area(parent, Icon, place);
         var icon = holder.AddComponent<EventIconIndicatorController>();
-        var container = Ui.Panel(holder, "Container", UiKit.Whole, new Color(0.95f, 0.55f, 0.2f)).SceneObject;
+        var container = Ui.Shaped(Ui.Panel(holder, "Container", UiKit.Whole, Festival)).SceneObject;
         Ui.Button(container, "Button", new Rect(0, 0.5f, 1, 0.5f), caption, icon.Interact, size: 22);
         ProgressWidget(icon._eventProgressController, container, new Rect(0.04f, 0, 0.92f, 0.5f), 18);
         // A mark while milestones wait to be claimed.
-        var ready = Ui.Panel(container, "RewardsReady", new Rect(0.8f, 0.8f, 0.2f, 0.2f), new Color(0.85f, 0.1f, 0.1f)).SceneObject;
+        var ready = Ui.Skinned(Ui.Panel(container, "RewardsReady", new Rect(0.84f, 0.78f, 0.2f, 0.3f), new Color(0.85f, 0.1f, 0.1f)), "Badge").SceneObject;
         Ui.Text(ready, "Mark", UiKit.Whole, "!", 20, Color.White);
         var checker = container.AddComponent<EventPendingRewardsChecker>();
         checker._hasPendingRewardsActions.Add(() => ready.SetActive(true));
@@ -160,7 +167,7 @@ public static class EventLayouts
     /// <summary>A bar whose fill shows a value from 0 to 1; it shows, it takes no input.</summary>
     private static Slider ProgressBar(SceneObject parent, string name, Rect place)
     {
-        var track = Ui.Skinned(Ui.Panel(parent, name, place, new Color(0.2f, 0.2f, 0.25f)), "BarTrack");
+        var track = Ui.Skinned(Ui.Panel(parent, name, place, new Color(0.3f, 0.2f, 0.28f)), "BarTrack");
         var fill = Ui.Skinned(Ui.Panel(track.SceneObject, "Fill", UiKit.Whole, new Color(0.3f, 0.8f, 0.4f)), "BarFill");
         var slider = track.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
@@ -189,7 +196,10 @@ public static class EventLayouts
     public static EventStartSceneController StartScene()
     {
         var (scene, window) = WindowScene<EventStartSceneController>(SceneIndexEnum.EventStart, new Rect(0.2f, 0.1f, 0.6f, 0.8f));
-        scene._eventTitleText = Ui.Text(window, "Title", new Rect(0.05f, 0.86f, 0.8f, 0.11f), "", Ui.Style.HeadingSize);
+        var titlePlace = new Rect(0.12f, 0.86f, 0.7f, 0.11f);
+        var ribbon = Ui.TitleRibbon(window, titlePlace);
+        scene._eventTitleText = Ui.Text(window, "Title", titlePlace, "", Ui.Style.HeadingSize);
+        ribbon?.ShowsWith(scene._eventTitleText);
         Ui.Button(window, "Close", new Rect(0.86f, 0.87f, 0.12f, 0.1f), "X", scene.OnBackTransition, role: UiButtonRole.Close);
         scene._eventSubtitleText = Ui.Text(window, "Subtitle", new Rect(0.05f, 0.78f, 0.9f, 0.08f), "", Ui.Style.BodySize);
         scene._eventHistoryText = Ui.Text(window, "Story", new Rect(0.05f, 0.5f, 0.9f, 0.27f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
@@ -214,7 +224,7 @@ public static class EventLayouts
         scene._firstTimeController._content = strip.Content;
 
         // Later visits: the time left and the progress.
-        var status = Ui.Panel(window, "CurrentStatus", new Rect(0.2f, 0.22f, 0.6f, 0.24f), new Color(0.95f, 0.55f, 0.2f)).SceneObject;
+        var status = Ui.Shaped(Ui.Panel(window, "CurrentStatus", new Rect(0.2f, 0.22f, 0.6f, 0.24f), Festival)).SceneObject;
         scene._currentStatusContainer = status;
         ProgressWidget(scene._eventProgressController, status, new Rect(0.04f, 0.05f, 0.92f, 0.9f), Ui.Style.BodySize);
 
@@ -227,7 +237,10 @@ public static class EventLayouts
     public static EventEndSceneController EndScene()
     {
         var (scene, window) = WindowScene<EventEndSceneController>(SceneIndexEnum.EventEnd, new Rect(0.2f, 0.15f, 0.6f, 0.7f));
-        scene._titleLabel = Ui.Text(window, "Title", new Rect(0.05f, 0.78f, 0.9f, 0.16f), "", Ui.Style.HeadingSize);
+        var titlePlace = new Rect(0.1f, 0.8f, 0.8f, 0.14f);
+        var ribbon = Ui.TitleRibbon(window, titlePlace);
+        scene._titleLabel = Ui.Text(window, "Title", titlePlace, "", Ui.Style.HeadingSize);
+        ribbon?.ShowsWith(scene._titleLabel);
         scene._subtitleLabel = Ui.Text(window, "Subtitle", new Rect(0.05f, 0.66f, 0.9f, 0.1f), "", Ui.Style.BodySize);
         Ui.Text(window, "Over", new Rect(0.05f, 0.4f, 0.9f, 0.24f), LocalizedText.Get("Event/End/Over"), Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
         scene._claimButton = Ui.Button(window, "Claim", new Rect(0.3f, 0.06f, 0.4f, 0.16f), LocalizedText.Get("Event/End/Claim"), scene.ClaimAllPendingRewards);

@@ -37,24 +37,24 @@ public static class EventRewardTemplates
         if (!catalog.Contains(FestivalGemPouch)) catalog.Register(FestivalGemPouch, BuildPopUpItem);
     }
 
-    // A frosted tile: the pouch on the left, the amount beside it.
+    // Laid as the bar's other milestones show their rewards: the pouch and its amount side by side in the middle.
     private static SceneObject BuildBarItem(SceneObject? parent)
     {
         var root = Root(parent, FestivalGemPouchBar);
-        Ui.Panel(root, "Frame", UiKit.Whole, Night);
-        var pouch = Ui.Panel(root, "Pouch", new Rect(0.04f, 0.08f, 0.34f, 0.84f), Color.Clear);
+        var pouch = Ui.Panel(root, "Pouch", new Rect(0.22f, 0.12f, 0.2f, 0.76f), Color.Clear);
+        pouch.PreserveAspect = true;
         SeasonArt.Show(pouch, PouchArt);
         var item = root.AddComponent<EventRewardBarItemPrefabController>();
-        item._amountText = Ui.Text(root, "Amount", new Rect(0.4f, 0.08f, 0.56f, 0.84f), "", GameStyle.Look.BodySize, Frost);
+        item._amountText = Ui.Text(root, "Amount", new Rect(0.44f, 0.08f, 0.5f, 0.84f), "", GameStyle.Look.BodySize, GameStyle.Look.Text, TextAnchor.MiddleLeft);
         return root;
     }
 
-    // The pouch large on a frosted card, named below.
+    // The pouch large on a frosted card of the kit, named below.
     private static SceneObject BuildPopUpItem(SceneObject? parent)
     {
         var root = Root(parent, FestivalGemPouch);
-        Ui.Panel(root, "Frame", UiKit.Whole, Frost);
-        Ui.Panel(root, "Inner", new Rect(0.05f, 0.05f, 0.9f, 0.9f), Night);
+        Ui.Shaped(Ui.Panel(root, "Frame", UiKit.Whole, Frost));
+        Ui.Skinned(Ui.Panel(root, "Inner", new Rect(0.05f, 0.05f, 0.9f, 0.9f), Night), "Field");
         var pouch = Ui.Panel(root, "Pouch", new Rect(0.12f, 0.3f, 0.76f, 0.6f), Color.Clear);
         SeasonArt.Show(pouch, PouchArt);
         Ui.Text(root, "Name", new Rect(0.08f, 0.08f, 0.84f, 0.18f), LocalizedText.Get("Event/FestivalGemPouch"), GameStyle.Look.BodySize, Frost);

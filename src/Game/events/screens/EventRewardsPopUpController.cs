@@ -130,7 +130,7 @@ public sealed class EventRewardsPopUpController : PopUpController
     public static GachaSkillCardLogic GetTrainingCard(TrainingCardEntry row, Engine.SceneObject parent)
     {
         var ui = GameStyle.Ui;
-        var face = ui.Panel(parent, "TrainingCard", new Engine.Rect(0.08f, 0.2f, 0.84f, 0.5f), new Engine.Color(0.2f, 0.25f, 0.35f, 1f));
+        var face = ui.Shaped(ui.Panel(parent, "TrainingCard", new Engine.Rect(0.08f, 0.2f, 0.84f, 0.5f), new Engine.Color(0.2f, 0.25f, 0.35f, 1f)));
         var card = face.SceneObject.AddComponent<GachaSkillCardLogic>();
         card._frame = face;
         card._name = ui.Text(face.SceneObject, "Name", new Engine.Rect(0.05f, 0.55f, 0.9f, 0.35f), "", 24);

@@ -36,7 +36,7 @@ public sealed class EventStartFirstTimeController : Behaviour
         if (_content is null) return;
         for (var i = _entries.Count; i < rewards.Count; i++)
         {
-            var entry = GameStyle.Ui.Panel(_content, "Reward" + i.ToString(CultureInfo.InvariantCulture), new Rect(0, 0, 0, 1), EntryColor).SceneObject;
+            var entry = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(_content, "Reward" + i.ToString(CultureInfo.InvariantCulture), new Rect(0, 0, 0, 1), EntryColor)).SceneObject;
             entry.AddComponent<LayoutElement>().PreferredWidth = 260;
             var text = GameStyle.Ui.Text(entry, "Text", UiKit.Whole, "", GameStyle.Ui.Style.BodySize);
             EventMilestoneRewardsController.Lay(text);

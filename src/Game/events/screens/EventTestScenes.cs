@@ -208,8 +208,23 @@ public static class EventTestScenes
         EventDepartmentGridLogic.Instance?.TargetCameraToDepartment(2);
     }
 
+    /// <summary>The rush offer of EM01 running in the triage tent, as the tent's mission screen opens it.</summary>
+    private static TestSceneEntry RushEntry() => new()
+    {
+        Name = nameof(PopUpSceneIndex.EventRushPassiveMissionPopUp), Group = GameTestScenes.PopUps,
+        Ready = () => ShellBenchController.IsSettled() && SceneTransitionManager.Instance is { IsLoading: false },
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return TestSceneOpening.Sequence(StartEm01(IntoTheEventHospital()), ShellOpening.Click(Triage + "/Open"), ShellOpening.Click(Mission + "/Action"));
+        },
+        Shows = ["PopUp_EventRushPassiveMissionPopUp/Window/Cost", "PopUp_EventRushPassiveMissionPopUp/Window/Cost/Icon"],
+        Steps = [TestStep.Press(Key.Escape), TestStep.ExpectGone("PopUp_EventRushPassiveMissionPopUp")],
+    };
+
     public static IEnumerable<TestSceneEntry> Entries()
     {
+        yield return RushEntry();
         yield return MissionFormEntry();
         yield return DonationEntry();
         yield return CameraEntry();

@@ -184,7 +184,7 @@ public static class GodBoxElementTemplates
         element._staffIcon = Ui.Panel(card.SceneObject, "Icon", new Rect(0.1f, 0.35f, 0.8f, 0.55f), Color.White);
         element._staffIcon.PreserveAspect = true;
         element._staffIcon.RaycastTarget = false;
-        var bar = Ui.Panel(card.SceneObject, "EnergyBack", new Rect(0.08f, 0.15f, 0.84f, 0.1f), new Color(0.1f, 0.1f, 0.1f, 1f));
+        var bar = Ui.Skinned(Ui.Panel(card.SceneObject, "EnergyBack", new Rect(0.08f, 0.15f, 0.84f, 0.1f), new Color(0.1f, 0.1f, 0.1f, 1f)), "BarTrack");
         bar.RaycastTarget = false;
         element._staffEnergySliderImage = Ui.Panel(bar.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.3f, 0.85f, 0.4f, 1f));
         element._staffEnergySliderImage.Type = ImageType.Filled;
@@ -230,6 +230,9 @@ public static class GodBoxElementTemplates
     {
         var root = Root(parent, ReceiveCV);
         var element = root.AddComponent<CVGodBoxElement>();
+        // The box only tells: a tap anywhere goes on, as its hint says, the CV card's too.
+        WholeTap(root, "Tap", element.OnInteraction);
+        GodBoxSceneLayout.AddTapHint(root);
         var card = Ui.Button(root, "Card", CardPlace, LocalizedText.Get("General/Label_CV"), element.OnInteraction, Card);
         card.Label.RaycastTarget = false;
         element._card = card.SceneObject;

@@ -31,11 +31,14 @@ internal static class GodBoxStaffDrawing
             CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(icon, name, bundle, true));
     }
 
-    /// <summary>Fills a card copy inside the dialog with the staff member, owned, without a button of its own.</summary>
+    /// <summary>
+    /// Fills a card copy inside the dialog with the staff member, owned. The copy is what the box's words ask the
+    /// player to tap (the real card lies under the overlay), so its tap is the box's step.
+    /// </summary>
     public static void ShowOnCard(StaffInfoCard? card, ProfileStaffData staff)
     {
         if (card is null) return;
         card.SetStaffInfo(staff.StaffID, StaffHelper.GetStaffData(staff.StaffTypeID), true);
-        if (card.CardButton is not null) card.CardButton.Interactable = false;
+        if (card.CardButton is not null) card.CardButton.Interactable = true;
     }
 }

@@ -28,6 +28,10 @@ public sealed class WorldMapSecondHospitalGodBoxElement : GodBoxElement
     protected override void LateUpdate()
     {
         if (_icon is not null && _icon.IsAlive() && _pointer is { ActiveSelf: true })
+        {
             GodBoxPointer.Frame(_pointer.RectTransform, _icon.SceneObject.RectTransform, SceneObject.RectTransform);
+            // The bubble leaves the framed hospital in sight.
+            _sceneController?.KeepDialogClearOf(_pointer.RectTransform);
+        }
     }
 }

@@ -117,9 +117,15 @@ public static class GodBoxSceneLayout
         var element = root.AddComponent<TapToContinueGodBoxElement>();
         var tap = Ui.Button(root, "Tap", UiKit.Whole, "", element.OnInteraction, new Color(0, 0, 0, 0));
         tap.Label.RaycastTarget = false;
+        element._textContainer = AddTapHint(root).SceneObject;
+        return element;
+    }
+
+    /// <summary>The "Tap to continue" hint along the bottom of a box that goes on with a tap anywhere.</summary>
+    internal static Label AddTapHint(SceneObject root)
+    {
         var hint = Ui.Text(root, "Hint", new Rect(0.3f, 0.03f, 0.4f, 0.07f), LocalizedText.Get(TapToContinueKey), Ui.Style.BodySize, Color.White);
         hint.RaycastTarget = false;
-        element._textContainer = hint.SceneObject;
-        return element;
+        return hint;
     }
 }

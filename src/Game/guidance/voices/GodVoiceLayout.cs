@@ -44,7 +44,7 @@ public static class GodVoiceLayout
         bubble.text.RaycastTarget = false;
         // A voice of three lines would run past the bubble's lower edge at the full size.
         bubble.text.BestFit = true;
-        bubble.text.BestFitMinSize = 16;
+        bubble.text.BestFitMinSize = 18;
         bubble.text.BestFitMaxSize = 24;
         var close = ui.Button(body.SceneObject, "Close", new Rect(0.86f, 0.6f, 0.12f, 0.36f), "x", bubble.closeButtonClick, size: 20, role: UiButtonRole.Close);
         bubble.closeButton = close.SceneObject;

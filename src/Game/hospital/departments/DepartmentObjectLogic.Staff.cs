@@ -184,7 +184,13 @@ public sealed partial class DepartmentObjectLogic
     /// <summary>The warning icon's tap: the room shows what blocks it.</summary>
     public void OnAttentionButtonClick()
     {
-        if (GameServices.Current.Input.IsInputActive) _roomBehaviour?.OnAttentionClick();
+        if (!GameServices.Current.Input.IsInputActive) return;
+        if (_state == DepartmentState.Blocked && _lastBlockedStateType == RoomDiagnosticWarning.RunningResearch)
+        {
+            GameServices.Current.Research.OpenFromDepartment();
+            return;
+        }
+        _roomBehaviour?.OnAttentionClick();
     }
 
     /// <summary>The status icon's tap: the room shows what its status is about.</summary>

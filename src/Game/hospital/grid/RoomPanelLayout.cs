@@ -77,6 +77,8 @@ public static class RoomPanelLayout
         // The icon takes the picture of the warning shown (RoomWarningArt), in its own colours.
         panel.roomUiWarningIcon = GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Icon", UiKit.Whole, Color.White);
         panel.roomUiWarningIcon.PreserveAspect = true;
+        var attention = panel.roomUiWarningIcon.SceneObject.AddComponent<Button>();
+        attention.OnClick.AddListener(department.OnAttentionButtonClick);
         // Beside it, the words naming what stops the room ("+ Nurse"), on a dark strip so they read on any wall,
         // ending before the staff portraits along the top.
         var label = GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Label", new Rect(1.05f, 0.2f, 1.8f, 0.6f), new Color(0f, 0f, 0f, 0.65f));

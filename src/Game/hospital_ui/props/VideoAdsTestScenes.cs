@@ -21,6 +21,14 @@ public static class VideoAdsTestScenes
             sign?.OnBillboardClick();
         }, "Prize");
 
+    /// <summary>The billboard's video watched to its end: its free recruitment is revealed card by card.</summary>
+    public static TestSceneEntry BillboardReward(string group) =>
+        HospitalViewTestScene.OnTheHospitalViewWith("BillboardFreeRecruitment", group, [nameof(SceneIndexEnum.GachaScene) + "/Folder/Open"], () => TapAsALevel8Player(() =>
+                (HospitalPresenter.GetActiveHospital()?.SceneObject.GetComponentInChildren<BillboardUiConfig>(includeInactive: true) ?? throw new TestSceneFailure("No billboard.")).OnAdFinish()),
+        [
+            TestStep.Click(nameof(SceneIndexEnum.GachaScene) + "/Folder/Open"), TestStep.Expect(nameof(SceneIndexEnum.GachaScene) + "/Cards/Card 0"),
+        ]);
+
     /// <summary>The billboard cooling down after a watched video: its timer counts on the board's strip.</summary>
     public static TestSceneEntry BillboardCooldown(string group) =>
         HospitalViewTestScene.OnTheHospitalViewWith("BillboardCooldown", group, [HospitalViewTestScene.MainHospitalWorld], CoolDown,

@@ -23,6 +23,8 @@ public static class HospitalHudLayouts
 
     /// <summary>The player top bar's band is opaque: the hospital's name sign, which pans with the building, goes under it unseen.</summary>
     public static readonly Color TopBand = new(0.12f, 0.22f, 0.3f, 1f);
+    private static readonly Color PlateColor = new(0.05f, 0.09f, 0.14f, 0.75f);
+    private static readonly Color BuyColor = new(0.3f, 0.66f, 0.32f, 1f);
 
     public static (PlayerTopBarLogic Player, HospitalTopBarLogic Hospital, DepartmentGroupMenuLogic Menu) Build(SceneObject canvasRoot)
     {
@@ -40,7 +42,7 @@ public static class HospitalHudLayouts
 
     public static PlayerTopBarLogic BuildPlayerTopBar(SceneObject canvasRoot)
     {
-        var bar = GameStyle.Ui.Panel(canvasRoot, PlayerTopBar, new Rect(0f, 0.91f, 1f, 0.09f), TopBand).SceneObject;
+        var bar = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(canvasRoot, PlayerTopBar, new Rect(0f, 0.91f, 1f, 0.09f), TopBand)).SceneObject;
         var logic = bar.AddComponent<PlayerTopBarLogic>();
         logic._patientValueContainer = Box(bar, "Patients", 0.01f, LocalizedText.Get("General/Label_Patients"), out logic._patientValueText);
         logic._bedsValueContainer = Box(bar, "Beds", 0.15f, LocalizedText.Get("General/Label_Beds"), out logic._bedsValueText);
@@ -56,7 +58,7 @@ public static class HospitalHudLayouts
         // The secondary bar moves over the main one while a gain is shown; the negative one stays behind it at the old
         // value while a loss is, so the lost share shows.
         var barPlace = new Rect(0.21f, 0.08f, 0.46f, 0.38f);
-        GameStyle.Ui.Panel(rankBox, "Track", barPlace, ProgressBars.Track).RaycastTarget = false;
+        GameStyle.Ui.Skinned(GameStyle.Ui.Panel(rankBox, "Track", barPlace, ProgressBars.Track), "BarTrack").RaycastTarget = false;
         rank._negativeSlider = ProgressBars.Build(rankBox, "Loss", barPlace, new Color(0.85f, 0.25f, 0.2f), Color.Clear);
         rank._levelSlider = ProgressBars.Build(rankBox, "Progress", barPlace, ProgressBars.Fill, Color.Clear);
         rank._secondaryLevelSlider = ProgressBars.Build(rankBox, "Gain", barPlace, new Color(0.45f, 0.75f, 1f), Color.Clear);
@@ -125,6 +127,7 @@ public static class HospitalHudLayouts
     private static SceneObject Box(SceneObject bar, string name, float x, string caption, out Label? value)
     {
         var box = GameStyle.Ui.Area(bar, name, new Rect(x, 0.05f, 0.13f, 0.9f));
+        Plate(box);
         GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), caption, 24, Color.White);
         value = GameStyle.Ui.Text(box, "Value", new Rect(0, 0, 1, 0.55f), "0/0", 30, Color.White);
         return box;
@@ -134,7 +137,7 @@ public static class HospitalHudLayouts
     // because its tab (the label's grandparent) is what the builder shows and hides.
     private static Label ConsumableTimer(SceneObject bar, string name, float x, string caption)
     {
-        var tab = GameStyle.Ui.Panel(bar, name + "Tab", new Rect(x, -0.62f, 0.13f, 0.6f), Strip).SceneObject;
+        var tab = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(bar, name + "Tab", new Rect(x, -0.62f, 0.13f, 0.6f), Strip), "Field").SceneObject;
         var box = name == "Builder" ? GameStyle.Ui.Area(tab, name, new Rect(0, 0, 1, 1)) : tab;
         GameStyle.Ui.Text(box, "Caption", new Rect(0.02f, 0, 0.5f, 1), caption, 18, Color.White);
         var time = GameStyle.Ui.Text(box, "Time", new Rect(0.52f, 0, 0.46f, 1), "", 18, new Color(1f, 0.93f, 0.05f));
@@ -145,6 +148,7 @@ public static class HospitalHudLayouts
     private static CountingLabel Counter(SceneObject bar, string name, float x, out Label? spent)
     {
         var box = GameStyle.Ui.Area(bar, name, new Rect(x, 0.05f, 0.16f, 0.9f));
+        Plate(box);
         var amount = AmountView.Build(box, "Amount", new Rect(0, 0.1f, 0.6f, 0.8f), 30, Color.White);
         amount.Show("0", name);
         var counter = box.AddComponent<CountingLabel>();
@@ -153,8 +157,16 @@ public static class HospitalHudLayouts
         spent.SceneObject.SetActive(false);
         var buy = box.AddComponent<PlayerTopBarButtonLogic>();
         buy.buttonType = name == "SoftCurrency" ? PlayerTopBarButtons.SOFT_CURRENCY : PlayerTopBarButtons.HARD_CURRENCY;
-        buy._button = GameStyle.Ui.Button(box, "Buy", new Rect(0.62f, 0.55f, 0.36f, 0.43f), "+", buy.OnButtonClick, size: 22).Button;
+        buy._button = GameStyle.Ui.Button(box, "Buy", new Rect(0.62f, 0.55f, 0.36f, 0.43f), "+", buy.OnButtonClick, BuyColor, 22, UiButtonRole.Buy).Button;
         return counter;
+    }
+
+    // A figure's sunk plate on the bar: the kit's field, darkened, that never takes the pointer.
+    private static void Plate(SceneObject box)
+    {
+        var plate = GameStyle.Ui.Skinned(box.AddComponent<Image>(), "Field");
+        plate.Color = PlateColor;
+        plate.RaycastTarget = false;
     }
 
     // The HUD's places along the screen's edges, in fractions of the screen: two columns left of the building, two
@@ -253,7 +265,7 @@ public static class HospitalHudLayouts
         var holder = GameStyle.Ui.Area(parent, MenuButton, place);
         var menu = holder.AddComponent<HospitalTopBarContainerButtonLogic>();
         HudIconButton.Decorate(GameStyle.Ui.Button(holder, "Button", UiKit.Whole, LocalizedText.Get("General/Menu"), menu.OnButtonClick, size: 26), "Menu");
-        var items = GameStyle.Ui.Panel(holder, MenuItems, new Rect(-0.04f, 1.12f, 1.08f, 4.5f), Strip).SceneObject;
+        var items = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(holder, MenuItems, new Rect(-0.04f, 1.12f, 1.08f, 4.5f), Strip)).SceneObject;
         (HospitalTopBarButtons Type, string Text)[] entries =
         [
             (HospitalTopBarButtons.ACHIEVEMENTS, LocalizedText.Get("General/Label_Achievements")),
@@ -308,8 +320,8 @@ public static class HospitalHudLayouts
         var badge = GameStyle.Ui.Area(missions.SceneObject, "Badge", new Rect(0.78f, 0.6f, 0.22f, 0.4f));
         bar._listMissionsNumber = badge;
         // The badge's ground: plain red, gold while a reward waits; the count stays on top of either.
-        bar._listMissionNoRewardBG = GameStyle.Ui.Panel(badge, "NoRewardBG", UiKit.Whole, new Color(0.8f, 0.2f, 0.2f, 1f)).SceneObject;
-        bar._listMissionReward = GameStyle.Ui.Panel(badge, "Reward", UiKit.Whole, new Color(0.95f, 0.7f, 0.1f, 1f)).SceneObject;
+        bar._listMissionNoRewardBG = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(badge, "NoRewardBG", UiKit.Whole, new Color(0.8f, 0.2f, 0.2f, 1f)), "Badge").SceneObject;
+        bar._listMissionReward = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(badge, "Reward", UiKit.Whole, new Color(0.95f, 0.7f, 0.1f, 1f)), "Badge").SceneObject;
         bar._listMissionReward.SetActive(false);
         bar._listMissionsNumberText = GameStyle.Ui.Text(badge, "Count", UiKit.Whole, "0", 22, Color.White);
         // The task glow: a frame around the button while a mission the story wants looked at is listed.

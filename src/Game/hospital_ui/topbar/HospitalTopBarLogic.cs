@@ -199,6 +199,7 @@ public sealed class HospitalTopBarLogic : Behaviour
     // A disaster starts and ends on its own clock: the mark follows it twice a second.
     protected override void Update()
     {
+        RefreshBackButton();
         _disasterRefresh -= FrameTime.UnscaledDeltaTime;
         if (_disasterRefresh > 0f) return;
         _disasterRefresh = 0.5f;
@@ -206,6 +207,19 @@ public sealed class HospitalTopBarLogic : Behaviour
     }
 
     private static IGridHospitalView? Hospital => HospitalPresenter.GetActiveHospital();
+
+    private Button? _backButton;
+
+    /// <summary>
+    /// The departments button ("Back") deselects a room or closes a screen open over the hospital: with neither to
+    /// do, it shows idle and takes no taps.
+    /// </summary>
+    public void RefreshBackButton()
+    {
+        if ((_backButton ??= _departmentsButton?.GetComponentInChildren<Button>()) is not { } back) return;
+        var canGoBack = Hospital?.Grid is { CurrentSelectedIndex: not -1 } || SceneTransitionManager.Instance is { IsAnyAdditiveSceneActive: true };
+        if (back.Interactable != canGoBack) back.Interactable = canGoBack;
+    }
 
     public void OnButtonClick(HospitalTopBarButtons button)
     {

@@ -35,8 +35,11 @@ public static class HospitalTopBarTestScenes
         yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalTopBarDepartments", Group, [DepartmentMenuPanel, HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DEPARTMENTS)],
             SelectTheReception,
         [
+            TestStep.Check("Back answers while a room is chosen", () => BackTakesTaps() == true),
             TestStep.Click(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DEPARTMENTS)),
             TestStep.ExpectGone(DepartmentMenuPanel),
+            // Nothing left to go back from: the button shows idle.
+            TestStep.Check("Back is idle on the plain view", () => BackTakesTaps() == false),
         ]);
 
         yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalTopBarEditMode", Group, [HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.EDITMODE)],
@@ -93,9 +96,15 @@ public static class HospitalTopBarTestScenes
 
         yield return HospitalViewTestScene.OnTheHospitalViewWith("HospitalDisasterMark", Group, [DisasterMarkPath], () =>
             {
-                // A disaster under way.
+                // A disaster under way for a level-10 player, who has the full content and the disaster button.
+                Profile.PlayerRankAndLevel.Level = 10;
+                InitialConfigManager.IsFirstABDownload = false;
+                // Disasters come with the first season after the tutorial's.
+                if (DataManager.Instance?.MissionSeasonsDataMap.GetValueOrDefault("S001") is { } season) MissionManager.Instance?.setSeasonEpisodeData(season);
                 Profile.ReputationData.currency_collected = DisasterManager.Config("DS001")?.Reputationthreshold ?? 0;
                 DisasterManager.Instance?.ActivateDisaster(Constants.MAIN_HOSPITAL_ID, new DisasterStatus("DS001", DisasterStatus.DisasterState.InPreparation));
+                // The bar looks again, as it does when the hospital comes back on top.
+                HospitalTopBarLogic.Instance?.OnHospitalFocus(false, false);
             },
         [
             TestStep.Check("the disaster button carries its mark", () => HospitalTopBarLogic.Instance?._disasterMissionPresentIcon is { ActiveSelf: true }),
@@ -124,6 +133,9 @@ public static class HospitalTopBarTestScenes
         if (HospitalPresenter.GetActiveHospital()?.Grid is not { } grid) throw new TestSceneFailure("No grid.");
         grid.OnRoomSelection(grid.DepartmentContainerList.ToList().FindIndex(c => c.GetCurrentRoomType() == DepartmentType.RECEPTION));
     }
+
+    // Whether the departments button ("Back") takes taps now; null without the bar.
+    private static bool? BackTakesTaps() => HospitalTopBarLogic.Instance?._departmentsButton?.GetComponentInChildren<Button>()?.IsInteractable();
 
     private static readonly string MissionsBadge = nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.HospitalTopBar + "/Left/MISSIONS/Badge";
 

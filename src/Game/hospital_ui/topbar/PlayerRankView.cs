@@ -97,6 +97,16 @@ public sealed class PlayerRankView : Behaviour
             SetCurrentPlayerLevelAndRank(0);
             return;
         }
+        // Hidden (a screen shows other figures in its place), the bar cannot play: it shows the new values at once,
+        // and a level it crossed queues its popup as a finished fill does.
+        if (!SceneObject.ActiveInHierarchy)
+        {
+            CancelAnimation();
+            if (profile.PlayerRankAndLevel.Level > _shownLevel) GameServices.Current.RankBar.CompleteLevelFill(_inTallyScreen);
+            Adopt(profile);
+            SetCurrentPlayerLevelAndRank(0);
+            return;
+        }
         AnimatedPlayerProgression(newAmount, delayPreScreen, profile);
     }
 

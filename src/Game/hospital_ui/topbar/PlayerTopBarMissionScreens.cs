@@ -9,4 +9,12 @@ public sealed class PlayerTopBarMissionScreens : IMissionTopBar
         bar.toggleTrainingCardsInfo(false);
         bar.ToggleTopBarObject(PlayerTopBarButtons.HR_CVS, false);
     }
+
+    public void HideHospitalFigures()
+    {
+        HideStaffCounters();
+        PlayerTopBarLogic.Instance?.ToggleHospitalInfo(false);
+    }
+
+    public void ShowHospitalInfo() => PlayerTopBarLogic.Instance?.ToggleHospitalInfo(true);
 }

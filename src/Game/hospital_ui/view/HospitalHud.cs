@@ -77,7 +77,7 @@ public sealed class HospitalHud : Behaviour
     public static HospitalHud Build(SceneObject canvasRoot)
     {
         var hud = canvasRoot.AddComponent<HospitalHud>();
-        var header = GameStyle.Ui.Panel(canvasRoot, "Header", new Rect(0.35f, 0.845f, 0.3f, 0.06f), new Color(0.16f, 0.5f, 0.36f, 0.9f));
+        var header = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(canvasRoot, "Header", new Rect(0.35f, 0.845f, 0.3f, 0.06f), new Color(0.16f, 0.5f, 0.36f, 0.9f)));
         hud._hospitalNameLabel = GameStyle.Ui.Text(header.SceneObject, "HospitalName", new Rect(0.14f, 0, 0.84f, 1), "", 32);
         HospitalLogoImage.Build(header.SceneObject, "Logo", new Rect(0.02f, 0.05f, 0.1f, 0.9f));
         hud._hospitalNameLabel.Color = Color.White;

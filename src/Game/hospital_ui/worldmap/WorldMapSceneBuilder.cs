@@ -91,6 +91,7 @@ public static class WorldMapSceneBuilder
         group._hospitalGroupCanvasGO = panel;
         map._hospitalGroupCanvasController = group;
         group._hospitalName = ui.Text(panel, "Name", new Rect(0.05f, 0.62f, 0.9f, 0.33f), "", 34);
+        map._newsLine = ui.Text(panel, "News", new Rect(0.05f, 0.38f, 0.9f, 0.22f), "", 24);
         map._contextualPanels.Add(HospitalMapPanels.Summary(root, map));
         map._contextualPanels.Add(HospitalMapPanels.EventSummary(root, map));
         map._goButton = ActionButton<HospitalGoToBehaviour>(panel, map, "GoTo", 0.03f, LocalizedText.Get("General/Label_GoThere"));

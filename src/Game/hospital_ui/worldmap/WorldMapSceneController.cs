@@ -16,6 +16,8 @@ public sealed class WorldMapSceneController : SceneController
     public HospitalGroupCanvasController? _hospitalGroupCanvasController;
     public UiButton _goButton;
     public UiButton _transferButton;
+    /// <summary>The selected hospital's news in words: what its balloon, hidden by the panel, stood for.</summary>
+    public Label? _newsLine;
     public Label? _transferBadge;
     public readonly List<WorldMapHospitalIcon> Icons = new();
 
@@ -172,6 +174,7 @@ public sealed class WorldMapSceneController : SceneController
             else panel.ToggleDisplay(hospitalId, selectedIcon.SceneObject);
         }
         if (hospitalId is null) return;
+        if (_newsLine is not null) _newsLine.Text = HospitalHelper.IsHospitalLocked(hospitalId) ? "" : HospitalNewsLine.For(hospitalId);
         var eventHospital = HospitalHelper.IsEventHospital(hospitalId);
         _transferButton.SceneObject.SetActive(!eventHospital && (StaffTransferHelper.IsStaffTransferFeatureAvailable() || StaffTransferHelper.GetActiveStaffTransfers(true).Count > 0));
         if (_transferButton.SceneObject.ActiveSelf) StaffTransferGodBoxes.OnTransferButtonShown();
@@ -245,6 +248,13 @@ public sealed class WorldMapSceneController : SceneController
         }
         HospitalPresenter.ActivateHospital(id, false);
         ProfileManager.Instance?.SaveProfile(false);
+        // A map shown in place of every hospital (left from an event) opens the hospital view; one over the view closes.
+        if (SceneTransitionManager.Instance is { } scenes && scenes.GetCurrentSceneIndex() == SceneIndexEnum.WorldMap)
+        {
+            HospitalPresenter.ActivateHospital(id, true);
+            scenes.StartRoutine(scenes.LoadSceneAsync(SceneIndexEnum.HospitalMainView, new HospitalMainViewModel()));
+            return;
+        }
         LeaveMap();
     }
 

@@ -99,6 +99,8 @@ public sealed partial class MissionManager
             case CallToActionType.ItemShop:
                 GameServices.Current.MissionStore.OpenStore(MissionStoreFocus.Consumables);
                 break;
+            case CallToActionType.OperateScreen when ZoomToGrindRoom():
+                break;
             case CallToActionType.Manage or CallToActionType.OperateScreen or CallToActionType.MissionStates or CallToActionType.Info or CallToActionType.FBLoginInfo:
                 scenes?.CloseCurrentAdditiveScene();
                 break;
@@ -180,6 +182,19 @@ public sealed partial class MissionManager
         SceneTransitionManager.Instance?.CloseCurrentAdditiveScene();
         var room = Engine.Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.HospitalId == hospitalId && d.RoomNumber == chosen.RoomNumber);
         if (room is not null && HospitalPresenter.GetHospital(hospitalId) is HospitalMainViewController { InputCamera: { } camera })
+            camera.ZoomToWorldPoint(room.SceneObject.Transform.Position, zAxisOverride: true);
+        return true;
+    }
+
+    /// <summary>
+    /// A go-to to the daily missions leads to the hospital's first daily-mission room, closing the screen over the
+    /// hospital; false when the hospital has none (the screen only closes then).
+    /// </summary>
+    private bool ZoomToGrindRoom()
+    {
+        if (View.ActiveHospitalId is not { } hospitalId || GrindMissionManager.Instance?.GrindRooms.GetValueOrDefault(hospitalId) is not [var room, ..]) return false;
+        SceneTransitionManager.Instance?.CloseCurrentAdditiveScene();
+        if (HospitalPresenter.GetHospital(hospitalId) is HospitalMainViewController { InputCamera: { } camera })
             camera.ZoomToWorldPoint(room.SceneObject.Transform.Position, zAxisOverride: true);
         return true;
     }

@@ -6,8 +6,9 @@ namespace Game.Missions.Display;
 
 /// <summary>
 /// The missions' display configuration of the game's resources: the icon of each call to action
-/// ("config/MissionCallToActionSpriteConfig") and the entry colour of each mission graphic
-/// ("config/MissionCanvasBgColorsConfig"). A file that is missing or does not parse is logged and gives no rows.
+/// ("config/MissionCallToActionSpriteConfig") and the background and border colours of the mission entries by their
+/// look, with the normal and warning text colours ("config/MissionCanvasBgColorsConfig"). A file that is missing or
+/// does not parse is logged and gives no rows; a colour missing from it is the style's panel colour.
 /// </summary>
 public static class MissionDisplayConfig
 {
@@ -20,39 +21,44 @@ public static class MissionDisplayConfig
         public string? spritename;
     }
 
-    public sealed class CanvasColor
-    {
-        public string? missiongraphic;
-        public string? color;
-    }
 
     public sealed class CallToActionFile
     {
         public List<CallToActionSprite> CallToActionSprites = [];
     }
 
-    public sealed class ColorsFile
+    /// <summary>Every field of the colours file: each look's two colours, then the normal and warning text colours.</summary>
+    public static IEnumerable<string> ColorFieldNames =>
+        Enum.GetValues<EntryLook>().Select(FieldsOf).SelectMany(f => new[] { f.Background, f.Border }).Concat(["textNormalColor", "textWarningColor"]);
+
+    /// <summary>The file's field names of a look's two colours ("pasive" is the file's spelling).</summary>
+    public static (string Background, string Border) FieldsOf(EntryLook look)
     {
-        public List<CanvasColor> CanvasColors = [];
+        var name = look.ToString();
+        var prefix = look == EntryLook.Passive ? "pasive" : char.ToLowerInvariant(name[0]) + name[1..];
+        return (prefix + "BgColor", prefix + "BorderColor");
     }
 
     private static CallToActionFile? callToActions;
-    private static ColorsFile? colors;
+    private static Dictionary<string, string?>? colors;
 
     public static CallToActionFile CallToActions => callToActions ??= Read<CallToActionFile>(CallToActionResource) ?? new();
 
-    public static ColorsFile Colors => colors ??= Read<ColorsFile>(ColorsResource) ?? new();
+    /// <summary>The colours file: field name to "#RRGGBB" or "#RRGGBBAA".</summary>
+    public static IReadOnlyDictionary<string, string?> Colors => colors ??= Read<Dictionary<string, string?>>(ColorsResource) ?? new();
 
     /// <summary>The icon name of a call to action, or null.</summary>
     public static string? GetSprite(CallToActionType type) =>
         CallToActions.CallToActionSprites.FirstOrDefault(r => string.Equals(r.calltoaction, type.ToString(), StringComparison.OrdinalIgnoreCase))?.spritename;
 
-    /// <summary>The entry colour of a mission graphic; the style's panel colour when none is configured.</summary>
-    public static Color GetColor(MissionGraphic graphic)
+    /// <summary>The background and border colours of an entry look; the style's panel colour for one not configured.</summary>
+    public static (Color Background, Color Border) GetColors(EntryLook look)
     {
-        var text = Colors.CanvasColors.FirstOrDefault(r => string.Equals(r.missiongraphic, graphic.ToString(), StringComparison.OrdinalIgnoreCase))?.color;
-        return TryParseColor(text, out var color) ? color : GameStyle.Look.Window;
+        var (background, border) = FieldsOf(look);
+        return (ColorOf(Colors.GetValueOrDefault(background)), ColorOf(Colors.GetValueOrDefault(border)));
     }
+
+    private static Color ColorOf(string? text) => TryParseColor(text, out var color) ? color : GameStyle.Look.Window;
 
     /// <summary>Reads "#RRGGBB" or "#RRGGBBAA".</summary>
     public static bool TryParseColor(string? text, out Color color)
@@ -73,4 +79,19 @@ public static class MissionDisplayConfig
         callToActions = null;
         colors = null;
     }
+}
+
+/// <summary>The looks of a mission entry, each with its background and border colour.</summary>
+public enum EntryLook
+{
+    Complete,
+    Passive,
+    Active,
+    Objective,
+    EpisodePiece,
+    FailGrind,
+    Social,
+    ProgressiveActive,
+    ProgressiveCompleted,
+    ProgressiveFailed,
 }

@@ -27,7 +27,7 @@ public static class EpisodeScreensLayout
 
     public static EpisodeInfoCard Card(SceneObject parent, int index)
     {
-        var panel = Ui.Panel(parent, "Card" + index, new Rect(index * 0.25f, 0, 0.24f, 1), Ui.Style.Window).SceneObject;
+        var panel = Ui.Shaped(Ui.Panel(parent, "Card" + index, new Rect(index * 0.25f, 0, 0.24f, 1), Ui.Style.Window)).SceneObject;
         var card = panel.AddComponent<EpisodeInfoCard>();
         card._poster = Ui.Panel(panel, "Poster", new Rect(0.05f, 0.35f, 0.9f, 0.5f), Color.Clear);
         card._title = Ui.Text(panel, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), "", Ui.Style.BodySize);

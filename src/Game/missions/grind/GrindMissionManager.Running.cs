@@ -58,6 +58,8 @@ public sealed partial class GrindMissionManager
                 GameLog.Log("[AN] Tryng to add a staff that is already in the list");
                 continue;
             }
+            // Seated in a department while the operation ran, he leaves it: the mission holds him until the claim.
+            MissionStaffController.TakeOutOfDepartments([staffId]);
             if (Profile?.GetStaffProfileDataByID(staffId) is { } staff)
                 StaffEnergyRegeneratorManager.ForHospital(record.hospitalId)?.onStaffAssignedToTask(staff);
         }

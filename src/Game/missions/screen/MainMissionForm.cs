@@ -18,7 +18,10 @@ public sealed class MainMissionForm(ProfileActiveMissionData record, string? hos
     public override string Description => Status is { missionData: var row }
         ? MissionDescriptionHelper.getDescriptionInfo(row.OBJECTIVEFAMILY, row.Objectiveid, row.Objectiveamount, Waiting ? row.Successdescription : row.Missiondescription, hospitalId)
         : "";
-    public override string Progress => Manager?.getProgressText(record) ?? "";
+    // An operation is done or not: its count shows only once it waits for its prize.
+    public override string Progress => Status is { missionData: var row } && MissionManager.isOperationMission(row.OBJECTIVEFAMILY) && !Waiting
+        ? ""
+        : Manager?.getProgressText(record) ?? "";
     public override IReadOnlyList<string> Rewards => Status is { missionData: var row }
         ? RewardCaptions(row.Missionrewardtype, row.Missionrewardamount, "mission " + row.Entryid, record.totalStaffSkillBonusFactor)
                 : [];

@@ -13,7 +13,7 @@ public static class MissionDescriptionLayout
     /// <summary>A hidden panel at <paramref name="place"/>; a highlight prefix gives each seat its own highlight id.</summary>
     public static MissionDescriptionPanel Build(SceneObject parent, Rect place, string? seatHighlightPrefix)
     {
-        var panel = Ui.Panel(parent, "Description", place).SceneObject;
+        var panel = Ui.Shaped(Ui.Panel(parent, "Description", place)).SceneObject;
         var staff = BaseStaffController.BuildRow<MissionStaffController>(panel, "StaffSlots", new Rect(0.05f, 0.2f, 0.9f, 0.25f), 170, seatHighlightPrefix);
         MissionDescriptionPanel? description = null;
         description = new MissionDescriptionPanel

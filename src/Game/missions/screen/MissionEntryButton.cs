@@ -4,12 +4,19 @@ using Engine;
 namespace Game.Missions.MissionsScreen;
 
 /// <summary>
-/// One listed mission on the missions screen: its colour by graphic, title, progress bar and count, the lock of a
-/// level-gated mission, its rewards, and its go-to or claim button. Refreshed by the screen every 0.5 s.
+/// One listed mission on the missions screen: the icon of its go-to (a lock while the player's level is too low),
+/// its title and type, its colours by what it asks (an operation, an objective, an episode piece; waiting for its
+/// prize), a "New" mark for a mission listed since the screen opened, its progress bar and count (none for an
+/// operation, for a mission still wanting its staff, or for a locked one, whose lock line says the level), its
+/// rewards, and its go-to or claim button. Refreshed by the screen every 0.5 s.
 /// </summary>
 public sealed class MissionEntryButton
 {
-    public const float BarWidth = 0.5f;
+    public const float BarLeft = 0.09f;
+    public const float BarWidth = 0.43f;
+
+    /// <summary>The icon of a row whose mission waits for a higher player level.</summary>
+    public const string LockedIcon = "Missions/Lock";
 
     public required SceneObject Root;
     public required Image Background;
@@ -20,29 +27,47 @@ public sealed class MissionEntryButton
     public required UiButton Action;
     public required Button Select;
 
+    /// <summary>The frame along the row's left edge, in the border colour of its look.</summary>
+    public Image? Border;
+    public Image? CallToActionIcon;
+    public Label? TypeLabel;
+    public SceneObject? NewMark;
+    /// <summary>The bar's empty track, hidden with the bar.</summary>
+    public SceneObject? ProgressTrack;
+
     /// <summary>The row's staff and room marks.</summary>
     public EntryRequirementMarks? Requirements;
 
     public ProfileActiveMissionData? Record { get; private set; }
 
+    /// <summary>The mission was listed after the screen opened.</summary>
+    public bool IsNew { get; private set; }
+
+    public EntryLook Look { get; private set; }
+
     private string? shownTitle;
     private string? shownProgress;
+    private string? shownType;
+    private string? shownIcon;
     private float shownBar = -1;
     private string? shownAction;
+    private EntryLook? shownLook;
 
     /// <summary>An episode-piece mission stays at the end of the list; false without a status.</summary>
     public bool mustForceToLastPosInList => Record is { } record && MissionManager.isEpisodePieceMission(MissionManager.Instance?.GetStatus(record.id)?.missionData);
 
-    public void Bind(ProfileActiveMissionData? record)
+    public void Bind(ProfileActiveMissionData? record, bool isNew = false)
     {
         Record = record;
+        IsNew = record is not null && isNew;
+        NewMark?.SetActive(IsNew);
         Requirements?.Bind(record is null ? null : new MainMissionForm(record, null, null));
         Root.SetActive(record is not null);
         Action.Button.SceneObject.GetComponent<ButtonHighlightController>()?.Initialize(record?.id);
-        shownTitle = shownProgress = shownAction = null;
+        shownTitle = shownProgress = shownAction = shownType = shownIcon = null;
+        shownLook = null;
         shownBar = -1;
         if (record is null || MissionManager.Instance?.GetStatus(record.id) is not { } status) return;
-        Background.Color = MissionDisplayConfig.GetColor(status.missionData.MISSIONGRAPHIC);
         AmountView.ShowAll(Rewards, RewardAmounts(status.missionData));
         Refresh();
     }
@@ -55,21 +80,63 @@ public sealed class MissionEntryButton
         var row = status.missionData;
         Set(Title, ref shownTitle, LocalizedText.Get(row.Missiontitle));
         var locked = manager.isMissionBlockedByPlayerLevel(status);
-        var progress = locked
-            ? LocalizedText.Format(Localization.Constants.LockedRequirementDescKey, row.Playerlevelrequired)
-            : manager.getProgressText(Record);
+        var (look, typeKey) = LookOf(row, status.missionState);
+        ShowLook(look);
+        if (TypeLabel is not null) Set(TypeLabel, ref shownType, LocalizedText.Get(locked ? Localization.Constants.LockedKey : typeKey));
+        ShowIcon(locked ? LockedIcon : MissionDisplayConfig.GetSprite(manager.CallToActionOf(status)));
+        var finished = status.missionState is MissionStates.CompletedWaitPrize or MissionStates.Killed;
+        var needsStaff = !finished && MissionStaffController.CategoriesOf(row.Staff).Count > 0;
+        var showsProgress = !locked && !needsStaff && !MissionManager.isOperationMission(row.OBJECTIVEFAMILY);
+        // The count's place carries the lock line while the level is too low.
+        var progress = locked ? LocalizedText.Format(Localization.Constants.LockedRequirementDescKey, row.Playerlevelrequired)
+            : showsProgress ? manager.getProgressText(Record) : "";
         Set(ProgressText, ref shownProgress, progress);
-        var share = locked ? 0f : Math.Clamp(manager.getProgress(Record), 0f, 1f);
+        ProgressBar.SceneObject.SetActive(showsProgress);
+        ProgressTrack?.SetActive(showsProgress);
+        var share = showsProgress ? Math.Clamp(manager.getProgress(Record), 0f, 1f) : 0f;
         if (share != shownBar)
         {
             shownBar = share;
-            ProgressBar.RectTransform!.Place(new Rect(0.02f, 0.08f, BarWidth * share, 0.1f));
+            ProgressBar.RectTransform!.Place(new Rect(BarLeft, 0.08f, BarWidth * share, 0.1f));
         }
         var action = status.missionState == MissionStates.CompletedWaitPrize
             ? LocalizedText.Get(Localization.Constants.ClaimKey)
             : locked ? LocalizedText.Get(Localization.Constants.LockedKey) : MissionScreenTexts.CallToActionCaption(manager.CallToActionOf(status));
         Set(Action.Label, ref shownAction, action);
         Action.Button.Interactable = !locked;
+    }
+
+    /// <summary>
+    /// A story mission's look and type label: an operation is active, any other an objective (a research one named
+    /// so); an episode piece takes its own colours, and a mission waiting for its prize the complete ones.
+    /// </summary>
+    public static (EntryLook Look, string TypeKey) LookOf(MissionDataEntry row, MissionStates state)
+    {
+        var keys = Localization.Constants;
+        var operation = MissionManager.isOperationMission(row.OBJECTIVEFAMILY);
+        var look = operation ? EntryLook.Active : EntryLook.Objective;
+        var key = operation ? keys.ActiveKey : MissionManager.isResearchMission(row.OBJECTIVEFAMILY) ? keys.ResearchKey : keys.ObjectiveKey;
+        if (MissionManager.isEpisodePieceMission(row)) look = EntryLook.EpisodePiece;
+        if (state == MissionStates.CompletedWaitPrize) look = EntryLook.Complete;
+        return (look, key);
+    }
+
+    private void ShowLook(EntryLook look)
+    {
+        if (shownLook == look) return;
+        shownLook = Look = look;
+        var (background, border) = MissionDisplayConfig.GetColors(look);
+        Background.Color = background;
+        if (Border is not null) Border.Color = border;
+    }
+
+    private void ShowIcon(string? name)
+    {
+        if (CallToActionIcon is null || shownIcon == name) return;
+        shownIcon = name;
+        var sprite = name is not null && Resources.Exists(name, typeof(Sprite)) ? Resources.Load<Sprite>(name) : null;
+        if (sprite is not null) CallToActionIcon.Sprite = sprite;
+        CallToActionIcon.SceneObject.SetActive(sprite is not null);
     }
 
     private static void Set(Label label, ref string? shown, string text)

@@ -31,10 +31,10 @@ public sealed class MissionRequirementsController
         var area = ui.Area(parent, "RequirementMarks", place);
         SceneObject Mark(string name, Rect at, string caption, Color color)
         {
-            var tile = ui.Panel(area, name, at, color);
+            var tile = ui.Skinned(ui.Panel(area, name, at, color), "Field");
             var text = ui.Text(tile.SceneObject, "Text", new Rect(0.04f, 0, 0.92f, 1), caption, ui.Style.SmallSize);
             text.BestFit = true;
-            text.BestFitMinSize = 12;
+            text.BestFitMinSize = 18;
             text.BestFitMaxSize = ui.Style.SmallSize;
             return tile.SceneObject;
         }

@@ -69,7 +69,7 @@ public sealed class MissionRewardHelper
         var slots = new MissionRewardHelper[count];
         for (var i = 0; i < count; i++)
         {
-            var tile = ui.Panel(row, "Reward" + i, UiKit.Whole, ShownColor);
+            var tile = ui.Skinned(ui.Panel(row, "Reward" + i, UiKit.Whole, ShownColor), "Field");
             // A long caption (a staff member's name, an episode piece's) wraps onto two lines before it shrinks.
             var text = AmountView.Build(tile.SceneObject, "Text", new Rect(0.04f, 0.04f, 0.92f, 0.92f), ui.Style.SmallSize).Number;
             text.HorizontalOverflow = HorizontalWrapMode.Wrap;

@@ -66,8 +66,13 @@ public sealed class MissionStaffController : BaseStaffController
     /// <summary>The mission takes its staff out of the departments they work in.</summary>
     public void OnMissionStart()
     {
-        if (_staffIds is null) return;
-        foreach (var id in _staffIds)
+        if (_staffIds is not null) TakeOutOfDepartments(_staffIds);
+    }
+
+    /// <summary>Each of these members (empty seats are below 0) leaves the department he works in, if any.</summary>
+    public static void TakeOutOfDepartments(IEnumerable<int> staffIds)
+    {
+        foreach (var id in staffIds)
             if (id >= 0 && ProfileManager.Instance?.GetDepartmentStaffIsAssignedTo(id) is not null) StaffTaskSeats.Instance.TakeFromDepartment(id);
     }
 

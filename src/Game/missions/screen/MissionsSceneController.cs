@@ -68,6 +68,9 @@ public sealed class MissionsSceneController : SceneController
     /// <summary>Rows for the secondary missions: as many as the level table lists at most.</summary>
     public const int SecondaryEntries = 4;
 
+    /// <summary>Story missions listed when the screen opened: a row at or past this index shows as new.</summary>
+    public int _oldMissionsInList;
+
     private float entryTimer;
     private float listTimer;
     private bool actionRunning;
@@ -81,6 +84,8 @@ public sealed class MissionsSceneController : SceneController
         MissionInfoEvents.Reset();
         GodBoxTriggers.OnMissionsScreenShown();
         hospitalId = (model as MissionsSceneModel)?.HospitalId ?? GameServices.Current.MissionHospitalView.ActiveHospitalId;
+        // Story missions the checks below list show as new.
+        _oldMissionsInList = MissionManager.Instance?.GetInListMissions(hospitalId).Count ?? 0;
         if (MissionManager.Instance is { IsInitialized: true } manager && hospitalId is not null)
         {
             manager.checkMissionsCompletion(false);
@@ -146,28 +151,69 @@ public sealed class MissionsSceneController : SceneController
         _description?.Refresh();
     }
 
-    /// <summary>Loaded: the screen's tutorial pages show the first time.</summary>
+    /// <summary>Loaded: the screen's tutorial pages show the first time; the hospital below takes no drags or pinches.</summary>
     public override IEnumerator OnPostLoading()
     {
         GameServices.Current.ScreenTutorialPages.OnScreenLoaded(TutorialId.MissionReel);
+        GameServices.Current.Input.DeactivateInput(justGestures: true);
         yield break;
     }
 
-    /// <summary>On top again, a popup or a screen over it closed: a lesson that waited for them is asked now.</summary>
+    /// <summary>
+    /// On top again, a popup or a screen over it closed: the top bar shows no hospital figures, training points or
+    /// CVs, the chosen staff's bonuses and every row's level lock are worked out anew (a level-up or a training may
+    /// have changed them), the hospital below takes no gestures, and a lesson that waited is asked now.
+    /// </summary>
     public override void OnFocus()
     {
+        GameServices.Current.MissionTopBar.HideHospitalFigures();
+        onMissionSceneFocus();
+        GameServices.Current.Input.DeactivateInput(justGestures: true);
+        refreshLockedStateForAllMissions();
         base.OnFocus();
         GodBoxTriggers.OnMissionsListRefreshed(this);
     }
 
+    /// <summary>The shown mission's staff bonuses, counted again from the staff in its seats.</summary>
+    public void onMissionSceneFocus()
+    {
+        if (_description is not { Form: not null } panel) return;
+        panel.Staff.setStaffStatsBonuses();
+        panel.Refresh();
+    }
+
+    /// <summary>Every shown row checks its level lock and what it needs again.</summary>
+    public void refreshLockedStateForAllMissions()
+    {
+        foreach (var entry in _entries) entry.Refresh();
+        foreach (var entry in _passiveEntries) entry.Refresh();
+        foreach (var entry in _secondaryEntries) entry.Refresh();
+        foreach (var entry in _grindEntries) entry.Refresh();
+    }
+
+    /// <summary>The hospital view gets its figures and its input back.</summary>
+    public override IEnumerator OnDispose()
+    {
+        GameServices.Current.MissionTopBar.ShowHospitalInfo();
+        GameServices.Current.Input.ActivateInput();
+        yield return base.OnDispose();
+    }
+
+    /// <summary>
+    /// Escape and the header's Close: nothing while a claim's rewards play (the lists are rebuilt after them);
+    /// the prize screen is collected first; otherwise the screen closes.
+    /// </summary>
     public override void OnBackTransition()
     {
+        if (_animatingRewards) return;
         if (_completePanel is { IsShown: true })
         {
             OnCollectPrize();
             return;
         }
+        GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital);
         base.OnBackTransition();
+        AnalyticsManager.UIElementClicked("MISS_001");
     }
 
     /// <summary>Binds every pool to its manager's listed missions in list order; the shown description follows its mission.</summary>
@@ -178,7 +224,7 @@ public sealed class MissionsSceneController : SceneController
         for (var i = 0; i < _entries.Length; i++)
         {
             var record = i < listed.Count ? listed[i] : null;
-            if (!ReferenceEquals(_entries[i].Record, record)) _entries[i].Bind(record);
+            if (!ReferenceEquals(_entries[i].Record, record)) _entries[i].Bind(record, isNew: i >= _oldMissionsInList);
             else _entries[i].Refresh();
         }
         var passive = PassiveMissionManager.Instance?.GetInListMissions(hospitalId) ?? [];
@@ -191,7 +237,6 @@ public sealed class MissionsSceneController : SceneController
         reorderMissionsAccordingToConfiguration();
         RefreshTasks();
         ShowEpisodeProgress();
-        ShowQueuedSeasonEnd();
     }
 
     // The season list's rows in the order the layout built them, taken before any is moved.
@@ -375,13 +420,23 @@ public sealed class MissionsSceneController : SceneController
             // Claimed from its row, the mission is shown first, so that the panel plays what it pays.
             SelectSecondary(index);
             manager.giveListMissionReward(record);
-            AfterClaim(record, RefreshTasks);
+            AfterClaim(record, () =>
+            {
+                if (!LeaveAfterClaim()) RefreshTasks();
+            });
             return;
         }
         if (record.missionState == MissionStates.InList)
         {
+            var goTo = SecondaryMissionEntryButton.CallToAction(record, row);
+            // Done through the daily missions: the first one listed is on this very tab, and the panel shows it.
+            if (goTo == CallToActionType.OperateScreen && Array.FindIndex(_grindEntries, e => e.Record is not null) is >= 0 and var grind)
+            {
+                SelectGrind(grind);
+                return;
+            }
             if (MissionManager.needsStaffEnergy(row.Staff, row.Staffenergyrequired)) manager.useEnergyForMission(record);
-            manager.TriggerCallToActionMethod(SecondaryMissionEntryButton.CallToAction(record, row), record, false);
+            manager.TriggerCallToActionMethod(goTo, record, false);
         }
         RefreshTasks();
     }
@@ -398,7 +453,10 @@ public sealed class MissionsSceneController : SceneController
                 // Claimed from its row, the mission is shown first, so that the panel plays what it pays.
                 SelectGrind(index);
                 manager.giveListMissionReward(record);
-                AfterClaim(record, RefreshTasks);
+                AfterClaim(record, () =>
+                {
+                    if (!LeaveAfterClaim()) RefreshTasks();
+                });
                 return;
             case MissionStates.FailedGrind:
                 manager.onMissionDismissed(record);
@@ -447,12 +505,18 @@ public sealed class MissionsSceneController : SceneController
                 break;
             case PassiveMissionStates.CompletedWaitPrize:
                 GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonClaim);
+                // Claimed from its row, the mission is shown first, so that the panel plays what it pays.
+                SelectPassive(index);
                 manager.giveListMissionReward(record);
                 var end = PassiveNarrative(status, isStart: false);
                 AfterClaim(record, () =>
                 {
-                    RefreshList();
+                    var revealed = MissionManager.Instance?.checkForQueuedRecruitmentScene(true) == true;
                     if (end is not null) CoroutineUtils.Start(OpenAfterRewards(end));
+                    else if (!revealed && CloseForScheduledPopups()) return;
+                    RefreshList();
+                    // The panel goes on with the tab's first mission rather than standing empty.
+                    if (_description?.Form is null) SelectFirstMission();
                 });
                 return;
         }
@@ -482,18 +546,6 @@ public sealed class MissionsSceneController : SceneController
     {
         while (MissionManager.Instance is { rewardsProcessing: > 0 }) yield return null;
         MissionNarrativeSceneModel.Open(model);
-    }
-
-    // A season that ended with the last claim shows its popup once the claim's rewards, any level-up and a lesson the
-    // claim brought up are through.
-    private static void ShowQueuedSeasonEnd()
-    {
-        if (MissionManager.Instance is not { IsSeasonEndPopupQueued: true, rewardsProcessing: 0 } manager) return;
-        if (PopUpManager.Instance is not { IsAnyActivePopUp: false, IsAnyPopUpRequestedForLoadingNow: false }) return;
-        if (GodBoxManager.Instance?.IsThereAGodboxRequested() == true) return;
-        var next = ReputationHandler.GetReputationNeededForRankUp();
-        if (next > 0 && ReputationHandler.GetReputation() >= next) return;
-        manager.checkForQueuedSeasonEndPopUp();
     }
 
     private void ShowSeason()
@@ -636,7 +688,7 @@ public sealed class MissionsSceneController : SceneController
 
     public void OnSelectEntry(int index)
     {
-        if (index >= _entries.Length || _entries[index].Record is not { } record) return;
+        if (index < 0 || index >= _entries.Length || _entries[index].Record is not { } record) return;
         if (_description?.Shows(record) == true) return;
         _description?.Show(record);
         // A mission that earns a piece of an episode has guidance of its own while it is to be done.
@@ -716,6 +768,9 @@ public sealed class MissionsSceneController : SceneController
         _completePanel.Hide();
         var missionId = record.id;
         var status = manager.GetStatus(missionId);
+        // The rows below the claimed one move up: one fewer of them was listed at the opening.
+        var index = Array.FindIndex(_entries, e => ReferenceEquals(e.Record, record));
+        if (index >= 0 && index < _oldMissionsInList) _oldMissionsInList--;
         manager.giveListMissionReward(record, null);
         actionRunning = false;
         if (status?.missionEndNarratives is { Length: > 0 })
@@ -731,21 +786,49 @@ public sealed class MissionsSceneController : SceneController
 
     private void AfterMainReward(MissionManager manager, string? missionId)
     {
+        if (missionId is not null && MissionManager.MustCloseAllAfterReward(missionId))
+        {
+            // Every screen closes, this one with them; a staff reward's reveal then opens over the hospital.
+            if (SceneTransitionManager.Instance is { } scenes) scenes.StartRoutine(CloseAllThenReveal(scenes, manager));
+            GameSplashes.HospitalSplashScreens.OnMissionRewardClaimed(missionId);
+            return;
+        }
         // A staff reward's reveal takes the screen's place.
         var revealed = manager.checkForQueuedRecruitmentScene(true);
         if (missionId is not null) GameSplashes.HospitalSplashScreens.OnMissionRewardClaimed(missionId);
-        if (revealed) return;
-        if (missionId is not null && MissionManager.MustCloseAllAfterReward(missionId))
-        {
-            SceneTransitionManager.Instance?.CloseAllAditiveScenes();
-            return;
-        }
+        if (revealed || CloseForScheduledPopups()) return;
         ShowSeason();
         RefreshList();
         // The panel goes on with the story: the next story mission, else the tab's first mission.
         if (_description?.Form is null) SelectNextStoryMission();
         // The claim may have listed the mission a lesson waits for, with the screen still open.
         GodBoxTriggers.OnMissionsListRefreshed(this);
+    }
+
+    private static IEnumerator CloseAllThenReveal(SceneTransitionManager scenes, MissionManager manager)
+    {
+        yield return scenes.RequestCloseAllAditiveScenes();
+        manager.checkForQueuedRecruitmentScene(false);
+    }
+
+    /// <summary>
+    /// True when a rank-up popup waits for the hospital view or a season-end popup is queued: those show over the
+    /// hospital, never over this screen.
+    /// </summary>
+    public static bool ShouldAutoCloseAccordingToScheduledPopups =>
+        (HospitalPresenter.GetActiveHospital() is not null && GameServices.Current.RankBar.IsRankUpPopupQueued)
+        || MissionManager.Instance?.IsSeasonEndPopupQueued == true;
+
+    // After a side mission's claim: a queued reveal opens in this screen's place, or the screen closes for a popup that
+    // waits for the hospital view; false when the screen stays.
+    private bool LeaveAfterClaim() => MissionManager.Instance?.checkForQueuedRecruitmentScene(true) == true || CloseForScheduledPopups();
+
+    // After a claim with no reveal opened: the screen makes way for a popup that waits for the hospital view.
+    private bool CloseForScheduledPopups()
+    {
+        if (!ShouldAutoCloseAccordingToScheduledPopups || SceneTransitionManager.Instance is not { } scenes) return false;
+        scenes.CloseAdditiveScene(this);
+        return true;
     }
 
     /// <summary>On the season tab, the first listed story mission that is not an episode piece; otherwise the tab's first mission.</summary>

@@ -125,10 +125,12 @@ public static class MissionsScreenEntry
         Steps =
         [
             TestStep.Expect(Screen + "/Prize/Window/Rewards/Amount_2/Icon"), TestStep.Click(Screen + "/Prize/Window/Collect"), TestStep.ExpectGone(Screen + "/Prize/Window"),
-            // The rewards play in the description panel and hold every tap meanwhile: Close says so, then one tap closes.
+            // The rewards play in the description panel and hold every tap meanwhile: Close says so, and Escape waits.
             TestStep.Check("Close is drawn disabled while the rewards play", () => Scenes.FindFirstActive<MissionsSceneController>() is { IsAnimatingRewards: true, _closeButton: { } close } && !close.IsInteractable()),
-            TestStep.Check("Close answers once they end", () => Scenes.FindFirstActive<MissionsSceneController>() is { IsAnimatingRewards: false, _closeButton: { } close } && close.IsInteractable()),
-            TestStep.Click(Screen + "/Header/Close"), TestStep.ExpectGone(Screen),
+            TestStep.Press(Key.Escape),
+            TestStep.Check("Escape leaves the screen while they play", () => Scenes.FindFirstActive<MissionsSceneController>() is { IsAnimatingRewards: true }),
+            // The claim's reputation reached level 2: once the rewards end the screen makes way for the level's popup.
+            TestStep.ExpectGone(Screen), TestStep.Expect("PopUp_" + nameof(PopUpSceneIndex.RankUpPopUpScene)),
         ],
     };
 
@@ -251,6 +253,19 @@ public static class MissionsScreenEntry
                 Scenes.FindFirstActive<MissionsSceneController>()?._passiveEntries[0].Details is { Text.Length: > 0, Layout: { Fits: true, Lines.Count: > 0 } }),
             .. RushPopupThenBack,
         ],
+    };
+
+    /// <summary>The rush popup of the running reception mission, as the panel's Rush opens it.</summary>
+    public static TestSceneEntry RushPopUpEntry(string group) => new()
+    {
+        Name = nameof(PopUpSceneIndex.RushPassiveMissionPopUp), Group = group,
+        Open = _ =>
+        {
+            StartupScenes.BuildBoot();
+            return TestSceneOpening.Sequence(OpenWithAPricedRush(), ShellOpening.Click(Screen + "/Description/Action"));
+        },
+        Shows = ["PopUp_RushPassiveMissionPopUp/Window/Cost", "PopUp_RushPassiveMissionPopUp/Window/Title"],
+        Steps = [.. RushPopupThenBack[2..]],
     };
 
     private static System.Collections.IEnumerator OpenWithAPricedRush()

@@ -54,17 +54,22 @@ public static class MissionsScreenLayout
             var row = select.SceneObject;
             row.AddComponent<LayoutElement>().PreferredHeight = SeasonRowHeight;
             var background = row.GetComponent<Image>()!;
-            var title = Ui.Text(row, "Title", new Rect(0.02f, 0.5f, 0.5f, 0.45f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+            var border = Decoration(Ui.Panel(row, "Border", new Rect(0, 0, 0.012f, 1), Color.White));
+            var icon = Decoration(Ui.Panel(row, "CallToAction", new Rect(0.02f, 0.25f, 0.06f, 0.7f), Color.White));
+            icon.PreserveAspect = true;
+            var title = Ui.Text(row, "Title", new Rect(MissionEntryButton.BarLeft, 0.5f, 0.43f, 0.45f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
             var progress = Ui.Text(row, "Progress", new Rect(0.54f, 0.05f, 0.14f, 0.4f), "", Ui.Style.SmallSize);
-            Ui.Panel(row, "BarBack", new Rect(0.02f, 0.08f, MissionEntryButton.BarWidth, 0.1f), Ui.Style.Backdrop);
-            var bar = Ui.Panel(row, "Bar", new Rect(0.02f, 0.08f, 0, 0.1f), Ui.Style.Check);
+            var track = Ui.Panel(row, "BarBack", new Rect(MissionEntryButton.BarLeft, 0.08f, MissionEntryButton.BarWidth, 0.1f), Ui.Style.Backdrop);
+            var bar = Ui.Panel(row, "Bar", new Rect(MissionEntryButton.BarLeft, 0.08f, 0, 0.1f), Ui.Style.Check);
             bar.Color = new Color(0.3f, 0.8f, 0.4f);
-            var rewards = AmountView.BuildRow(row, "Rewards", new Rect(0.02f, 0.2f, 0.5f, 0.3f), Ui.Style.SmallSize);
-            var action = Ui.Button(row, "Action", new Rect(0.72f, 0.15f, 0.26f, 0.7f), "", () => controller.OnEntryAction(index));
+            var rewards = AmountView.BuildRow(row, "Rewards", new Rect(MissionEntryButton.BarLeft, 0.2f, 0.43f, 0.3f), Ui.Style.SmallSize);
+            var type = Ui.Text(row, "Type", new Rect(0.72f, 0.6f, 0.26f, 0.4f), "", Ui.Style.SmallSize);
+            var action = Ui.Button(row, "Action", new Rect(0.72f, 0.06f, 0.26f, 0.54f), "", () => controller.OnEntryAction(index));
             ButtonHighlightController.Attach(action.Button, HighlightIds.MissionAction);
             entries[i] = new MissionEntryButton
             {
                 Root = row, Background = background, Title = title, ProgressText = progress, ProgressBar = bar, Rewards = rewards, Action = action, Select = select,
+                Border = border, CallToActionIcon = icon, TypeLabel = type, NewMark = NewMark(row), ProgressTrack = track.SceneObject,
                 Requirements = EntryRequirementMarks.Build(row, new Rect(0.54f, 0.56f, 0.15f, 0.36f), usesDepartment: false),
             };
             row.SetActive(false);
@@ -113,6 +118,24 @@ public static class MissionsScreenLayout
         return entries;
     }
 
+    public const string NewMarkKey = "MissionList/New_Mission";
+
+    // A mark that takes no taps: the row under it does.
+    private static Image Decoration(Image image)
+    {
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>The "New" badge in the row's lower left corner, under its icon.</summary>
+    private static SceneObject NewMark(SceneObject row)
+    {
+        var badge = Decoration(Ui.Panel(row, "New", new Rect(0.015f, 0.03f, 0.07f, 0.24f), new Color(0.9f, 0.3f, 0.25f)));
+        Ui.Text(badge.SceneObject, "Text", UiKit.Whole, LocalizedText.Get(NewMarkKey), Ui.Style.SmallSize).RaycastTarget = false;
+        badge.SceneObject.SetActive(false);
+        return badge.SceneObject;
+    }
+
     /// <summary>A list row whose tap shows its mission in the description panel.</summary>
     private static SceneObject SelectableRow(SceneObject list, string name, float height, Action onSelect)
     {
@@ -134,7 +157,7 @@ public static class MissionsScreenLayout
     /// <summary>A tab's counter: a small badge in its upper right corner.</summary>
     private static (SceneObject, Label) Badge(SceneObject tab)
     {
-        var badge = Ui.Panel(tab, "Count", new Rect(0.8f, 0.55f, 0.24f, 0.5f), new Color(0.85f, 0.2f, 0.2f));
+        var badge = Ui.Skinned(Ui.Panel(tab, "Count", new Rect(0.8f, 0.55f, 0.24f, 0.5f), new Color(0.85f, 0.2f, 0.2f)), "Badge");
         var text = Ui.Text(badge.SceneObject, "Text", UiKit.Whole, "", Ui.Style.SmallSize);
         badge.SceneObject.SetActive(false);
         return (badge.SceneObject, text);

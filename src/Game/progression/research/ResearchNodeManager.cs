@@ -392,6 +392,22 @@ public sealed class ResearchNodeManager : IHospitalResearch
         }
     }
 
+    void IHospitalResearch.OpenFromDepartment()
+    {
+        if (ProfileManager.Instance?.LocalProfileData is { StartedResearchTutorialMission: true })
+        {
+            BoostIndicatorManager.Instance?.CallIndicatorAction();
+            return;
+        }
+        var mission = DataManager.Instance?.MissionDataMap.GetValueOrDefault(BoostIndicatorManager.ResearchMission)?.Missiontitle;
+        PopUpManager.Instance?.ShowPopUp(new SmallPopUpModel
+        {
+            titleTextKey = "ResearchDepartment/NotStarted_Title", descriptionTextKey = "ResearchDepartment/NotStarted_Desc",
+            descParam = [LocalizedText.Get(mission)], showWarningIcons = false, buttonAcceptTextKey = "General/Message_Close",
+            onAcceptAction = () => GameServices.Current.Sounds.PlaySfx(AudioEventsType.ButtonSelectHospital),
+        });
+    }
+
     bool IHospitalResearch.IsAnyResearchBoostActive =>
         GetFirstRunningOrWaitingForClaimResearchNode() is { id: { } id } && _researchNodeStatus.TryGetValue(id, out var status)
                                                                          && Boosts?.GetGameBoostById(status.researchNodeData?.Boostid, status.Level) is { IsValid: true };

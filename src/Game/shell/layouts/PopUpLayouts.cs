@@ -46,8 +46,9 @@ public static class PopUpLayouts
     {
         small._secondaryTitleLabel = GameStyle.Ui.Text(window, "SecondaryTitle", new Rect(0.05f, 0.66f, 0.9f, 0.12f), "", 30);
         var icons = GameStyle.Ui.Area(window, "WarningIcons", new Rect(0, 0.8f, 1, 0.15f));
-        GameStyle.Ui.Text(icons, "Left", new Rect(0, 0, 0.08f, 1), "!", 44);
-        GameStyle.Ui.Text(icons, "Right", new Rect(0.92f, 0, 0.08f, 1), "!", 44);
+        // On the ribbon inside the window's edges, where its ends fold back.
+        GameStyle.Ui.Text(icons, "Left", new Rect(0.07f, 0, 0.07f, 1), "!", 44);
+        GameStyle.Ui.Text(icons, "Right", new Rect(0.86f, 0, 0.07f, 1), "!", 44);
         small._warningIconsContainer = icons;
         small._normalButtonsContainer = normalButtons;
 

@@ -124,6 +124,8 @@ public sealed class PopUpManager : Singleton<PopUpManager>
         if (current.IsAlive() && scene is not null && current!.SceneObject.Scene == scene)
         {
             current.Init(model);
+            if (_unfilled is { } unfilled) unfilled.Alpha = 1f;
+            _unfilled = null;
             PopUpMotion.PlayIn(current!);
             input.ActivateInput();
             input.DeactivateInput(justGestures: true);
@@ -134,6 +136,7 @@ public sealed class PopUpManager : Singleton<PopUpManager>
         }
 
         GameLog.LogErrorFormat("Current popup {0} was destroyed during load process.", model.popUpIndex);
+        _unfilled = null;
         _waitsForSceneLoad = false;
         if (!_loadBlockReleased) SceneSpecialBehaviours.Instance?.OnSceneRemoved(model.popUpIndex);
         _registeredByLoad = null;
@@ -149,13 +152,30 @@ public sealed class PopUpManager : Singleton<PopUpManager>
         _isLoading = false;
     }
 
+    // The loading popup's group that keeps its template unseen until its model fills it.
+    private CanvasGroup? _unfilled;
+
+    // A popup draws only once its model fills it: from its creation, while its pictures load, it stays unseen.
+    private static CanvasGroup HideUntilFilled(PopUpController controller)
+    {
+        var root = controller.SceneObject;
+        while (root.Parent is { } parent) root = parent;
+        var group = root.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        return group;
+    }
+
     /// <summary>Registration from a popup's creation step: drawing order, displayed list, current, gestures off.</summary>
     public void SetPopUpController(PopUpController controller, bool setAsHighPriority)
     {
         var baseOrder = setAsHighPriority ? _errorPopUpSortOrderBase : _popUpSortOrderBase;
         controller.ConfigureCanvasSortOrder(baseOrder + _popUpDisplayedStack.Count);
         _popUpDisplayedStack.Add(controller);
-        if (_isLoading && controller.SceneObject.Scene?.Name == _loadingSceneName) _registeredByLoad = controller;
+        if (_isLoading && controller.SceneObject.Scene?.Name == _loadingSceneName)
+        {
+            _registeredByLoad = controller;
+            _unfilled = HideUntilFilled(controller);
+        }
         SetCurrentPopup(controller);
         if (GameServices.Current.Input.IsInputActive) GameServices.Current.Input.DeactivateInput(justGestures: true);
         _waitsForSceneLoad = false;

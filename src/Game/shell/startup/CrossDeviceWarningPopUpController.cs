@@ -12,6 +12,7 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
 {
     public Color _lastestSaveTitleColor = new(0.2f, 0.6f, 0.3f, 1f);
     public Color _latestSaveBackgroundColor = new(0.85f, 0.95f, 0.85f, 1f);
+    public Color _latestSaveTextColor = new(0.08f, 0.2f, 0.12f, 1f);
 
     public Image? _localTitleBackgroundColor, _localBackgroundColor, _remoteTitleBackgroundColor, _remoteBackgroundColor;
     public SceneObject? _localGameInfo, _remoteGameInfo, _localDateHighlight, _remoteDateHighlight;
@@ -90,8 +91,7 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
     public override void Init(PopUpModel model)
     {
         base.Init(model);
-        var social = SocialUserManager.Instance;
-        if (social is not { MergeActive: true } || social.LocalMergeData is not { } local || social.RemoteMergeData is not { } remote) return;
+        if (!TryGetSaves(model, out var local, out var remote)) return;
         _cultureInfo = ReadCulture();
         ExtractStaffCategories();
         ExtractMergeConflictData(local, remote);
@@ -119,6 +119,10 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
         var panel = localNewer ? _localBackgroundColor : _remoteBackgroundColor;
         if (title is not null) title.Color = _lastestSaveTitleColor;
         if (panel is not null) panel.Color = _latestSaveBackgroundColor;
+        // The light panel of the newer save takes dark figures; the other keeps the window's light ones.
+        foreach (var (side, newer) in new[] { (_localGameInfo?.Parent, localNewer), (_remoteGameInfo?.Parent, !localNewer) })
+            foreach (var label in side?.GetComponentsInChildren<Label>(includeInactive: true) ?? [])
+                if (label.SceneObject.Parent?.Name != "Title") label.Color = newer ? _latestSaveTextColor : Color.White;
         SetText(_localDateText, GetFormattedDate(_localMetaData?.clientTime ?? 0));
         SetText(_remoteDateText, GetFormattedDate(_remoteMetaData?.clientTime ?? 0));
         SetText(_localDeviceText, _localMetaData?.deviceModel ?? "");
@@ -126,6 +130,19 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
     }
 
     public override void OnOutsideTap() { }
+
+    private static bool TryGetSaves(PopUpModel model, out MergeConflictData local, out MergeConflictData remote)
+    {
+        if (model is CrossDeviceWarningPopUpModel { Local: { } given, Remote: { } other })
+        {
+            (local, remote) = (given, other);
+            return true;
+        }
+        local = remote = null!;
+        if (SocialUserManager.Instance is not { MergeActive: true, LocalMergeData: { } waiting, RemoteMergeData: { } cloud }) return false;
+        (local, remote) = (waiting, cloud);
+        return true;
+    }
 
     private static CultureInfo ReadCulture()
     {

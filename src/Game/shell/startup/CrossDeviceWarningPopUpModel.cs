@@ -8,4 +8,7 @@ namespace Game.Shell.Startup;
 public class CrossDeviceWarningPopUpModel : PopUpModel
 {
     public CrossDeviceWarningPopUpModel() => popUpIndex = PopUpSceneIndex.CrossDeviceSyncPopUp;
+
+    /// <summary>The two saves to compare; when either is missing, the social manager's waiting merge gives them.</summary>
+    public MergeConflictData? Local, Remote;
 }

@@ -33,7 +33,8 @@ public sealed partial class InitializationManager
     // Each stop of start-up says what failed and offers a retry of that step or quitting the game.
     private IEnumerator StopWithRetry(string descriptionKey, string detail)
     {
-        _stopReason = LocalizedText.Format(descriptionKey, detail);
+        // The popup says in a player's words what is damaged; the developers' detail (a file, an error) goes to the log.
+        _stopReason = $"{LocalizedText.Get(descriptionKey)} ({detail})";
         LastStop = (descriptionKey, detail);
         Engine.Log.Error("Start-up stopped: " + _stopReason);
         var retry = false;
@@ -43,7 +44,7 @@ public sealed partial class InitializationManager
             // Without the popup system nothing can be offered; start-up stays where it is.
             while (true) yield return null;
         }
-        popUps.ShowPopUp(StartupStopModel(descriptionKey, detail, () =>
+        popUps.ShowPopUp(StartupStopModel(descriptionKey, () =>
         {
             retry = true;
             PopUpManager.Instance?.CloseCurrentPopUp();
@@ -55,11 +56,10 @@ public sealed partial class InitializationManager
     }
 
     /// <summary>The popup of a start-up stop: what failed, a retry of that step and quitting the game.</summary>
-    internal static SmallPopUpNotCloseModel StartupStopModel(string descriptionKey, string detail, Action onRetry) => new()
+    internal static SmallPopUpNotCloseModel StartupStopModel(string descriptionKey, Action onRetry) => new()
     {
         titleTextKey = "General/Startup_Error_Title",
         descriptionTextKey = descriptionKey,
-        descParam = [detail],
         buttonAcceptTextKey = "General/Message_Retry",
         buttonPassTextKey = "General/Startup_Error_Quit",
         isError = true,

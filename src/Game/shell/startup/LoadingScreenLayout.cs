@@ -2,13 +2,20 @@ using Engine;
 
 namespace Game.Shell.Startup;
 
-/// <summary>The loading screen's template: background, the two faces, the tip line and the hospital name.</summary>
+/// <summary>
+/// The loading screen's template: the hospital's picture behind everything, the game's logo with its name, the
+/// hospital's name, the two faces (progress bar, loading loop) on a drawn plate and the tip line.
+/// </summary>
 public static class LoadingScreenLayout
 {
     public const string TemplateName = "LoadingScreen";
     public static readonly Color Background = new(0.11f, 0.33f, 0.45f, 1f);
     public static readonly Color BarBack = new(0.05f, 0.12f, 0.18f, 1f);
-    public static readonly Color BarFill = new(0.36f, 0.8f, 0.45f, 1f);
+    // Dark enough for the white percentage over it.
+    public static readonly Color BarFill = new(0.14f, 0.5f, 0.24f, 1f);
+    public const string PicturePath = "Loading/Picture";
+    public const string LogoPath = "Loading/Logo";
+    private static readonly Color Plate = new(0.1f, 0.2f, 0.3f, 0.82f);
 
     public static readonly string[] Tips =
     [
@@ -22,6 +29,11 @@ public static class LoadingScreenLayout
         var root = GameStyle.Ui.Area(parent, TemplateName, UiKit.Whole);
         var background = root.AddComponent<Image>();
         background.Color = Background;
+        if (Resources.SpriteOrNull(PicturePath) is { } picture)
+        {
+            background.Sprite = picture;
+            background.Color = Color.White;
+        }
         var logic = root.AddComponent<LoadingScreenLogic>();
         var animator = root.AddComponent<Animator>();
         animator.AddState(LoadingScreenLogic.BackgroundState, logic._backgroundLength, loop: true);
@@ -29,17 +41,29 @@ public static class LoadingScreenLayout
         logic._timesToStartAnimation = [0f, 7.5f, 15f, 22.5f];
         logic._tipsArray = (string[])Tips.Clone();
 
-        var title = GameStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.62f, 0.8f, 0.2f), LocalizedText.Get("General/Label_Hospital"), 96);
+        // The logo's plaque carries the game's name; its emblem sits above the words.
+        var logo = GameStyle.Ui.Area(root, "Logo", new Rect(0.3f, 0.62f, 0.4f, 0.36f));
+        if (Resources.SpriteOrNull(LogoPath) is { } logoPicture)
+        {
+            var emblem = logo.AddComponent<Image>();
+            emblem.Sprite = logoPicture;
+            emblem.PreserveAspect = true;
+            emblem.RaycastTarget = false;
+        }
+        var title = GameStyle.Ui.Text(logo, "Title", new Rect(0.08f, 0.1f, 0.84f, 0.42f), LocalizedText.Get("General/Label_Hospital"), 96);
         title.Color = Color.White;
-        logic._loadingHospitalName = GameStyle.Ui.Text(root, "HospitalName", new Rect(0.1f, 0.54f, 0.8f, 0.08f), "", 40);
+        var namePlate = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(root, "HospitalNamePlate", new Rect(0.3f, 0.52f, 0.4f, 0.09f), Plate), "Field").SceneObject;
+        logic._loadingHospitalName = GameStyle.Ui.Text(namePlate, "HospitalName", UiKit.Whole, "", 40);
         logic._loadingHospitalName.Color = Color.White;
+        namePlate.AddComponent<PlateFollowsText>().Text = logic._loadingHospitalName;
 
-        var status = GameStyle.Ui.Area(root, "LoadingStatus", new Rect(0.2f, 0.3f, 0.6f, 0.18f));
+        var plate = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(root, "StatusPlate", new Rect(0.18f, 0.27f, 0.64f, 0.22f), Plate), "Panel").SceneObject;
+        var status = GameStyle.Ui.Area(plate, "LoadingStatus", new Rect(0.04f, 0.08f, 0.92f, 0.84f));
         logic._loadingStatusGroup = status;
         logic._loadingDescription = GameStyle.Ui.Text(status, "Step", new Rect(0, 0.55f, 1, 0.45f), "", 34);
         logic._loadingDescription.Color = Color.White;
-        GameStyle.Ui.Panel(status, "BarBack", new Rect(0, 0.15f, 1, 0.3f), BarBack);
-        var fill = GameStyle.Ui.Panel(status, "BarFill", new Rect(0, 0.15f, 1, 0.3f), BarFill);
+        GameStyle.Ui.Skinned(GameStyle.Ui.Panel(status, "BarBack", new Rect(0, 0.12f, 1, 0.36f), BarBack), "BarTrack");
+        var fill = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(status, "BarFill", new Rect(0, 0.12f, 1, 0.36f), BarFill), "BarFill");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
@@ -47,14 +71,28 @@ public static class LoadingScreenLayout
         logic._loadingPercentage = GameStyle.Ui.Text(status, "Percentage", new Rect(0, 0.15f, 1, 0.3f), "", 28);
         logic._loadingPercentage.Color = Color.White;
 
-        var loop = GameStyle.Ui.Area(root, "LoadingLoop", new Rect(0.2f, 0.3f, 0.6f, 0.18f));
+        var loop = GameStyle.Ui.Area(plate, "LoadingLoop", new Rect(0.04f, 0.08f, 0.92f, 0.84f));
         logic._loadingLoopGroup = loop;
         GameStyle.Ui.Text(loop, "Loading", UiKit.Whole, "Loading…", 40).Color = Color.White;
         loop.SetActive(false);
 
-        logic._tipsText = GameStyle.Ui.Text(root, "Tip", new Rect(0.1f, 0.1f, 0.8f, 0.12f), "", 32);
+        var tipPlate = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(root, "TipPlate", new Rect(0.1f, 0.06f, 0.8f, 0.14f), Plate), "Field").SceneObject;
+        logic._tipsText = GameStyle.Ui.Text(tipPlate, "Tip", new Rect(0.03f, 0f, 0.94f, 1f), "", 32);
+        tipPlate.AddComponent<PlateFollowsText>().Text = logic._tipsText;
         logic._tipsText.Color = new Color(0.9f, 0.95f, 1f, 1f);
         root.SetActive(false);
         return logic;
+    }
+
+    /// <summary>Shows a text's plate (the hospital's name, the tip) only while it has words to carry.</summary>
+    private sealed class PlateFollowsText : Behaviour
+    {
+        public Label? Text;
+
+        protected override void LateUpdate()
+        {
+            if (Text is null || SceneObject.GetComponent<Image>() is not { } plate) return;
+            plate.Enabled = Text.Text.Length > 0;
+        }
     }
 }

@@ -45,8 +45,9 @@ public static class StartupScenes
     {
         var controller = PopUpLayouts.Build<InternetNotDetectedPopUpController>(PopUpSceneIndex.InternetNotDetectedPopUp);
         var window = controller.SceneObject.Find("Window") ?? controller.SceneObject;
-        controller._reconnectLabel = GameStyle.Ui.Text(window, "Reconnect", new Rect(0.05f, 0.26f, 0.9f, 0.07f), "", 24);
-        var countdown = GameStyle.Ui.Text(window, "ReconnectCountdown", new Rect(0.05f, 0.19f, 0.9f, 0.07f), "", 24);
+        // "Retrying…" and its seconds on one line, clear above the buttons.
+        controller._reconnectLabel = GameStyle.Ui.Text(window, "Reconnect", new Rect(0.05f, 0.3f, 0.55f, 0.08f), "", 24, alignment: TextAnchor.MiddleRight);
+        var countdown = GameStyle.Ui.Text(window, "ReconnectCountdown", new Rect(0.62f, 0.3f, 0.33f, 0.08f), "", 24, alignment: TextAnchor.MiddleLeft);
         controller._reconnectCountdownLabel = countdown.SceneObject.AddComponent<TimeLabelLogic>();
         controller._reconnectCountdownLabel.TextLabel = countdown;
     }

@@ -18,8 +18,10 @@ public static class GameTestScenes
     public const string SdkScreens = "SDK screens";
 
     /// <summary>Scenes the start-up registers with builders of their own; they have entries of their own.</summary>
+    // The shell's placeholder screens, which nothing of the game opens, and the start-up's own screens.
     private static readonly HashSet<SceneIndexEnum> StartupScreens =
     [
+        SceneIndexEnum.WelcomeOffer, SceneIndexEnum.EpisodeTitleScene, SceneIndexEnum.SceneLoader,
         SceneIndexEnum.TavixSDKInitializer, SceneIndexEnum.Intro, SceneIndexEnum.SingletonManagerScene, SceneIndexEnum.IntroVideo,
         SceneIndexEnum.HospitalMainView, SceneIndexEnum.InitializationIdle, SceneIndexEnum.Max,
     ];
@@ -141,12 +143,18 @@ public static class GameTestScenes
         yield return Bench("InitializationIdle", Startup, () => new SceneModel(SceneIndexEnum.InitializationIdle),
             model => ShellBenchController.LoadScreen(SceneIndexEnum.InitializationIdle, (SceneModel)model!), ["InitializationIdle/Background"], []);
         yield return LoadingScreen();
-        yield return Overlay("RetryingConnectionBanner", "RetryingConnection/Band/Text", StartupScenes.BuildRetryingBanner);
+        // The banner with the text the start-up's game-state wait gives it.
+        yield return Overlay("RetryingConnectionBanner", "RetryingConnection/Band/Text", container =>
+        {
+            var banner = StartupScenes.BuildRetryingBanner(container);
+            banner.Find("Band/Text")!.GetComponent<Label>()!.Text = LocalizedText.Get(InitializationManager._retryingConnectionLoc);
+            return banner;
+        });
         yield return Overlay("ServerLoadingOverlay", "ServerLoading/Text", StartupScenes.BuildServerOverlay);
 
         static void Close() => PopUpManager.Instance?.CloseCurrentPopUp();
         yield return StartupPopUp("StartupStopPopUp", PopUpSceneIndex.BaseSmallPopUpNotClose,
-            () => InitializationManager.StartupStopModel("General/Startup_Error_Config", "live/prod1.json", Close), "Window/Buttons/Accept");
+            () => InitializationManager.StartupStopModel("General/Startup_Error_Config", Close), "Window/Buttons/Accept");
         yield return StartupPopUp("ConnectionErrorPopUp", PopUpSceneIndex.BaseSmallPopUpNotClose,
             () => InitializationManager.ConnectionErrorModel(Close), "Window/Buttons/Accept");
         yield return StartupPopUp("AssetBundleErrorPopUp", PopUpSceneIndex.BaseSmallPopUp, InitializationManager.AssetBundleErrorModel, null);
@@ -156,8 +164,33 @@ public static class GameTestScenes
         yield return StartupPopUp(nameof(PopUpSceneIndex.InternetNotDetectedPopUp), PopUpSceneIndex.InternetNotDetectedPopUp,
             () => new InternetNotConnectedPopUpModel(), "Window/Buttons/Accept");
         yield return StartupPopUp(nameof(PopUpSceneIndex.CrossDeviceSyncPopUp), PopUpSceneIndex.CrossDeviceSyncPopUp,
-            () => new CrossDeviceWarningPopUpModel { onAcceptAction = Close }, "Window/Buttons/Accept");
+            () => new CrossDeviceWarningPopUpModel
+            {
+                // As the social manager asks: this device's save against the newer cloud copy of another device.
+                titleTextKey = "CrossDevice/Title", descriptionTextKey = "CrossDevice/Description_Label",
+                buttonAcceptTextKey = "CrossDevice/Keep_Local", buttonDeniedTextKey = "CrossDevice/Use_Remote", onAcceptAction = Close, onDeclineAction = Close,
+                Local = Save(DateTimeOffset.UtcNow.AddDays(-2), "This computer", hard: 50, soft: 1500, reputation: 30, "Nurse_Barry", "Surgeon_Okafor"),
+                Remote = Save(DateTimeOffset.UtcNow.AddHours(-3), "Phone", hard: 120, soft: 4200, reputation: 95, "Nurse_Barry", "Surgeon_Okafor", "Doctor_Reyes"),
+            }, "Window/Buttons/Accept");
     }
+
+    private static PellorinSDK.MergeConflictData Save(DateTimeOffset at, string device, int hard, int soft, int reputation, params string[] staff) => new()
+    {
+        metaData = new PellorinSDK.MetaData { clientTime = at.ToUnixTimeMilliseconds(), deviceModel = device },
+        playerData = new PellorinSDK.ConflictedPlayerData
+        {
+            wallet = new PellorinSDK.WalletData
+            {
+                currencies =
+                [
+                    new PellorinSDK.PlayerCurrencyData { name = nameof(CurrencyTypes.HardCurrency), currentBalance = hard },
+                    new PellorinSDK.PlayerCurrencyData { name = nameof(CurrencyTypes.SoftCurrency), currentBalance = soft },
+                    new PellorinSDK.PlayerCurrencyData { name = nameof(CurrencyTypes.Reputation), currentBalance = reputation },
+                ],
+            },
+            inventory = new PellorinSDK.InventoryData { items = [.. staff.Select(s => new PellorinSDK.PlayerItemData { name = s })] },
+        },
+    };
 
     private static TestSceneEntry LoadingScreen()
     {
@@ -174,12 +207,12 @@ public static class GameTestScenes
                 logic.SetDownloading("General/Step_DownloadAssets", 1, 2);
                 return null;
             },
-            Shows = [screen + "/Title", screen + "/LoadingStatus/BarFill", screen + "/Tip"],
+            Shows = [screen + "/Logo/Title", screen + "/StatusPlate/LoadingStatus/BarFill", screen + "/TipPlate/Tip"],
             Steps =
             [
                 TestStep.Check("the bar shows one step of two", () => Math.Abs(Logic().Progress - 0.5f) < 0.001f),
                 new TestStep("switch to the looping face", _ => Logic().ActivateLoadingLoop(false)),
-                TestStep.Expect(screen + "/LoadingLoop/Loading"), TestStep.ExpectGone(screen + "/LoadingStatus"),
+                TestStep.Expect(screen + "/StatusPlate/LoadingLoop/Loading"), TestStep.ExpectGone(screen + "/StatusPlate/LoadingStatus"),
             ],
         };
     }

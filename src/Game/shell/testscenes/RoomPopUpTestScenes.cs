@@ -10,8 +10,6 @@ public static class RoomPopUpTestScenes
 {
     public const string Group = "Popups";
     private const string Hospital = nameof(SceneIndexEnum.HospitalMainView) + "/Header/HospitalName";
-    // The main hospital's world in the views' scene, as the hospital view names it.
-    private const string MainHospitalWorld = "Hospitals/Hospital_" + Constants.MAIN_HOSPITAL_ID;
 
     /// <summary>The popup kinds these entries stand for.</summary>
     public static readonly PopUpSceneIndex[] PopUps = [PopUpSceneIndex.NotEnoughStaminaPopUpScene, PopUpSceneIndex.UpgradeConfirmationPopUp, PopUpSceneIndex.RoomInfo,
@@ -100,7 +98,7 @@ public static class RoomPopUpTestScenes
                 GameServices.Current.GameBoosts.StartGameBoost("RB_PAT_01", 1);
                 if (VendingMachineUiConfig.Instance is { } machine) GameServices.Current.GameBoosts.StartGameBoost(machine.VideoGameBoostId, 1);
             },
-            [MainHospitalWorld, nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar],
+            [nameof(SceneIndexEnum.HospitalMainView) + "/" + HospitalHudLayouts.PlayerTopBar],
             TestStep.Check("the reception's cycle shows the boosted icon", () =>
                 Room(DepartmentType.RECEPTION)._uiConfig is { roomUiCycleIcon.Sprite: { } sprite } panel && sprite == panel.boostCyclePatientTexture));
 

@@ -117,6 +117,7 @@ public sealed class StaffEnergyPanel : Behaviour
     {
         public Label? Owned, Recovered;
         public UiButton Use, Buy;
+        public int ShownOwned = -1;
     }
 
     public const string DrinkNamePrefix = "StaffInfo/Drink_", RecoveredKey = "StaffInfo/Drink_Energy", OwnedKey = "StaffInfo/Drink_Owned";
@@ -168,12 +169,26 @@ public sealed class StaffEnergyPanel : Behaviour
         {
             if (column.Recovered is not null) column.Recovered.Text = LocalizedText.Format(RecoveredKey, StaffEnergyConsumables.Recovered(type, _staff.InHospitalId).ToString(CultureInfo.InvariantCulture));
             var owned = StaffEnergyConsumables.Owned(type);
+            column.ShownOwned = owned;
             if (column.Owned is not null) column.Owned.Text = LocalizedText.Format(OwnedKey, owned.ToString(CultureInfo.InvariantCulture));
             column.Use.SceneObject.SetActive(owned >= 1);
             column.Buy.SceneObject.SetActive(owned < 1);
             column.Use.Button.Interactable = !_staff.isAtFullEnergy();
         }
         _screen?.OverrideButtonsConfigurationForFTUE();
+    }
+
+    // The inventory answers a use (or a purchase) after the use's own confirmation: a count that changed since it was
+    // shown is shown again, with the buttons it decides.
+    protected override void Update()
+    {
+        if (_staff is null) return;
+        foreach (var (type, column) in _columns)
+        {
+            if (column.ShownOwned == StaffEnergyConsumables.Owned(type)) continue;
+            updateEnergyButtonsState();
+            return;
+        }
     }
 
     public void onUseEnergyConsumable(ConsumableType type)

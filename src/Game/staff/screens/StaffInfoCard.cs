@@ -244,8 +244,9 @@ public static class StaffCardLayout
     public static readonly System.Numerics.Vector2 CellSize = new(300, 420);
 
     /// <summary>Where a card's energy bar lies, and the size of its figures.</summary>
-    public static readonly Rect EnergyBarPlace = new(0.08f, 0.22f, 0.84f, 0.06f);
-    public const int EnergyFontSize = 16;
+    // Tall enough for its figures at the smallest readable size.
+    public static readonly Rect EnergyBarPlace = new(0.08f, 0.205f, 0.84f, 0.08f);
+    public const int EnergyFontSize = 18;
 
     public static StaffInfoCard Build(SceneObject parent, string name, Action<StaffInfoCard>? onClick = null)
     {
@@ -262,21 +263,25 @@ public static class StaffCardLayout
         card.NameLabel = ui.Text(face.SceneObject, "Name", new Rect(0.03f, 0.36f, 0.94f, 0.09f), "", 22);
         card.CategoryLabel = ui.Text(face.SceneObject, "Category", new Rect(0.03f, 0.29f, 0.6f, 0.07f), "", 18);
         card.RankLabel = ui.Text(face.SceneObject, "Rank", new Rect(0.63f, 0.29f, 0.34f, 0.07f), "", 18);
-        var barBack = ui.Panel(face.SceneObject, "EnergyBack", EnergyBarPlace, new Color(0.1f, 0.1f, 0.1f, 1f));
+        var barBack = ui.Skinned(ui.Panel(face.SceneObject, "EnergyBack", EnergyBarPlace, new Color(0.1f, 0.1f, 0.1f, 1f)), "BarTrack");
         barBack.RaycastTarget = false;
-        card.EnergyBar = ui.Panel(barBack.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.3f, 0.85f, 0.4f, 1f));
+        // Dark enough green for the white figures over it.
+        card.EnergyBar = ui.Panel(barBack.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.13f, 0.48f, 0.2f, 1f));
         card.EnergyBar.Type = ImageType.Filled;
         card.EnergyBar.FillMethod = FillMethod.Horizontal;
         card.EnergyBar.RaycastTarget = false;
         card.EnergyLabel = ui.Text(barBack.SceneObject, "Energy", UiKit.Whole, "", EnergyFontSize);
-        card.SkillLabel = ui.Text(face.SceneObject, "Skill", new Rect(0.05f, 0.14f, 0.9f, 0.07f), "", 17);
-        card.DedicationLabel = ui.Text(face.SceneObject, "Dedication", new Rect(0.05f, 0.07f, 0.9f, 0.07f), "", 17);
-        card.EmpathyLabel = ui.Text(face.SceneObject, "Empathy", new Rect(0.05f, 0.0f, 0.9f, 0.07f), "", 17);
+        card.SkillLabel = ui.Text(face.SceneObject, "Skill", new Rect(0.05f, 0.14f, 0.9f, 0.065f), "", 18);
+        card.DedicationLabel = ui.Text(face.SceneObject, "Dedication", new Rect(0.05f, 0.075f, 0.9f, 0.065f), "", 18);
+        card.EmpathyLabel = ui.Text(face.SceneObject, "Empathy", new Rect(0.05f, 0.01f, 0.9f, 0.065f), "", 18);
+        // One line each in rows as tall as the line: the line's height may pass its row's edge a little, never cut.
+        foreach (var line in new[] { card.NameLabel, card.CategoryLabel, card.RankLabel, card.EnergyLabel, card.SkillLabel, card.DedicationLabel, card.EmpathyLabel })
+            line.VerticalOverflow = VerticalWrapMode.Overflow;
         var shade = ui.Panel(face.SceneObject, "NotOwned", UiKit.Whole, new Color(0f, 0f, 0f, 0.45f));
         shade.RaycastTarget = false;
         card.NotOwnedShade = shade.SceneObject;
         // What the grey says: the staff type is one the player has not hired yet.
-        var unavailable = ui.Panel(shade.SceneObject, "Unavailable", new Rect(0.04f, 0.62f, 0.92f, 0.12f), new Color(0.06f, 0.09f, 0.14f, 0.85f));
+        var unavailable = ui.Skinned(ui.Panel(shade.SceneObject, "Unavailable", new Rect(0.04f, 0.62f, 0.92f, 0.12f), new Color(0.06f, 0.09f, 0.14f, 0.85f)), "Field");
         unavailable.RaycastTarget = false;
         ui.Text(unavailable.SceneObject, "Text", UiKit.Whole, LocalizedText.Get(StaffInfoCard.UnavailableKey), 22, Color.White).RaycastTarget = false;
         var busy = ui.Text(face.SceneObject, "Busy", new Rect(0f, 0.85f, 1f, 0.15f), LocalizedText.Get("General/Label_BUSY"), 24, new Color(1f, 0.8f, 0.2f, 1f));

@@ -53,7 +53,7 @@ public static class PromotionLayout
         tag.RaycastTarget = false;
         var text = GameStyle.Ui.Text(tag.SceneObject, "Text", new Rect(0.04f, 0, 0.92f, 1), "", 20, Color.White);
         text.BestFit = true;
-        text.BestFitMinSize = 14;
+        text.BestFitMinSize = 18;
         text.BestFitMaxSize = 20;
         return Sticker(GenericStickerType.Ribbon, tag.SceneObject, null, text);
     }

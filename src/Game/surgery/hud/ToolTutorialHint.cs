@@ -32,8 +32,13 @@ public sealed class ToolTutorialHint : Behaviour
         var along = t <= 1 ? t : 2 - t;
         var eased = along * along * (3 - 2 * along);
         finger.AnchorMin = finger.AnchorMax = At(eased);
+        // The dots stay where they are until the track changes (a pull's slant is set while the card shows).
+        if ((from, via, to) == _placed) return;
+        _placed = (from, via, to);
         for (var i = 0; i < trail.Length; i++) trail[i].AnchorMin = trail[i].AnchorMax = At(i / (float)Math.Max(1, trail.Length - 1));
     }
+
+    private (Vector2, Vector2?, Vector2)? _placed;
 
     /// <summary>The point a share of the way along the track, through its corner when it has one.</summary>
     private Vector2 At(float share) => via is not { } corner ? Vector2.Lerp(from, to, share)

@@ -260,8 +260,8 @@ public sealed class BriefSceneController : SceneController
         {
             titleTextKey = "General/Message_Warning",
             secondaryTitleKey = "SurgeryMenus/Surgery_Unavailable_Title",
+            // The reason is the developers' (the log has it); the player is told what to do.
             descriptionTextKey = "SurgeryMenus/Surgery_Unavailable_Desc",
-            descParam = [message],
             buttonAcceptTextKey = "General/Message_Confirm",
             onAcceptAction = () =>
             {
@@ -320,6 +320,7 @@ public sealed class BriefSceneController : SceneController
     public void ShowEndOperationScreen()
     {
         hud?.PauseTimer(false);
+        ClosePauseBox();
         endOperationScreen?.Show(this, _operations[Math.Max(0, _selectedOperation)], true);
     }
 
@@ -328,6 +329,7 @@ public sealed class BriefSceneController : SceneController
     {
         if (_scored || failOperationScreen is null || failOperationScreen.IsShowing) return;
         hud?.PauseTimer(false);
+        ClosePauseBox();
         failOperationScreen.Show(this, _operations[Math.Max(0, _selectedOperation)], false);
     }
 
@@ -447,11 +449,17 @@ public sealed class BriefSceneController : SceneController
 
     public void pauseOperation()
     {
-        if (IsPaused) return;
+        if (IsPaused || IsResultShown) return;
         IsPaused = true;
         pauseScreen?.SetActive(true);
         hud?.PauseTimer(false);
     }
+
+    // The operation's result (complete or failed) is on screen: nothing is left to pause.
+    private bool IsResultShown => _scored || endOperationScreen is { IsShowing: true } || failOperationScreen is { IsShowing: true };
+
+    // A pause tapped as the result came leaves no pause box over it.
+    private void ClosePauseBox() => pauseScreen?.SetActive(false);
 
     /// <summary>Back from the pause screen; during a quick-time event the clock stays held until the event ends.</summary>
     public void resumeOperation()

@@ -372,8 +372,8 @@ public static class OperationSceneLayout
         var bannerPlace = new Rect(0.22f, 0.865f, 0.56f, 0.12f);
         screen.successBanner = Banner(canvas, "SuccessBanner", bannerPlace, won: true).SceneObject;
         screen.failureBanner = Banner(canvas, "FailureBanner", bannerPlace, won: false).SceneObject;
-        screen.successParticles = [ResultParticles.Build(canvas, "SuccessParticles", bannerPlace, ["Confetti_Gold", "Confetti_Red", "Confetti_Blue", "Confetti_Green"], rising: false).SceneObject];
-        screen.failureParticles = [ResultParticles.Build(canvas, "FailureParticles", bannerPlace, ["Smoke"], rising: true).SceneObject];
+        screen.successParticles = [ResultParticles.Build(canvas, "SuccessParticles", bannerPlace, ["Confetti_Gold", "Confetti_Red", "Confetti_Blue", "Confetti_Green"], drifting: false).SceneObject];
+        screen.failureParticles = [ResultParticles.Build(canvas, "FailureParticles", bannerPlace, ["Smoke"], drifting: true).SceneObject];
         screen.banner = Ui.Text(canvas, "Banner", new Rect(0.3f, 0.87f, 0.46f, 0.1f), "", Ui.Style.TitleSize);
         screen.reason = Ui.Text(canvas, "Reason", new Rect(0.1f, 0.81f, 0.8f, 0.05f), "", Ui.Style.SmallSize);
         ScoreRow(canvas, "Difficulty", 0.74f, 0.065f, "Icon_Difficulty", RowTint);
@@ -427,7 +427,7 @@ public static class OperationSceneLayout
         var titlePlace = new Rect(0.3f, 0.85f, 0.4f, 0.11f);
         Ui.TitleRibbon(canvas, titlePlace);
         Ui.Text(canvas, "Title", titlePlace, LocalizedText.Get("General/Label_Unlocked"), Ui.Style.TitleSize);
-        ResultParticles.Build(canvas, "Particles", titlePlace, ["Confetti_Gold", "Confetti_Red", "Confetti_Blue", "Confetti_Green"], rising: false);
+        ResultParticles.Build(canvas, "Particles", titlePlace, ["Confetti_Gold", "Confetti_Red", "Confetti_Blue", "Confetti_Green"], drifting: false);
         screen.container = Ui.List(canvas, "Items", new Rect(0.2f, 0.2f, 0.6f, 0.6f), 12);
         screen.itemTemplate = list =>
         {

@@ -34,18 +34,19 @@ public sealed class ResultParticles : Behaviour
     }
 
     /// <summary>An area of particles under <paramref name="parent"/>, drawn with the named kit pictures.</summary>
-    public static ResultParticles Build(SceneObject parent, string name, Rect place, string[] pictures, bool rising)
+    public static ResultParticles Build(SceneObject parent, string name, Rect place, string[] pictures, bool drifting)
     {
         var area = SurgeryUi.Ui.Area(parent, name, place);
         var particles = area.AddComponent<ResultParticles>();
         var burst = area.AddComponent<UIParticles>();
-        if (rising)
+        if (drifting)
         {
-            // Smoke drifts up from the banner and spreads, it does not fly out.
-            (burst._startDirectionAngle, burst._distance, burst._size, burst._liveTime) = (new Spin.Range(60, 120), new Spin.Range(80, 200), new Spin.Range(60, 110), new Spin.Range(1.4f, 2.2f));
+            // Smoke drifts down and aside from the banner at the screen's top and spreads; it does not fly out.
+            (burst._startDirectionAngle, burst._distance, burst._size, burst._liveTime) = (new Spin.Range(200, 340), new Spin.Range(80, 200), new Spin.Range(60, 110), new Spin.Range(1.4f, 2.2f));
             burst._scaleOverTime = AnimationCurve.Linear(0, 0.6f, 1, 1.6f);
         }
-        else (burst._size, burst._distance) = (new Spin.Range(18, 30), new Spin.Range(200, 520));
+        // Confetti bursts out and down over the screen below the banner.
+        else (burst._startDirectionAngle, burst._size, burst._distance) = (new Spin.Range(190, 350), new Spin.Range(18, 30), new Spin.Range(200, 520));
         particles.burst = burst;
         foreach (var picture in pictures) particles.pieces.Add(SurgeryUi.Sprite(picture));
         particles.pieces.RemoveAll(p => p is null);

@@ -233,7 +233,9 @@ public static class ActionStageBuilder
         fluid.Transform.LocalPosition = new Vector3(0, 0, -0.09f);
         var fluidRenderer = fluid.AddComponent<MeshRenderer>();
         fluidRenderer.SharedMesh = FluidPlane(p.fluidRadius);
-        fluidRenderer.SharedMaterial = new Material("Fluid") { Color = new Color(0.5f, 0.04f, 0.06f) };
+        // A glossy pool of blood: darker towards its rim, a glint where the lamp catches it.
+        var blood = new Color32(128, 10, 16);
+        fluidRenderer.SharedMaterial = new Material("Fluid") { MainTexture = TissueLump.Image("Fluid", 64, (x, y) => GeneratedImages.Grain(blood, x, y), lobes: 0) };
         fluid.AddComponent<MeshCollider>();
         var suction = fluid.AddComponent<OperationSuction>();
         suction.myMeshFilter = fluidRenderer;
@@ -263,6 +265,7 @@ public static class ActionStageBuilder
                 vertices.Add(new Vector3(MathF.Cos(a) * radius * 1.5f, MathF.Sin(a) * radius, 0) * (ring / (float)rings));
             }
         var mesh = new Mesh("Fluid") { Vertices = vertices.ToArray() };
+        mesh.UV = vertices.Select(v => new Vector2(v.X / (3 * radius) + 0.5f, v.Y / (2 * radius) + 0.5f)).ToArray();
         mesh.SetTriangles(TumorBuilder.RingFan(around, rings), 0);
         mesh.RecalculateNormals();
         return mesh;

@@ -47,7 +47,9 @@ public static class CavityBuilder
             var x = centreX + ((tx + 0.5f) / size * 2 - 1) * halfWidth;
             var y = ((ty + 0.5f) / size * 2 - 1) * halfHeight;
             // Above the seam a pulled flap may lift the upper wall further than the opening.
-            var reach = MathF.Max(1e-4f, (opening + (brain && y > 0 ? p.pullHeight : 0)) * Taper(x));
+            // An opening as tall as the plate does not follow the seam's taper: the walls' own spread decides what shows.
+            var taper = opening >= halfHeight ? 1 : Taper(x);
+            var reach = MathF.Max(1e-4f, (opening + (brain && y > 0 ? p.pullHeight : 0)) * taper);
             var share = 1 - MathF.Abs(y) / reach;
             if (!brain) return layers.At(MathF.Max(0.2f, share), tx, ty);
             // The brain lies under the skull's opening; where the scalp's edge still covers it, it sits in shadow.

@@ -43,8 +43,10 @@ public sealed class WoundTextures
         bool OnSeam(int x, int y, int halfWidth) => x >= x0 && x <= x1 && Math.Abs(y - seamY) <= halfWidth;
         var (skin, iodine) = (SurgerySurfaces.Skin.Sampler(), SurgerySurfaces.Iodine.Sampler());
         var layers = new WoundLayers();
-        // The cut's half width in texels: its layers run from the lip at this distance from the seam to the seam itself.
-        var opening = Math.Max(4, size / 36);
+        // The cut's half width in texels: its layers run from the lip at this distance from the seam to the seam itself,
+        // well inside the scalpel's brush, which paints them where its blade passes.
+        var cutBrush = Math.Max(3, p.brushSize / 3);
+        var opening = Math.Max(3, (int)MathF.Round(cutBrush * 0.3f));
         Color32 Cut(int x, int y) => x < x0 || x > x1 ? skin(x, y) : layers.At(1 - Math.Abs(y - seamY) / (float)opening * Taper(x), x, y);
         // The cut narrows to nothing at its two ends, as the walls' opening does.
         float Taper(int x) => 1 / MathF.Max(0.25f, MathF.Sqrt(MathF.Max(0, MathF.Sin(MathF.PI * (x - x0) / MathF.Max(1, x1 - x0)))));
@@ -55,7 +57,7 @@ public sealed class WoundTextures
             BodyAntiseptic = GeneratedImages.Image("BodyAntiseptic", size, iodine),
             CutWoundOpen = GeneratedImages.Image("CutWoundOpen", size, Cut),
             CutHealed = GeneratedImages.Image("CutHealed", size, (x, y) => OnSeam(x, y, 1) ? Scar : iodine(x, y)),
-            CutBrush = GeneratedImages.Brush("CutBrush", Math.Max(3, p.brushSize / 3)),
+            CutBrush = GeneratedImages.Brush("CutBrush", cutBrush),
             AntisepticBrush = GeneratedImages.Brush("AntisepticBrush", p.brushSize),
             StitchWound = StitchMark(Math.Max(7, size / 28)),
         };

@@ -242,9 +242,14 @@ public sealed class TimeManagementSceneController : SceneController
         popup.ShowNotEnoughCoins(session.Buyoff.buyoffPrice, TMBuyoff.CoinsBalance, () => session.Pause.PausedByNotEnoughHC(false));
     }
 
-    /// <summary>The back key toggles the pause screen, and does nothing while the result is shown.</summary>
+    /// <summary>The back key closes an open recipe, else toggles the pause screen, and does nothing while the result is shown.</summary>
     public override void OnBackTransition()
     {
+        if (RecipePopup is { IsShown: true } recipe)
+        {
+            recipe.OnClose();
+            return;
+        }
         // Before the countdown the pre-level popups hold the screen; the pause screen would open beneath them.
         if (!_isInitialized || Session is null || IsResultShown || Session.IsLevelFinished || Session.CountdownHeld) return;
         if (PopUpManager.Instance is { IsAnyActivePopUp: true }) return;

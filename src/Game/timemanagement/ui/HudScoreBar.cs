@@ -36,6 +36,7 @@ public sealed class HudScoreBar
             SeasonArt.Show(marks[i], TimeManagementHost.HostArt.StarEmpty);
         }
         var text = ui.Text(hud, Name + "Caption", caption, LocalizedText.Get("TimeManagement/Hud_StarsHint"), 15);
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
         Caption = text;
         bar.SceneObject.SetActive(targets.Length > 0);
         text.SceneObject.SetActive(targets.Length > 0);

@@ -8,7 +8,7 @@ namespace Game.TimeManagement.UI;
 /// The level's result. It scales in, then counts its figures up one after another (happy, sad and angry babies,
 /// request score, time bonus, babies served, time left, final score) and last moves the score bar from the score
 /// before the level to the score after it, with the star sound when it arrives. It shows the stars and coins won,
-/// "Level Failed" without a star, and the replay's cost in lives; a replay costing more lives than are left
+/// "Level Failed" without a star (or, where the shift added to the mission's summed goal, how much it added), and the replay's cost in lives; a replay costing more lives than are left
 /// cannot be clicked. Its buttons close it first and then act. The stand-alone host has no missions, so its result
 /// shows no mission goal bar.
 /// </summary>
@@ -17,6 +17,7 @@ public sealed class TimeManagementLevelCompletePanel
     public const string Name = "LevelComplete";
     public const string FailedTitleKey = "TimeManagement/Result_Failed";
     public const string GoalReachedTitleKey = "TimeManagement/Result_GoalReached";
+    public const string AddedToGoalTitleKey = "TimeManagement/Result_AddedToGoal";
 
     private readonly SceneObject root;
     private readonly LevelPopupAnimation animation;
@@ -78,6 +79,7 @@ public sealed class TimeManagementLevelCompletePanel
         barText = ui.Text(window, "ScoreBarText", new Rect(0.1f, 0.14f, 0.8f, 0.05f), "", 20);
         // The bar is the mission's goal, which every shift's final score adds to; the stars are this shift's own.
         var caption = ui.Text(window, "ScoreBarCaption", new Rect(0.1f, 0.25f, 0.8f, 0.03f), LocalizedText.Get("TimeManagement/Result_GoalCaption"), 18);
+        caption.VerticalOverflow = VerticalWrapMode.Overflow;
         foreach (var part in new[] { track.SceneObject, barText.SceneObject, caption.SceneObject }) part.SetActive(showsMissionGoal);
         ui.Button(window, "Continue", new Rect(0.08f, 0.03f, 0.4f, 0.1f), LocalizedText.Get("General/Message_Continue"), () => Close(onContinue));
         replay = ui.Button(window, "Replay", new Rect(0.52f, 0.03f, 0.4f, 0.1f), LocalizedText.Get("General/Label_Replay"), () => Close(onReplay));
@@ -134,7 +136,7 @@ public sealed class TimeManagementLevelCompletePanel
         coins.Text = "0";
         coinCount = Tween.Value(0, sheet.rewardCoins, 0.3f, v => coins.Text = ((int)MathF.Round(v)).ToString("N0", CultureInfo.InvariantCulture), coins);
         showConfetti = sheet.starsCount >= 1;
-        title.Text = LocalizedText.Get(TitleKey(sheet, showsMissionGoal));
+        title.Text = Title(sheet, showsMissionGoal);
 
         replayText.Text = sheet.replayCost > 0 ? "Replay\n" + sheet.replayCost.ToString(CultureInfo.InvariantCulture) + (sheet.replayCost == 1 ? " life" : " lives") : "Replay";
         replay.Button.Interactable = !(sheet.replayCost > 0 && livesLeft is { } lives && lives < sheet.replayCost);
@@ -194,7 +196,13 @@ public sealed class TimeManagementLevelCompletePanel
     public static string TitleKey(ScoreData sheet, bool missionGoal = true) =>
         sheet.starsCount >= 1 ? "TimeManagement/Result_ShiftOver"
         : missionGoal && sheet.levelGoalScore > 0 && sheet.initialLevelScore + sheet.finalScore >= sheet.levelGoalScore ? GoalReachedTitleKey
+        : missionGoal && sheet.levelGoalScore > 0 && sheet.finalScore > 0 ? AddedToGoalTitleKey
         : FailedTitleKey;
+
+    /// <summary>The title; a shift without a star that still added to the mission's summed goal says how much it added.</summary>
+    public static string Title(ScoreData sheet, bool missionGoal = true) => TitleKey(sheet, missionGoal) is var key && key == AddedToGoalTitleKey
+        ? LocalizedText.Format(key, sheet.finalScore.ToString("N0", CultureInfo.InvariantCulture))
+        : LocalizedText.Get(key);
 
     /// <summary>How full the score bar ends; a level without a goal shows it full.</summary>
     public static float GoalShare(ScoreData score) =>

@@ -97,11 +97,12 @@ public sealed class WardBoard
         var hudDim = Highlight is { IsDimming: true };
         Clock.Color = Dim(hudColour, hudDim && Highlight!.IsDimmed(HudClock));
         Score.Color = Dim(hudColour, hudDim && Highlight!.IsDimmed(HudScore));
-        var seconds = (int)Math.Ceiling(session.Clock.RemainingSeconds);
+        // Running, the clock counts whole seconds up; once the shift is over it reads what the result says is left.
+        var seconds = session.IsLevelFinished ? session.Score.remainingTime : (int)Math.Ceiling(session.Clock.RemainingSeconds);
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
-            Clock.Text = session.Clock.Label;
+            Clock.Text = LevelClock.LabelFor(seconds);
         }
         if (session.Score.requestsScore != shownScore)
         {

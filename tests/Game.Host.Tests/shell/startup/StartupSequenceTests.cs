@@ -70,6 +70,8 @@ public sealed class StartupSequenceTests : IDisposable
         using var game = new GameStartupHost(data, beforeBoot: () => EngineRuntime.Current.Application.NotifyFocus(false));
         var app = game.Host.Runtime.Application;
         app.NotifyPause(true);
+        // The start-up reaches its configuration step as fast as its workers get there, then waits while minimised.
+        game.StepUntil(() => game.Init?.CurrentStep == "configuration", 6000);
         game.Host.Step(600);
         Assert.Equal("configuration", game.Init!.CurrentStep);
         app.NotifyPause(false);

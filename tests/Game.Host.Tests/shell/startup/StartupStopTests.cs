@@ -152,7 +152,7 @@ public sealed class StartupStopTests : IDisposable
         EditConfig(c => c.Remove("assetServerUrls"));
         using var game = Start();
         var popUp = game.WaitForPopUp(p => p.Model!.descriptionTextKey == "General/Startup_Error_Server");
-        Assert.Equal(["PROD1"], popUp.Model!.descParam);
+        Assert.Contains("PROD1", game.Init!.StopReason!);
         game.Host.Step(30);
         Assert.Same(popUp, game.PopUps!.CurrentPopUpController);
 

@@ -88,8 +88,10 @@ public sealed class ContentValidatorTests : IDisposable
                 ((JObject)((JArray)f["RewardSprites"]!)[0])["spritename"] = "Rewards/Nowhere";
             },
             "content/bundles/rewardconfiguration/MissionRewardSpriteConfig.json: Reward/SoftCurrency: no picture"),
-        ("resources/config/MissionCanvasBgColorsConfig.json", f => ((JObject)((JArray)f["CanvasColors"]!)[0])["color"] = "blue",
-            "content/resources/config/MissionCanvasBgColorsConfig.json: Normal: \"blue\" is no #RRGGBB colour"),
+        ("resources/config/MissionCanvasBgColorsConfig.json", f => f["activeBgColor"] = "blue",
+            "content/resources/config/MissionCanvasBgColorsConfig.json: activeBgColor: \"blue\" is no #RRGGBB colour"),
+        ("resources/config/MissionCanvasBgColorsConfig.json", f => f.Remove("pasiveBorderColor"),
+            "content/resources/config/MissionCanvasBgColorsConfig.json: pasiveBorderColor: no colour"),
         ("resources/config/AchievementInGameColorsConfig.json", f => ((JArray)f["colorsPerState"]!).Last!.Remove(),
             "content/resources/config/AchievementInGameColorsConfig.json: Claimed: no colours"),
         ("resources/config/AchievementInGameRankConfig.json", f => ((JObject)((JArray)f["configPerRank"]!)[2])["background"] = "Achievements/Nowhere",

@@ -78,6 +78,13 @@ public static class IconArt
         ["Hud_DailyBonus"] = new("📅", new SKColor(0x6C, 0xC0, 0x6A)),
         ["Hud_Skins"] = new("🎨", new SKColor(0xE0, 0x90, 0x60)),
         ["Hud_Episodes"] = new("🎬", new SKColor(0x8C, 0x7C, 0xE0)),
+        // The platform's cards: what each asks about.
+        ["Card_Consent"] = new("🤝", new SKColor(0x4C, 0x9C, 0xD8)),
+        ["Card_Splash"] = new("📰", new SKColor(0xE8, 0x90, 0x60)),
+        ["Card_Purchase"] = new("🛍️", new SKColor(0x6C, 0xC0, 0x6A)),
+        ["Card_Achievements"] = new("🏆", new SKColor(0xF2, 0xB2, 0x30)),
+        ["Card_LostState"] = new("⚠️", new SKColor(0xE0, 0x60, 0x50)),
+        ["Card_Advertisement"] = new("🎬", new SKColor(0x8C, 0x7C, 0xE0)),
         // Calls to action: where a button leads.
         ["Watch"] = new("📺", new SKColor(0x6C, 0x9C, 0xE0)),
         ["BuildShop"] = new("🏗️", new SKColor(0xE8, 0xA0, 0x40)),

@@ -300,6 +300,27 @@ public static class SceneArt
         }
     }
 
+    /// <summary>
+    /// The game's logo on the loading screen: a wide blue plaque with a white rim that carries the game's name (the
+    /// screen writes it), under a round emblem of the red cross with a heart.
+    /// </summary>
+    public static void GameLogo(Sketch s)
+    {
+        float w = s.Width, h = s.Height;
+        var plaque = new SKRect(w * 0.04f, h * 0.4f, w * 0.96f, h * 0.94f);
+        s.WithShadow(() => s.Shaded(plaque, h * 0.16f, Palette.Primary, 0.22f, SKColors.White), h / 30, h / 36);
+        s.Round(new SKRect(plaque.Left + h * 0.05f, plaque.Top + h * 0.05f, plaque.Right - h * 0.05f, plaque.Bottom - h * 0.05f),
+            h * 0.12f, SKColors.Transparent, SKColors.White.WithAlpha(110), Math.Max(2, h / 80));
+        var r = h * 0.22f;
+        var cx = w / 2f;
+        var cy = h * 0.26f;
+        s.WithShadow(() => s.Circle(cx, cy, r, SKColors.White, Palette.Primary, r * 0.12f), h / 30, h / 40);
+        s.Cross(cx, cy, r * 1.3f, Palette.Danger);
+        s.Circle(cx - r * 0.12f, cy - r * 0.06f, r * 0.15f, SKColors.White);
+        s.Circle(cx + r * 0.12f, cy - r * 0.06f, r * 0.15f, SKColors.White);
+        s.Polygon(SKColors.White, new(cx - r * 0.27f, cy), new(cx + r * 0.27f, cy), new(cx, cy + r * 0.3f));
+    }
+
     /// <summary>A hospital's logo: a shield of its colour with the cross, a different shape for each.</summary>
     public static void Logo(Sketch s, int number)
     {

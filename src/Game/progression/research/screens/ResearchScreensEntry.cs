@@ -130,7 +130,7 @@ public static class ResearchScreensEntry
             StartupScenes.BuildBoot();
             return IntroduceResearchThen(open);
         },
-        Shows = [name.Split('_')[0]],
+        Shows = [Enum.TryParse<PopUpSceneIndex>(name, out _) ? "PopUp_" + name : name.Split('_')[0]],
         Steps = steps,
     };
 

@@ -78,7 +78,7 @@ public sealed class StaffStatisticsController : Behaviour
         foreach (var label in card.SceneObject.GetComponentsInChildren<Label>(includeInactive: true))
         {
             label.BestFitMaxSize = label.FontSize;
-            label.BestFitMinSize = 9;
+            label.BestFitMinSize = 18;
             label.BestFit = true;
         }
         _staffCardsCreated[config] = card;

@@ -40,8 +40,9 @@ public sealed class NotEnoughLifesPopup : Popup
         Close();
     }
 
+    // Whole seconds counted up, so the last second reads "1s" until the life is back, never "0s".
     private void Describe(long millisecondsLeft) =>
-        descriptionText!.Text = LocalizedText.Format("TimeManagement/Host_Wait", TimerUtils.CreateTimeStringAdvanced(millisecondsLeft / 1000, 3).TrimEnd());
+        descriptionText!.Text = LocalizedText.Format("TimeManagement/Host_Wait", TimerUtils.CreateTimeStringAdvanced((Math.Max(0, millisecondsLeft) + 999) / 1000, 3).TrimEnd());
 
     private void Unsubscribe()
     {
