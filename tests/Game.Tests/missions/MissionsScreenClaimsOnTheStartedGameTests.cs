@@ -60,6 +60,8 @@ public sealed class MissionsScreenClaimsOnTheStartedGameTests
         using var fresh = new FreshGame();
         var game = fresh.Game;
         var screen = OpenWithMI004Done(fresh);
+        // The claim's reputation reaches no level here: a level's popup would have the screen make way for it.
+        fresh.Profile.PlayerRankAndLevel.Level = 20;
         Claim(game, screen, "MI004");
 
         screen.OnBackTransition();
