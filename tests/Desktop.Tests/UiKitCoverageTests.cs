@@ -52,10 +52,15 @@ public static class UiKitCoverage
         "ConsentCard", "SplashCard", "PurchaseCard", "AchievementsCard", "LostStateCard", "Advertisement", "LoadingScreen",
         "EventStart", "EventHospital", "EventMissionScene", "EventEnd", "EventNarrative", "EventRewardsInfoPopUp", "EventRewardPopUpScene",
         "HospitalTopBarMenu", "StoreScene", "StoreEventEntries", "MissionMainScene", "DailyBonus",
+        "TutorialScene", "TutorialScene_MissionReel", "TutorialConfirmationPopUp", "TutorialListScene",
+        "HospitalInfoPanel", "BillboardVideo", "VendingMachineVideo", "EpisodeCollectionScene",
     ];
 
 
-    /// <summary>Controls and windows drawn as plain rectangles; with <paramref name="panels"/>, also the plain panels that hold other parts.</summary>
+    /// <summary>
+    /// Controls and windows drawn as plain rectangles; with <paramref name="panels"/>, also the plain panels that hold
+    /// other parts or are a screen's ground.
+    /// </summary>
     public static List<string> Faults(EngineRuntime runtime, bool panels = false)
     {
         var faults = new List<string>();
@@ -72,17 +77,31 @@ public static class UiKitCoverage
             ?? (node.Name == "Window" ? node.GetComponent<Image>() : null);
         if (IsPlain(background) && node.Name != "Backdrop" && !IsBarFill(node))
             faults.Add($"{PathOf(node)}: a plain rectangle");
-        else if (panels && background is null && IsPlain(node.GetComponent<Image>()) && node.Children.Any(c => c.ActiveInHierarchy)
-                 && !IsOverlay(node) && !IsBarFill(node))
+        else if (panels && background is null && IsPlain(node.GetComponent<Image>()) && (node.Children.Any(c => c.ActiveInHierarchy) || IsLarge(node))
+                 && !IsOverlay(node) && !IsBarFill(node) && !IsFilmFrame(node))
             faults.Add($"{PathOf(node)}: a plain panel");
         foreach (var child in node.Children) Visit(child, faults, panels);
     }
 
     // Flat on purpose: a see-through wash over the whole of what lies under it, as the dimming behind popups, over
-    // screens and over a staff card not owned, and the surgery's red wash after a bad move are.
+    // screens and over a staff card not owned, and the surgery's red wash after a bad move are, and the black ground
+    // a film or the story's pictures play on.
     private static bool IsOverlay(SceneObject node) =>
-        node.Name == "Backdrop" || node.GetComponent<Image>()!.Color.A < 0.8f && node.RectTransform is { AnchorMin: var min, AnchorMax: var max, OffsetMin: var from, OffsetMax: var to }
+        node.Name == "Backdrop" || node.GetComponent<Image>()!.Color is var c && (c.A < 0.8f || c is { R: 0, G: 0, B: 0 }) && node.RectTransform is { AnchorMin: var min, AnchorMax: var max, OffsetMin: var from, OffsetMax: var to }
             && min == System.Numerics.Vector2.Zero && max == System.Numerics.Vector2.One && from == System.Numerics.Vector2.Zero && to == System.Numerics.Vector2.Zero;
+
+    // The picture a film plays into.
+    private static bool IsFilmFrame(SceneObject node) =>
+        node.Parent?.GetComponents<VideoPlayer>().Any(p => p.TargetImage?.SceneObject == node) == true;
+
+    // A fifth of its canvas or more: a screen's or a window's ground, even with its parts laid beside it.
+    private static bool IsLarge(SceneObject node)
+    {
+        var canvas = node;
+        while (canvas.Parent is { RectTransform: not null } parent) canvas = parent;
+        var (whole, part) = (canvas.RectTransform!.WorldRect, node.RectTransform!.WorldRect);
+        return whole.Width * whole.Height > 0 && part.Width * part.Height >= 0.2f * whole.Width * whole.Height;
+    }
 
     private static bool IsPlain(Image? image) => image is { Enabled: true, Sprite: null } && image.Color.A > 0.05f;
 

@@ -26,7 +26,7 @@ public static class StoreLayouts
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<StoreSceneController>();
-        ui.Panel(root, "Background", new Rect(0.05f, 0.04f, 0.9f, 0.85f), GameStyle.Look.Screen);
+        ui.Shaped(ui.Panel(root, "Background", new Rect(0.05f, 0.04f, 0.9f, 0.85f), GameStyle.Look.Screen));
         controller._title = ui.Text(root, "Title", new Rect(0.1f, 0.8f, 0.8f, 0.08f), "", 40);
         var bar = ui.Area(root, "Tabs", new Rect(0.07f, 0.71f, 0.86f, 0.08f));
         var row = bar.AddComponent<HorizontalLayoutGroup>();

@@ -35,7 +35,7 @@ public static class StandInScenes
             var row = Ui.Skinned(Ui.Row(list, achievement.Id, 64, new Color(0.9f, 0.93f, 0.97f)), "Field").SceneObject;
             Ui.Text(row, "Id", new Rect(0.04f, 0, 0.56f, 1), TitleOf(achievement.Id), 26, alignment: TextAnchor.MiddleLeft);
             var track = Ui.Skinned(Ui.Panel(row, "Track", new Rect(0.62f, 0.25f, 0.34f, 0.5f), new Color(0.78f, 0.82f, 0.88f)), "BarTrack");
-            var fill = Ui.Skinned(Ui.Panel(track.SceneObject, "Fill", UiKit.Whole, new Color(0.36f, 0.75f, 0.42f)), "BarFill");
+            var fill = Ui.Skinned(Ui.Panel(track.SceneObject, "Fill", UiKit.Whole, new Color(0.55f, 0.88f, 0.6f)), "BarFill");
             fill.Type = ImageType.Filled;
             fill.FillMethod = FillMethod.Horizontal;
             fill.FillAmount = Math.Clamp((float)achievement.Percent / 100f, 0f, 1f);
@@ -184,7 +184,7 @@ public static class StandInScenes
         var (canvas, card) = Backdrop("Advertisement", new Color(0.08f, 0.08f, 0.1f, 0.97f));
         // The advertisement's "film": a drawn screen with its picture, under the title and the countdown.
         var screen = Ui.Skinned(Ui.Panel(card, "Screen", new Rect(0.3f, 0.3f, 0.4f, 0.42f), new Color(0.22f, 0.26f, 0.34f)), "Panel").SceneObject;
-        Picture(screen, "Picture", new Rect(0.3f, 0.2f, 0.4f, 0.6f), "Card_Advertisement");
+        Ui.Picture(screen, "Picture", new Rect(0.3f, 0.2f, 0.4f, 0.6f), PicturesFolder + "Card_Advertisement");
         Ui.Text(card, "Title", new Rect(0.1f, 0.76f, 0.8f, 0.14f), "Advertisement", 72, Color.White);
         var countdown = Ui.Text(card, "Countdown", new Rect(0.1f, 0.19f, 0.8f, 0.09f), "", 40, Color.White);
         var close = Ui.Button(card, "Close", new Rect(0.4f, 0.06f, 0.2f, 0.1f), "Close", () => AdsFeature.Active?.Close(), color: QuietColor, role: UiButtonRole.Secondary);
@@ -220,20 +220,11 @@ public static class StandInScenes
         var titlePlace = new Rect(0.06f, 0.85f, 0.88f, 0.12f);
         if (Ui.TitleRibbon(panel, titlePlace) is { } band && ribbon is { } colour) band.Color = colour;
         Ui.Text(panel, "Title", titlePlace, title, Look.TitleSize, Color.White);
-        Picture(panel, "Picture", new Rect(0.36f, pictureTop, 0.28f, 0.8f - pictureTop), picture);
+        Ui.Picture(panel, "Picture", new Rect(0.36f, pictureTop, 0.28f, 0.8f - pictureTop), PicturesFolder + picture);
         return panel;
     }
 
-    /// <summary>A drawn picture of the platform's cards; nothing where the build made none.</summary>
-    private static void Picture(SceneObject parent, string name, Rect place, string picture)
-    {
-        if (Resources.SpriteOrNull(PicturesFolder + picture) is not { } sprite) return;
-        var image = Ui.Area(parent, name, place).AddComponent<Image>();
-        image.Sprite = sprite;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-    }
-
+    // The cards' drawn pictures among the built-in resources.
     private const string PicturesFolder = "Platform/";
 
     private static (SceneObject Canvas, SceneObject Card) Backdrop(string name, Color color, int sortingOrder = SortingOrder)

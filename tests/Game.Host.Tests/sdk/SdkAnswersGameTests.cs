@@ -56,7 +56,8 @@ public sealed class SdkAnswersGameTests : IDisposable
         WaitUntilNoPopUp(game);
 
         RateUsManager.Instance!.showRateUsPopUp(false);
-        Assert.True(game.Services.SdkPopUps.IsAnyShownOrComing);
+        // Nobody asked for the question: it is held until the hospital has stayed clear for a moment.
+        Assert.True(game.PopUps!.IsAnyUnaskedPopUpHeld);
         RateUsPopUpController? rate = null;
         game.StepUntil(() => (rate = game.PopUps!.CurrentPopUpController as RateUsPopUpController) is not null && !game.PopUps.IsAnyPopUpRequestedForLoadingNow, 600);
         Assert.Equal(5, rate!._stars.Count);

@@ -105,6 +105,8 @@ public static partial class ArtGenerator
                 return s => SceneArt.MapBuilding(s, last[..last.IndexOf('_')]);
             case "WorldMap" when last.EndsWith("_HOSPITAL_Icon", StringComparison.Ordinal):
                 return s => SceneArt.MapHospital(s, last[..last.IndexOf('_')]);
+            case "Tutorials" when TutorialArt.PainterOf(last) is { } page:
+                return page;
             case "Loading" when last == "Logo":
                 return SceneArt.GameLogo;
             case "Loading" when last == "Picture":

@@ -113,6 +113,20 @@ public sealed partial class UiKit
         control.Sprites = new SpriteStates(normal, Style.Skin(name + "Hover"), Style.Skin(name + "Pressed"), Style.Skin(name + "Disabled"));
     }
 
+    /// <summary>
+    /// A built-in picture at <paramref name="path"/> over a fraction of its parent, its aspect kept, never taking the
+    /// pointer; nothing (null) where the build made no such picture.
+    /// </summary>
+    public Image? Picture(SceneObject parent, string name, Rect place, string path)
+    {
+        if (Resources.SpriteOrNull(path) is not { } sprite) return null;
+        var image = Area(parent, name, place).AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>A label that never takes the pointer, centred unless aligned otherwise.</summary>
     public Label Text(SceneObject parent, string name, Rect place, string text, float? size = null, Color? color = null,
         TextAnchor alignment = TextAnchor.MiddleCenter)

@@ -38,7 +38,7 @@ public static class EventLayouts
         var view = root.AddComponent<EventHospitalMainViewController>();
         root.AddComponent<EventDepartmentGridLogic>();
         view._music = EventHospitalMusic.Build(root);
-        Ui.Panel(root, "Background", UiKit.Whole, new Color(0.93f, 0.86f, 0.78f));
+        Ui.Shaped(Ui.Panel(root, "Background", UiKit.Whole, new Color(0.93f, 0.86f, 0.78f)));
         var header = Ui.Shaped(Ui.Panel(root, "Header", new Rect(0, 0.88f, 1, 0.12f), Ui.Style.Window)).SceneObject;
         view._titleLabel = Ui.Text(header, "Title", new Rect(0.02f, 0, 0.4f, 1), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         view._walletLabel = Ui.Text(header, "Wallet", new Rect(0.36f, 0, 0.26f, 1), "", Ui.Style.BodySize);
@@ -187,7 +187,7 @@ public static class EventLayouts
 
     public static EventMissionSceneController MissionScene()
     {
-        var (screen, window) = WindowScene<EventMissionSceneController>(SceneIndexEnum.EventMissionScene, new Rect(0.2f, 0.12f, 0.6f, 0.76f));
+        var (screen, window) = WindowScene<EventMissionSceneController>(SceneIndexEnum.EventMissionScene, new Rect(0.2f, 0.05f, 0.6f, 0.9f));
         Ui.Button(window, "Close", new Rect(0.86f, 0.9f, 0.12f, 0.08f), "X", screen.OnBackTransition, role: UiButtonRole.Close);
         screen._missionDescriptionLogic = MissionDescriptionLayout.Build(window, new Rect(0.02f, 0.02f, 0.96f, 0.86f), null);
         return screen;

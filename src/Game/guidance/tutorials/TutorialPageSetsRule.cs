@@ -1,6 +1,6 @@
 namespace Game.Guidance.Tutorials;
 
-/// <summary>Every tutorial row names the built-in page set of its own id, and the set's page texts exist.</summary>
+/// <summary>Every tutorial row names the built-in page set of its own id, and the set's page texts and pictures exist.</summary>
 public sealed class TutorialPageSetsRule : IContentRule
 {
     public void Check(ContentSet content)
@@ -19,6 +19,10 @@ public sealed class TutorialPageSetsRule : IContentRule
             for (var page = 0; page < shape.Pages; page++)
                 if (!content.TextsByKey.ContainsKey(TutorialScenes.PageTextKey(row.TUTORIALID, page)))
                     table.Fault(row, "tutorialid", $"no text \"{TutorialScenes.PageTextKey(row.TUTORIALID, page)}\"");
+            if (content.Assets is { } assets)
+                for (var page = 0; page < shape.Pages; page++)
+                    if (!assets.HasAsset("None", TutorialScenes.PagePicture(row.TUTORIALID, page)))
+                        table.Fault(row, "tutorialpath", $"no picture \"{TutorialScenes.PagePicture(row.TUTORIALID, page)}\" for page {page + 1}");
         }
     }
 }

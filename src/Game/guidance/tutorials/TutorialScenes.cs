@@ -36,10 +36,14 @@ public static class TutorialScenes
 
     public static string PageTextKey(TutorialId set, int page) => PageSetPrefix + set + "_Page" + (page + 1);
 
+    /// <summary>The built-in picture of a page: the part of the screen the page explains, beside its words.</summary>
+    public static string PagePicture(TutorialId set, int page) => PageSetName(set) + "_Page" + (page + 1);
+
     public static void Register(SceneCatalog catalog, TemplateCatalog templates)
     {
         catalog.Register(nameof(SceneIndexEnum.TutorialScene), _ => BuildTutorialScene());
         catalog.Register(nameof(SceneIndexEnum.TutorialListScene), _ => BuildTutorialList());
+        catalog.Register(nameof(PopUpSceneIndex.TutorialConfirmationPopUp), _ => BuildConfirmation());
         foreach (var (set, shape) in PageSets)
         {
             var id = set;
@@ -53,7 +57,10 @@ public static class TutorialScenes
         var controller = root.AddComponent<TutorialSceneController>();
         Ui.Panel(root, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
         var window = Ui.Panel(root, "Window", new Rect(0.12f, 0.1f, 0.76f, 0.8f), Ui.Style.Window).SceneObject;
-        controller._tutorialTitleLabel = Ui.Text(window, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), "", Ui.Style.HeadingSize);
+        var titlePlace = new Rect(0.2f, 0.86f, 0.6f, 0.11f);
+        var ribbon = Ui.TitleRibbon(window, titlePlace);
+        controller._tutorialTitleLabel = Ui.Text(window, "Title", titlePlace, "", Ui.Style.HeadingSize);
+        ribbon?.ShowsWith(controller._tutorialTitleLabel);
         controller._tutorialParent = Ui.Area(window, "Pages", new Rect(0.05f, 0.22f, 0.9f, 0.62f));
         controller._loader = root.AddComponent<AssetLoaderAsyncOperation>();
         var dots = Ui.Area(window, "Progress", new Rect(0.3f, 0.14f, 0.4f, 0.06f));
@@ -82,6 +89,19 @@ public static class TutorialScenes
         return controller;
     }
 
+    /// <summary>
+    /// The question whether tutorials should show: the generic popup with, over its words, the picture of the first
+    /// page the tutorials open with, so the player sees what a yes brings.
+    /// </summary>
+    public static PopUpController BuildConfirmation()
+    {
+        var popUp = ShellScenes.BuildPopUp(PopUpSceneIndex.TutorialConfirmationPopUp);
+        if (popUp.SceneObject.Find(UiKit.WindowName) is not { } window) return popUp;
+        if (Ui.Picture(window, "Picture", new Rect(0.28f, 0.38f, 0.44f, 0.4f), PagePicture(TutorialId.MainHospitalScreen, 0)) is not null)
+            popUp._descriptionText?.RectTransform?.Place(new Rect(0.05f, 0.23f, 0.9f, 0.14f));
+        return popUp;
+    }
+
     /// <summary>The cell of a progress dot when a set shows that many: the shown dots stand centred under the pages.</summary>
     public static Rect ProgressDotCell(int index, int shown)
     {
@@ -104,7 +124,7 @@ public static class TutorialScenes
 
     private static TutorialListElement BuildRow(SceneObject parent, TutorialDataEntry entry)
     {
-        var row = Ui.Row(parent, "Tutorial_" + entry.TUTORIALID, 90, Ui.Style.Screen).SceneObject;
+        var row = Ui.Shaped(Ui.Row(parent, "Tutorial_" + entry.TUTORIALID, 90, Ui.Style.Screen)).SceneObject;
         var element = row.AddComponent<TutorialListElement>();
         element._tutorialTitleText = Ui.Text(row, "Title", new Rect(0.04f, 0, 0.6f, 1), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         Ui.Button(row, "Play", new Rect(0.68f, 0.15f, 0.28f, 0.7f), LocalizedText.Get("Tutorial/Replay"), element.OnTutorialRequest);
@@ -120,9 +140,11 @@ public static class TutorialScenes
         var animations = root.AddComponent<TutorialAnimationsHandler>();
         for (var i = 0; i < pages; i++)
         {
-            var page = Ui.Panel(root, "Page" + (i + 1), UiKit.Whole, Ui.Style.Screen).SceneObject;
-            // The text leaves the left edge to the pointing hand, which points at it from there.
-            Ui.Text(page, "Text", new Rect(commonItem ? 0.2f : 0.06f, 0.1f, commonItem ? 0.74f : 0.88f, 0.8f), LocalizedText.Get(PageTextKey(set, i)), Ui.Style.HeadingSize);
+            var page = Ui.Skinned(Ui.Panel(root, "Page" + (i + 1), UiKit.Whole, Ui.Style.Screen), "Field").SceneObject;
+            // The words on the left, the picture of what they explain on the right; the words leave the left edge to
+            // the pointing hand, which points at them from there.
+            Ui.Text(page, "Text", new Rect(commonItem ? 0.2f : 0.05f, 0.1f, commonItem ? 0.36f : 0.5f, 0.8f), LocalizedText.Get(PageTextKey(set, i)), Ui.Style.HeadingSize - 4);
+            Ui.Picture(page, "Picture", new Rect(0.57f, 0.05f, 0.4f, 0.9f), PagePicture(set, i));
             animations._tutorialAnimators.Add(page.AddComponent<Animator>());
             pager.pages.Add(page);
         }

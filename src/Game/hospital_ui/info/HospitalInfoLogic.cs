@@ -419,16 +419,21 @@ public sealed class HospitalInfoLogic : Behaviour
         return new Rect(index * (width + gap), 0, width, 1);
     }
 
+    private static readonly Color InfoCard = new(0.1f, 0.14f, 0.22f, 1f);
+
     public static HospitalInfoLogic Build(SceneObject canvasRoot)
     {
         var ui = GameStyle.Ui;
         var logic = canvasRoot.AddComponent<HospitalInfoLogic>();
         var panel = ui.Area(canvasRoot, ObjectName, new Rect(0.15f, 0.08f, 0.7f, 0.84f));
         logic.HospitalInfoCanvas = panel;
-        ui.Panel(panel, "Background", UiKit.Whole, GameStyle.Look.Window);
+        ui.Shaped(ui.Panel(panel, "Background", UiKit.Whole, GameStyle.Look.Window));
         logic.Logo = HospitalLogoImage.Build(panel, "Logo", new Rect(0.03f, 0.86f, 0.09f, 0.1f));
         logic.HospitalNameValueText = ui.Text(panel, "HospitalName", new Rect(0.13f, 0.86f, 0.62f, 0.1f), "", 36).FitOnOneLine(24);
         ui.Button(panel, "Rename", new Rect(0.76f, 0.87f, 0.2f, 0.08f), LocalizedText.Get("General/Label_Rename"), logic.OnHospitalNameChangeButton);
+        // The figures, the records and the ids each on a sunk card of the kit, drawn before their words.
+        foreach (var (name, place) in new[] { ("FiguresCard", new Rect(0.04f, 0.5f, 0.48f, 0.34f)), ("RecordsCard", new Rect(0.54f, 0.5f, 0.42f, 0.34f)), ("IdsCard", new Rect(0.2f, 0.3f, 0.6f, 0.18f)) })
+            ui.Skinned(ui.Panel(panel, name, place, InfoCard), "Field").RaycastTarget = false;
         logic.Figures = ui.Text(panel, "Figures", new Rect(0.05f, 0.5f, 0.5f, 0.34f), "", 24);
         logic.PatientsAndBeds = ui.Text(panel, "PatientsAndBeds", new Rect(0.55f, 0.6f, 0.4f, 0.2f), "", 24);
         PlayerRecordLines.Build(panel);
@@ -449,14 +454,14 @@ public sealed class HospitalInfoLogic : Behaviour
         ui.Button(bottom, "Close", RowCell(2, 4), LocalizedText.Get("General/Message_Close"), logic.OnBackButton, size: 24, role: UiButtonRole.Secondary);
         ui.Button(bottom, "MoreGames", RowCell(3, 4), LocalizedText.Get("General/Label_MoreGames"), logic.OnMoreAppsButtonOnClick, size: 24);
         var credits = ui.Area(panel, "CreditsPage", new Rect(0.05f, 0.1f, 0.9f, 0.75f));
-        ui.Panel(credits, "Background", UiKit.Whole, GameStyle.Look.Screen);
+        ui.Shaped(ui.Panel(credits, "Background", UiKit.Whole, GameStyle.Look.Screen));
         ui.Text(credits, "Text", new Rect(0.05f, 0.2f, 0.9f, 0.7f), LocalizedText.Get("Info/Credits_Text"), 26);
         ui.Button(credits, "Back", new Rect(0.4f, 0.04f, 0.2f, 0.12f), LocalizedText.Get("General/Label_Back"), () => logic.ToggleCredits(false), role: UiButtonRole.Secondary);
         logic._creditsGroup = credits;
         credits.SetActive(false);
 
         var rename = ui.Area(panel, "RenamePanel", new Rect(0.1f, 0.22f, 0.8f, 0.56f));
-        ui.Panel(rename, "Background", UiKit.Whole, GameStyle.Look.Screen);
+        ui.Shaped(ui.Panel(rename, "Background", UiKit.Whole, GameStyle.Look.Screen));
         var logos = ui.Area(rename, "Logos", new Rect(0.05f, 0.74f, 0.9f, 0.22f));
         var count = DataManager.Instance?.HospitalLogoDataMap.Count is > 0 and var n ? n : 6;
         for (var i = 0; i < count; i++)

@@ -194,6 +194,9 @@ public sealed class BillboardUiConfig : Behaviour
         if (_button is not null) _button.Interactable = enable;
     }
 
+    /// <summary>A state's plate on the board: the kit's button face, since a tap on the board answers it.</summary>
+    internal static Image Sign(Image plate) => GameStyle.Ui.Skinned(plate, "Button_Primary_Normal");
+
     /// <summary>The sign beside the billboard's skin part: a tap area and its three groups.</summary>
     public static BillboardUiConfig AddTo(SceneObject front, Vector3 place, Vector2 size)
     {
@@ -203,11 +206,11 @@ public sealed class BillboardUiConfig : Behaviour
         // On the board's right half: the left edge's column of HUD buttons goes over its left half once the camera
         // comes closer, and took the timer's first figures with it.
         var strip = new Rect(0.42f, 0.05f, 0.55f, 0.3f);
-        sign._activeBillboardUiGroup = GameStyle.Ui.Panel(canvasObject, "Active", strip, new Color(0.3f, 0.75f, 0.4f)).SceneObject;
+        sign._activeBillboardUiGroup = Sign(GameStyle.Ui.Panel(canvasObject, "Active", strip, new Color(0.3f, 0.75f, 0.4f))).SceneObject;
         Fitted(GameStyle.Ui.Text(sign._activeBillboardUiGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Label_WATCHAVIDEO"), 24, Color.White));
-        sign._inColdownBillboardUiGroup = GameStyle.Ui.Panel(canvasObject, "Cooldown", strip, new Color(0.5f, 0.5f, 0.55f)).SceneObject;
+        sign._inColdownBillboardUiGroup = Sign(GameStyle.Ui.Panel(canvasObject, "Cooldown", strip, new Color(0.5f, 0.5f, 0.55f))).SceneObject;
         sign._adColdownText = Fitted(GameStyle.Ui.Text(sign._inColdownBillboardUiGroup, "Time", UiKit.Whole, "", 24, Color.White));
-        sign._noMoreAdsBillboardUiGroup = GameStyle.Ui.Panel(canvasObject, "NoAds", strip, new Color(0.75f, 0.35f, 0.3f)).SceneObject;
+        sign._noMoreAdsBillboardUiGroup = Sign(GameStyle.Ui.Panel(canvasObject, "NoAds", strip, new Color(0.75f, 0.35f, 0.3f))).SceneObject;
         Fitted(GameStyle.Ui.Text(sign._noMoreAdsBillboardUiGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Label_NOAD"), 24, Color.White));
         foreach (var g in new[] { sign._activeBillboardUiGroup, sign._inColdownBillboardUiGroup, sign._noMoreAdsBillboardUiGroup })
         {

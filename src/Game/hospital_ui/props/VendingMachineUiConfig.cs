@@ -259,7 +259,7 @@ public sealed class VendingMachineUiConfig : Behaviour
         Color[] colours = [new(0.3f, 0.75f, 0.4f), new(0.25f, 0.55f, 0.85f), new(0.5f, 0.5f, 0.55f), new(0.75f, 0.35f, 0.3f)];
         for (var i = 0; i < 4; i++)
         {
-            var state = GameStyle.Ui.Panel(container, names[i], UiKit.Whole, colours[i]);
+            var state = BillboardUiConfig.Sign(GameStyle.Ui.Panel(container, names[i], UiKit.Whole, colours[i]));
             state.RaycastTarget = false;
             machine._states[i] = state.SceneObject;
         }

@@ -24,7 +24,8 @@ public static class HospitalHudLayouts
     /// <summary>The player top bar's band is opaque: the hospital's name sign, which pans with the building, goes under it unseen.</summary>
     public static readonly Color TopBand = new(0.12f, 0.22f, 0.3f, 1f);
     private static readonly Color PlateColor = new(0.05f, 0.09f, 0.14f, 0.75f);
-    private static readonly Color BuyColor = new(0.3f, 0.66f, 0.32f, 1f);
+    // Deep enough a green for the white "+" on the kit's light button face.
+    private static readonly Color BuyColor = new(0.22f, 0.54f, 0.25f, 1f);
 
     public static (PlayerTopBarLogic Player, HospitalTopBarLogic Hospital, DepartmentGroupMenuLogic Menu) Build(SceneObject canvasRoot)
     {
@@ -363,7 +364,7 @@ public static class HospitalHudLayouts
         // Along the bottom edge between the HUD's columns, under the building, which stay in reach while a room is selected.
         var holder = GameStyle.Ui.Area(canvasRoot, DepartmentMenu, new Rect(0.2f, 0.015f, 0.6f, 0.16f));
         var menu = holder.AddComponent<DepartmentGroupMenuLogic>();
-        var panel = GameStyle.Ui.Panel(holder, "Panel", UiKit.Whole, Strip).SceneObject;
+        var panel = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(holder, "Panel", UiKit.Whole, Strip)).SceneObject;
         menu._menuRoot = panel;
         menu.DepartmentInformation = GameStyle.Ui.Text(panel, "Information", new Rect(0.02f, 0.6f, 0.96f, 0.38f), "", 28, Color.White);
         menu._dischargeCostCalculator = holder.AddComponent<ProportionalCostLogic>();

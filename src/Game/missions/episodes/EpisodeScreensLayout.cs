@@ -17,7 +17,7 @@ public static class EpisodeScreensLayout
     {
         var (root, _) = Ui.Canvas(EpisodeCollectionSceneController.SceneName, 5);
         var controller = root.AddComponent<EpisodeCollectionSceneController>();
-        Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
+        Ui.Shaped(Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen));
         Ui.Text(root, "Title", new Rect(0.02f, 0.86f, 0.6f, 0.12f), LocalizedText.Get("VideoMenus/Collection_Title"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         Ui.Button(root, "Close", new Rect(0.84f, 0.88f, 0.14f, 0.09f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         controller._contentAnchor = Ui.Area(root, "Cards", new Rect(0.02f, 0.05f, 0.96f, 0.78f));

@@ -22,7 +22,7 @@ public static class MissionsScreenLayout
         var (root, _) = Ui.Canvas(MissionsSceneController.SceneName, 5);
         var controller = root.AddComponent<MissionsSceneController>();
         // A solid screen under the season's picture, which keeps its shape and so may not fill the screen.
-        Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
+        Ui.Shaped(Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen));
         controller._background = Ui.Panel(root, "SeasonBackground", UiKit.Whole, Color.Clear);
         var header = Ui.Area(root, "Header", new Rect(0.02f, 0.86f, 0.96f, 0.13f));
         controller._seasonBanner = Ui.Panel(header, "Banner", new Rect(0, 0, 0.3f, 1), Ui.Style.Window);

@@ -63,8 +63,9 @@ public sealed class PlayerRankBar
         }
     }
 
-    /// <summary>A level was gained and its popup is queued or waits for the bar's fill.</summary>
-    public bool IsRankUpComing => _pendingRankUps.Count > 0 || _queuedRankUpModel is not null;
+    /// <summary>A level was gained and its popup is queued, waits for the bar's fill or waits for the screen to clear.</summary>
+    public bool IsRankUpComing => _pendingRankUps.Count > 0 || _queuedRankUpModel is not null
+        || PopUpManager.Instance?.IsUnaskedPopUpHeld(PopUpSceneIndex.RankUpPopUpScene) == true;
 
     /// <summary>A bar starts filling to a level's requirement; the level's popup waits while <paramref name="running"/> holds.</summary>
     public void WaitForLevelFill(Func<bool> running) => _levelFillRunning = running;

@@ -71,6 +71,9 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     /// <summary>Whether a popup nobody asked for waits for the screen to clear: it comes before the hospital's next lesson.</summary>
     public bool IsAnyUnaskedPopUpHeld => _unasked.Count > 0;
 
+    /// <summary>Whether a popup of <paramref name="kind"/> nobody asked for waits for the screen to clear.</summary>
+    public bool IsUnaskedPopUpHeld(PopUpSceneIndex kind) => _unasked.Any(m => m.popUpIndex == kind);
+
     /// <summary>
     /// Shows a popup the player did not ask for once the screen is clear for it (<see cref="UnaskedPopUps"/>), one at
     /// a time in the order asked: it never cuts into a screen, lesson or action of the player.

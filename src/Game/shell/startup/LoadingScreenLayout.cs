@@ -43,13 +43,7 @@ public static class LoadingScreenLayout
 
         // The logo's plaque carries the game's name; its emblem sits above the words.
         var logo = GameStyle.Ui.Area(root, "Logo", new Rect(0.3f, 0.62f, 0.4f, 0.36f));
-        if (Resources.SpriteOrNull(LogoPath) is { } logoPicture)
-        {
-            var emblem = logo.AddComponent<Image>();
-            emblem.Sprite = logoPicture;
-            emblem.PreserveAspect = true;
-            emblem.RaycastTarget = false;
-        }
+        GameStyle.Ui.Picture(logo, "Emblem", UiKit.Whole, LogoPath);
         var title = GameStyle.Ui.Text(logo, "Title", new Rect(0.08f, 0.1f, 0.84f, 0.42f), LocalizedText.Get("General/Label_Hospital"), 96);
         title.Color = Color.White;
         var namePlate = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(root, "HospitalNamePlate", new Rect(0.3f, 0.52f, 0.4f, 0.09f), Plate), "Field").SceneObject;

@@ -197,11 +197,14 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         CheckEnergyRequirement();
     }
 
+    // Pale enough to read over every shade of the energy bar.
+    private static readonly Color ShortOfEnergy = new(1f, 0.86f, 0.82f, 1f);
+
     private void CheckEnergyRequirement()
     {
         var energy = _profileData?.EnergyCurrentFloat ?? 0;
         lastEnergyCheckState = _energyRequirement >= 0 || energy >= -_energyRequirement ? 1 : -1;
-        if (EnergyLabel) EnergyLabel!.Color = lastEnergyCheckState == 1 ? Color.White : new Color(1f, 0.35f, 0.3f, 1f);
+        if (EnergyLabel) EnergyLabel!.Color = lastEnergyCheckState == 1 ? Color.White : ShortOfEnergy;
     }
 
     /// <summary>The collection screen that opens this card's more-info screen; only an owned card's button works.</summary>

@@ -73,9 +73,10 @@ public sealed class StaffInfoConfigManager
     public Color EfficiencyGoldColor = new(0.95f, 0.75f, 0.25f, 1f);
     public Color EfficiencyDiamondColor = new(0.45f, 0.85f, 1f, 1f);
     public Color EfficiencySeasonalColor = new(0.9f, 0.45f, 0.85f, 1f);
-    public Color EnergyHighColor = new(0.3f, 0.85f, 0.4f, 1f);
-    public Color EnergyMediumColor = new(0.95f, 0.85f, 0.2f, 1f);
-    public Color EnergyLowColor = new(0.95f, 0.3f, 0.25f, 1f);
+    // Deep shades: the energy figures are written over the bar in white, or in a pale rose when a seat asks for more.
+    public Color EnergyHighColor = new(0.1f, 0.4f, 0.16f, 1f);
+    public Color EnergyMediumColor = new(0.5f, 0.33f, 0.03f, 1f);
+    public Color EnergyLowColor = new(0.66f, 0.14f, 0.12f, 1f);
     public float EnergyStateHighMinFactor = 0.66f;
     public float EnergyStateMedMinFactor = 0.33f;
     public float EnergyStateLowMinFactor;

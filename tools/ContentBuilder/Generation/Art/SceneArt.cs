@@ -55,7 +55,22 @@ public static class SceneArt
                 var bottom = h * (0.9f - i * 0.12f);
                 s.Polygon(new SKColor(0x8C, 0xB8, 0xD8), new SKPoint(x0, top), new SKPoint(x1, top + h * 0.03f), new SKPoint(x1, bottom - h * 0.03f), new SKPoint(x0, bottom));
             }
-        s.Round(new SKRect(vx - w * 0.05f, h * 0.2f, vx + w * 0.05f, h * 0.26f), 3, Palette.Success);
+        ExitSign(s, new SKRect(vx - w * 0.05f, h * 0.2f, vx + w * 0.05f, h * 0.26f));
+    }
+
+    // The corridor's exit sign: a green plate with a white door and the arrow out of it.
+    private static void ExitSign(Sketch s, SKRect plate)
+    {
+        s.Round(plate, plate.Height * 0.18f, Palette.Success, Palette.Darken(Palette.Success, 0.3f), Math.Max(1, plate.Height / 14));
+        var h = plate.Height;
+        var door = new SKRect(plate.Left + h * 0.3f, plate.Top + h * 0.18f, plate.Left + h * 0.85f, plate.Bottom - h * 0.18f);
+        s.Round(door, 1, SKColors.Transparent, SKColors.White, Math.Max(1.5f, h / 9));
+        s.Circle(door.Left + door.Width * 0.72f, door.MidY, Math.Max(1, h / 16), SKColors.White);
+        var y = plate.MidY;
+        var from = door.Right + h * 0.25f;
+        var to = plate.Right - h * 0.3f;
+        s.Line(from, y, to - h * 0.15f, y, SKColors.White, Math.Max(1.5f, h / 8));
+        s.Polygon(SKColors.White, new(to, y), new(to - h * 0.3f, y - h * 0.24f), new(to - h * 0.3f, y + h * 0.24f));
     }
 
     /// <summary>
@@ -308,7 +323,8 @@ public static class SceneArt
     {
         float w = s.Width, h = s.Height;
         var plaque = new SKRect(w * 0.04f, h * 0.4f, w * 0.96f, h * 0.94f);
-        s.WithShadow(() => s.Shaded(plaque, h * 0.16f, Palette.Primary, 0.22f, SKColors.White), h / 30, h / 36);
+        // A shade deeper than the kit's blue, so that the white name reads on it.
+        s.WithShadow(() => s.Shaded(plaque, h * 0.16f, Palette.Darken(Palette.Primary, 0.15f), 0.22f, SKColors.White), h / 30, h / 36);
         s.Round(new SKRect(plaque.Left + h * 0.05f, plaque.Top + h * 0.05f, plaque.Right - h * 0.05f, plaque.Bottom - h * 0.05f),
             h * 0.12f, SKColors.Transparent, SKColors.White.WithAlpha(110), Math.Max(2, h / 80));
         var r = h * 0.22f;

@@ -23,8 +23,9 @@ public static class SurgeryKitArt
         ("Surgery/Kit", "Gesture_Drag") => s => Gesture(s, "Drag"),
         ("Surgery/Kit", "Gesture_Hold") => s => Gesture(s, "Hold"),
         ("Surgery/Kit", "Finger") => s => Finger(s, s.Width / 2f, s.Height * 0.08f, s.Unit),
-        ("Surgery/Kit", "Banner_Won") => s => Banner(s, Palette.Success, won: true),
-        ("Surgery/Kit", "Banner_Lost") => s => Banner(s, Palette.Danger, won: false),
+        // Deeper than the kit's green and red: the white result is written across the ribbon.
+        ("Surgery/Kit", "Banner_Won") => s => Banner(s, Palette.Darken(Palette.Success, 0.3f), won: true),
+        ("Surgery/Kit", "Banner_Lost") => s => Banner(s, Palette.Darken(Palette.Danger, 0.15f), won: false),
         ("Surgery/Kit", "Icon_Heart") => Heart,
         ("Surgery/Kit", "Icon_Clock") => Clock,
         ("Surgery/Kit", "Icon_Cross") => CrossMark,

@@ -69,7 +69,7 @@ public sealed class PurchaseRewardPopUpController : PopUpController
     {
         if (_rewardItemAnchor is null) return;
         var ui = GameStyle.Ui;
-        var face = ui.Panel(_rewardItemAnchor, "Reward_" + kind, UiKit.Whole, GameStyle.Look.Window);
+        var face = ui.Shaped(ui.Panel(_rewardItemAnchor, "Reward_" + kind, UiKit.Whole, GameStyle.Look.Window));
         face.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 180;
         var item = face.SceneObject.AddComponent<PurchaseRewardPopUpItem>();
         item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.3f, 0.8f, 0.65f), Color.White);
@@ -83,7 +83,7 @@ public sealed class PurchaseRewardPopUpController : PopUpController
     {
         if (_rewardItemAnchor is null) return;
         var ui = GameStyle.Ui;
-        var face = ui.Panel(_rewardItemAnchor, "Reward_Box", UiKit.Whole, GameStyle.Look.Window);
+        var face = ui.Shaped(ui.Panel(_rewardItemAnchor, "Reward_Box", UiKit.Whole, GameStyle.Look.Window));
         face.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 260;
         var item = face.SceneObject.AddComponent<PurchaseRewardPopUpItem>();
         item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.3f, 0.8f, 0.65f), Color.White);
