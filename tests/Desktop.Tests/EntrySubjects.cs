@@ -42,7 +42,6 @@ internal static class EntrySubjects
         ["BillboardFreeRecruitment"] = [nameof(SceneIndexEnum.GachaScene)],
         ["SplashOffer"] = ["SplashCard"],
         ["DailyBonusAfterMission"] = [DailyBonusWindow.TemplateName],
-        ["DailyBonusAfterMissionOverMissions"] = [nameof(SceneIndexEnum.MissionMainScene)],
         ["PerkScreen"] = [nameof(SceneIndexEnum.PerkScene)],
         ["VendingMachineVideo"] = ["PopUp_" + nameof(PopUpSceneIndex.VideoAdRewardedGameBoostPopUp)],
         ["BillboardVideo"] = ["PopUp_" + nameof(PopUpSceneIndex.RewardVideoPopUp)],

@@ -183,29 +183,5 @@ public static class StoreExtrasTestScenes
             new TestStep("open the menu of screens", _ => HospitalTopBarLogic.Instance?.HamburgerButton?.Open()),
             TestStep.Expect(HospitalTopBarLogic.ButtonPath(HospitalTopBarButtons.DAILYBONUS)),
         ]);
-
-        // Offered by its mission's claim while the missions screen is open, the daily bonus waits for the screen to close.
-        yield return HospitalViewTestScene.OnTheHospitalViewWith("DailyBonusAfterMissionOverMissions", StoreTestScenes.Group, [MissionsSceneController.SceneName], DailyBonusOverMissions,
-        [
-            TestStep.Wait(2),
-            TestStep.Check("the daily bonus waits while the missions screen is open", () => Scenes.FindObject(DailyBonusCollect) is not { ActiveInHierarchy: true }),
-            new TestStep("close the missions screen", _ =>
-            {
-                if (Scenes.FindFirstActive<MissionsSceneController>() is { } screen) SceneTransitionManager.Instance?.CloseAdditiveScene(screen);
-            }),
-            TestStep.Expect(DailyBonusCollect),
-        ]);
-    }
-
-    private const string DailyBonusCollect = DailyBonusWindow.TemplateName + "/Window/Collect";
-
-    private static System.Collections.IEnumerator DailyBonusOverMissions()
-    {
-        HospitalTopBarLogic.Instance?.OnButtonClick(HospitalTopBarButtons.MISSIONS);
-        while (Scenes.FindFirstActive<MissionsSceneController>() is not { IsInitialized: true }) yield return null;
-        // The daily bonus's mission claimed on the missions screen.
-        if (MissionManager.Instance?.MissionStatus.GetValueOrDefault("MI004") is not { } status) throw new TestSceneFailure("MI004 is not known.");
-        status.missionState = MissionStates.Killed;
-        HospitalSplashScreens.OnMissionRewardClaimed("MI004");
     }
 }

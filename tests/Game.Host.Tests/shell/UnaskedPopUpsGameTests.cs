@@ -4,8 +4,9 @@ using Game.Tests.Guidance;
 namespace Game.Tests.Shell;
 
 /// <summary>
-/// A popup nobody asked for on the started game: the rating question asked while the event's intro is open waits for
-/// the intro to close, while a popup the player asks for opens over the intro at once.
+/// Popups nobody asked for on the started game: the rating question asked while the event's intro is open waits
+/// for the intro to close, while a popup the player asks for opens over the intro at once; a level's popup queued
+/// during a lesson comes up as soon as the lesson closes, with no other screen coming and going first.
 /// </summary>
 public sealed class UnaskedPopUpsGameTests : IDisposable
 {
@@ -45,5 +46,27 @@ public sealed class UnaskedPopUpsGameTests : IDisposable
         SceneTransitionManager.Instance!.CloseAdditiveScene(intro!);
         Game.StepUntil(() => Shown(PopUpSceneIndex.RateUsPopUp) && !Game.PopUps.IsAnyPopUpRequestedForLoadingNow, 900);
         Assert.False(SceneTransitionManager.Instance.IsAnyAdditiveSceneActive);
+    }
+
+    [Fact]
+    public void A_level_popup_queued_during_a_lesson_comes_up_once_the_lesson_has_closed()
+    {
+        GodBoxManager.Instance!.DisplayGodBox(new GodBoxDataEntry
+        {
+            GODBOXID = GodBoxID.AchievementsInGameIntro, Missionrequriementid = ["None"], Missionstatusrequired = ["NONE"], Godboxrequirementid = ["None"],
+            Availableinhospital = "NONE", Godboxpath = GodBoxSceneLayout.TapToContinueTemplate, Assetbundlename = "hospital_ui", Godboxlocation = 4,
+            Godboxtextkey = "GodBox/OverviewHospital", Backgroundcolor = "#00000080", IsEnabled = true,
+        }, null, null, null, doNotSetSeenFlag: true);
+        GodBoxSceneController? overlay = null;
+        Game.StepUntil(() => (overlay = LessonOverlays.Top()) is { IsInitialized: true, Element: TapToContinueGodBoxElement { Interactable: true } }, 600);
+
+        var given = MissionManager.ParseRewardAmount(MissionRewardType.Reputation, "30");
+        MissionManager.Instance!.giveReward(ref given, MissionRewardType.Reputation, null, "test", null, RewardTexts.REASON_REWARD_MISSION);
+        Game.StepUntil(() => ProfileManager.Instance!.LocalProfileData.PlayerRankAndLevel.Level == 2 && GameServices.Current.RankBar.IsRankUpPopupQueued, 600);
+        StaysAway(PopUpSceneIndex.RankUpPopUpScene, "The level's popup opened over the lesson.");
+
+        overlay!.Element!.OnInteraction();
+        Game.StepUntil(() => !GodBoxManager.Instance.IsThereAGodboxRequested(), 120);
+        Game.StepUntil(() => Shown(PopUpSceneIndex.RankUpPopUpScene) && !Game.PopUps!.IsAnyPopUpRequestedForLoadingNow, 600);
     }
 }

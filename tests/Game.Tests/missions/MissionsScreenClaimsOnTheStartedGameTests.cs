@@ -62,8 +62,6 @@ public sealed class MissionsScreenClaimsOnTheStartedGameTests
         // A player whose next level is far off: the claim levels nobody up, so the screen stays for the back key.
         fresh.Profile.PlayerRankAndLevel.Level = 8;
         var screen = OpenWithMI004Done(fresh);
-        // The claim's reputation reaches no level here: a level's popup would have the screen make way for it.
-        fresh.Profile.PlayerRankAndLevel.Level = 20;
         Claim(game, screen, "MI004");
 
         screen.OnBackTransition();

@@ -149,8 +149,7 @@ public static class MissionNarratives
         yield return null;
         // A level the rewards reached shows its rank-up popup first: the hospital view brings it up once its bar settled.
         // The story is told over the hospital: a player who went on to a surgery or a shift meets it on coming back.
-        // A popup held for a clear hospital (the level's, once asked for) counts as coming.
-        while (MissionManager.Instance is { rewardsProcessing: > 0 } || PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true } or { IsAnyUnaskedPopUpHeld: true }
+        while (MissionManager.Instance is { rewardsProcessing: > 0 } || PopUpManager.Instance is { IsAnyActivePopUp: true } or { IsAnyPopUpRequestedForLoadingNow: true }
                || SceneTransitionManager.Instance is { IsLoading: true } || RankUpDue() || !OverTheHospital())
         {
             waitedAt.Value = FrameTime.FrameCount;

@@ -38,11 +38,8 @@ public sealed class PopUpManager : Singleton<PopUpManager>
     // Requests still waiting for their turn to load.
     private int _waiting;
 
-    /// <summary>True while a popup is shown, loading or waiting for its turn to load, not counting those held for a clear screen.</summary>
-    public bool IsAnyPopUpShownOrRequested => _popUpDisplayedStack.Count > 0 || _isLoading || _waiting > 0;
-
-    /// <summary>True while a popup is shown, loading, waiting to load or held for a clear screen: a popup nobody asked for holds back then.</summary>
-    public bool IsAnyPopUpShownOrComing => IsAnyPopUpShownOrRequested || _unasked.Count > 0;
+    /// <summary>True while a popup is shown, loading or waiting to load: a popup nobody asked for holds back then.</summary>
+    public bool IsAnyPopUpShownOrComing => _popUpDisplayedStack.Count > 0 || _isLoading || _waiting > 0;
 
     public bool IsClosingPopUp => _isClosingPopUp;
 

@@ -15,7 +15,7 @@ public static class UnaskedPopUps
     {
         get
         {
-            if (PopUpManager.Instance is { IsAnyPopUpShownOrRequested: true }) return false;
+            if (PopUpManager.Instance is { IsAnyPopUpShownOrComing: true }) return false;
             if (SceneTransitionManager.Instance is { } scenes
                 && (!scenes.IsAvailableForTransition || scenes.IsAnyAdditiveSceneActive || scenes.IsAnySceneRequestedForLoadingNow()
                     || scenes.GetCurrentSceneIndex() is not (SceneIndexEnum.HospitalMainView or SceneIndexEnum.EventHospital))) return false;
