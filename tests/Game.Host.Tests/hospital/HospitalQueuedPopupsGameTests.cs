@@ -4,9 +4,9 @@ namespace Game.Tests.Hospital;
 
 /// <summary>
 /// The hospital view's queued popups on the started game: a rank-up waits behind the popup on screen and comes up
-/// once it closes, and the free spin opens by itself once when the hospital comes back on top; the view plays its
-/// music, which the settings' switch silences, loads the season's images ahead and points its camera at the room of a
-/// listed mission.
+/// once it closes, or once the player has stopped placing a department, and the free spin opens by itself once when
+/// the hospital comes back on top; the view plays its music, which the settings' switch silences, loads the season's
+/// images ahead and points its camera at the room of a listed mission.
 /// </summary>
 public sealed class HospitalQueuedPopupsGameTests : IDisposable
 {
@@ -80,6 +80,26 @@ public sealed class HospitalQueuedPopupsGameTests : IDisposable
         Assert.False(rankUp._levelTrack[1].Reward.SceneObject.ActiveSelf);
         Assert.Equal(DataManager.Instance!.PlayerLevelSurgeriesDataMap[DataManager.Instance.PlayerLevelDataMap[4].Surgeryunlocked!].Titlekey, surgery._operationName!.Text);
         Assert.Equal("Level 4", surgery._levelLabel!.Text);
+    }
+
+    [Fact]
+    public void A_rank_up_reached_while_the_player_places_a_department_comes_up_once_the_placing_ends()
+    {
+        using var game = Start();
+        var view = (HospitalMainViewController)HospitalPresenter.GetActiveHospital()!;
+        Assert.True(view.SetSelectionState(DepartmentType.WARD));
+        GiveReputation(game, 30);
+        game.StepUntil(() => Profile.PlayerRankAndLevel.Level == 2 && GameServices.Current.RankBar.IsRankUpPopupQueued, 600);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (watch.Elapsed.TotalSeconds < 2)
+        {
+            game.Host.Step();
+            Assert.False(game.PopUps!.IsPopUpActive(PopUpSceneIndex.RankUpPopUpScene), "The rank-up opened while the player places a department.");
+        }
+
+        // Leaving the placing brings no screen over the hospital and no return of the hospital on top.
+        view.CancelConstructionState(false);
+        WaitForPopUp<RankPopUpController>(game);
     }
 
     [Fact]
