@@ -8,7 +8,11 @@ public static class RecruitmentRewardFlowHandler
 {
     private static LocalProfileData? Profile => ProfileManager.Instance?.LocalProfileData;
 
-    /// <summary>Gives the duplicate bundle of the member's rank; <paramref name="onGiven"/> runs with its answer.</summary>
+    /// <summary>
+    /// Gives the duplicate bundle of the member's rank; <paramref name="onGiven"/> runs with its answer. A bundle that
+    /// holds a gacha answers once the gacha is open, with its prizes joined to the bundle's, so that a reveal shows the
+    /// training cards the duplicate paid beside its CVs.
+    /// </summary>
     public static void RewardStaffDuplication(StaffDataEntry staff, string? reason, string? location, string? reasonDetails, Action<PlayerDataUpdatedData> onGiven)
     {
         if (StaffHelper.BundleForDuplicatedStaff(staff) is not { } bundle)
@@ -16,8 +20,24 @@ public static class RecruitmentRewardFlowHandler
             GameLog.LogErrorFormat("No duplicate bundle for staff rank {0}", staff.STAFFRANK);
             return;
         }
-        bundle.BuyAndOpenGacha(reason, location, reasonDetails, null, null, onGiven, null);
+        PlayerDataUpdatedData? paid = null;
+        bundle.BuyAndOpenGacha(reason, location, reasonDetails, null, null,
+            update =>
+            {
+                if (OpensAGacha(update)) paid = update;
+                else onGiven(update);
+            },
+            (prizes, _) =>
+            {
+                if (paid is not { } bought) return;
+                paid = null;
+                onGiven(bought.Concat(prizes));
+            });
     }
+
+    // Only a gacha the catalogue knows is opened, and so only it answers.
+    private static bool OpensAGacha(PlayerDataUpdatedData update) =>
+        update.items?.Exists(i => i.IsGacha && GameData.Gachas is { } gachas && gachas.Exists(i.Id, out var gacha) && gacha is not null) == true;
 
     /// <summary>Adds the member to the hospital's staff; a member already there is not added twice.</summary>
     public static int UpdateProfileWithStaffReward(StaffDataEntry staff, string? hospitalId)

@@ -87,6 +87,8 @@ public sealed class SkinStoreGameTests : IDisposable
             Press(game, Find(Skins!.SceneObject, "Tab_" + SkinStoreTabsType.CashLimiter));
             game.StepUntil(() => !GameServices.Current.ServerOverlay.IsShowing && FindOrNull(Skins!.SceneObject, "DS_WARD_Blue") is not null, 600);
             var item = Find(Skins!.SceneObject, "DS_WARD_Blue");
+            // The copy just given is owned and not yet on a department, and its count says so in words.
+            Assert.Equal("0 of 1 in use", Find(Find(item, "Owned"), "Count").GetComponent<Label>()!.Text);
             Press(game, Find(item, "Select"));
             var logic = item.GetComponent<DepartmentSkinItemController>()!;
             Assert.True(logic.CanBeSelected, $"used {logic.OwnedAmount}, fitting {logic.FittingDepartments}");

@@ -53,6 +53,9 @@ public sealed class DuplicateRewardsOnTheStartedGameTests : IDisposable
         OwnDaksha(game);
         var cvs = Cvs;
         var followUps = 0;
+        string[] trainings = [nameof(TrainingItemTypes.Skill), nameof(TrainingItemTypes.Dedication), nameof(TrainingItemTypes.Empathy)];
+        int Cards() => trainings.Sum(t => GameData.Items![t]!.FetchCurrentBalance());
+        var cards = Cards();
 
         var amount = 1;
         Missions.giveReward(ref amount, MissionRewardType.Staff, "RI0002", "MI002", () => followUps++);
@@ -61,6 +64,12 @@ public sealed class DuplicateRewardsOnTheStartedGameTests : IDisposable
         Assert.Equal("Nurse_Daksha", queued.duplicatedStaff?.Stafftypeid);
         Assert.Equal(cvs + 20, Cvs);
         Assert.Equal(1, Dakshas);
+        // The reveal shows all the bundle paid: the training cards its gacha gave beside the CVs, no card left unseen.
+        var shown = queued.RewardInstanceEntry!;
+        Assert.Equal([nameof(ItemTypeEnum.DirectTrainingCardItem), nameof(ItemTypeEnum.CurrencyType)], shown.Itemtypeenumarray);
+        Assert.Contains(shown.Itemidarray[0], trainings);
+        Assert.Equal(cards + shown.Amountarray[0], Cards());
+        Assert.Equal([20], shown.Amountarray[1..]);
         // Activation waits for the reveal, whose closing runs the follow-up and lets it go.
         Assert.Equal(1, Missions.rewardsProcessing);
         Assert.Equal(0, followUps);

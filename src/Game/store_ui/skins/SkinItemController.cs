@@ -233,6 +233,9 @@ public sealed class DepartmentSkinItemController : SkinItemController
 
     protected override bool IsOwned => _maxCapAmount > 0;
 
+    /// <summary>The copies in use against the copies owned.</summary>
+    public const string UsedCountKey = "Skins/Used_Count";
+
     public void Init(SkinDepartmentEntry skin, SkinSceneController controller)
     {
         _skinDepartmentData = skin;
@@ -262,7 +265,8 @@ public sealed class DepartmentSkinItemController : SkinItemController
         base.InternalUIRefresh();
         if (IsOwned)
         {
-            if (_skinOwnedText is not null) _skinOwnedText.Text = OwnedText(_ownedAmount, _maxCapAmount);
+            // Said in words: a bare "0/1" beside another skin's "In use" reads as a copy not owned.
+            if (_skinOwnedText is not null) _skinOwnedText.Text = LocalizedText.Format(UsedCountKey, _ownedAmount, _maxCapAmount);
             _noMoreSlots?.SetActive(_ownedAmount < _maxCapAmount && _ownedAmount >= FittingDepartments);
             _currentlyActive?.SetActive(_ownedAmount >= _maxCapAmount);
             return;
