@@ -287,4 +287,5 @@ public enum TapRefusal
     NothingToThrow,
     WrongItem,
     NotNeeded,
+    NoBaby,
 }

@@ -47,6 +47,7 @@ public sealed class TapRefusalSign
         TapRefusal.NothingInside => "TimeManagement/Use_NothingInside",
         TapRefusal.NothingToThrow => "TimeManagement/Use_NothingToThrow",
         TapRefusal.WrongItem => "TimeManagement/Use_WrongItem",
+        TapRefusal.NoBaby => "TimeManagement/Use_NoBaby",
         _ => "TimeManagement/Use_NotNeeded",
     });
 
