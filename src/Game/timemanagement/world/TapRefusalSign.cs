@@ -48,6 +48,7 @@ public sealed class TapRefusalSign
         TapRefusal.NothingToThrow => "TimeManagement/Use_NothingToThrow",
         TapRefusal.WrongItem => "TimeManagement/Use_WrongItem",
         TapRefusal.NoBaby => "TimeManagement/Use_NoBaby",
+        TapRefusal.Busy => "TimeManagement/Tap_NurseBusy",
         _ => "TimeManagement/Use_NotNeeded",
     });
 
