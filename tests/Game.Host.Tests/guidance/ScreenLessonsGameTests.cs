@@ -226,6 +226,23 @@ public sealed class ScreenLessonsGameTests : IDisposable
     }
 
     [Fact]
+    public void With_too_few_cvs_for_any_member_the_hiring_lesson_points_at_a_cheapest_one()
+    {
+        MarkSeen(GodBoxID.HRReceiveCV, GodBoxID.HRReceiveCVOptional);
+        Give(CurrencyTypes.CvCurrency, 1 - StaffHiring.CvBalance);
+        GodBoxTriggers.OnHospitalViewShown(HospitalPresenter.GetActiveHospital()!);
+        Shown(GodBoxID.HROpen);
+        HRStaffCollectionController? hr = null;
+        Game.StepUntil(() => (hr = Scenes.FindFirstActive<HRStaffCollectionController>()) is not null, 300);
+        ((CVGodBoxElement)Shown(GodBoxID.HRSeeCV, tap: false)).OnInteraction();
+
+        var card = (HRStaffGodBoxElement)Shown(GodBoxID.HRTapStaff, tap: false);
+        var prices = hr!.VisibleCards.Select(c => StaffHiring.Price(c.StaffData!)).Where(p => p > 0).ToList();
+        Assert.True(prices.Distinct().Count() > 1 && prices.All(p => p > StaffHiring.CvBalance), string.Join(", ", prices));
+        Assert.Equal(prices.Min(), StaffHiring.Price(card.Copy!.StaffData!));
+    }
+
+    [Fact]
     public void With_cvs_to_spend_the_hospital_view_points_at_hr_whose_lessons_show_the_cv_count_and_a_copy_of_a_card_they_pay_for()
     {
         MarkSeen(GodBoxID.HRReceiveCV, GodBoxID.HRReceiveCVOptional);

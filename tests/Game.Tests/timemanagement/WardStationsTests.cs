@@ -94,6 +94,42 @@ public sealed class WardStationsTests
         Assert.Equal(2, session.Nurse.QueuedCommands);
     }
 
+    [Fact]
+    public void An_incubator_refusing_the_nurse_names_the_babys_need_only_while_a_baby_lies_in_it()
+    {
+        var (session, _) = Level();
+        var incubator = Station<Incubator>(session, StationNames.INCUBATOR);
+        var signs = new List<TapRefusal>();
+        session.Nurse.onUseRefused += (station, carried) => signs.Add(UseRefusals.Why(station, carried));
+        Serve(session, Station<SupplyStation>(session, StationNames.CLOTHER_RACK));
+        Assert.True(incubator.IsBusy);
+        Serve(session, incubator);
+
+        // The baby asking for a powdered onesie refuses the plain one; an incubator without a baby says so instead.
+        Assert.Equal([TapRefusal.NotNeeded], signs);
+        Assert.Equal(Resource.ONESIE, session.Nurse.Carried);
+        Assert.Equal(TapRefusal.NoBaby, UseRefusals.Why(new Incubator((0, 0), (0, 1), 1), Resource.ONESIE));
+    }
+
+    [Fact]
+    public void A_tap_beyond_the_nurses_full_queue_is_refused_with_a_sign_and_a_station_already_queued_stays_quiet()
+    {
+        var (session, _) = Level();
+        session.Nurse.MaxMoveInteractQuequed = 1;
+        var refused = new List<TapRefusal>();
+        session.onTapRefused += (_, why) => refused.Add(why);
+        var rack = Station<SupplyStation>(session, StationNames.CLOTHER_RACK);
+        var washer = Station<MachineStation>(session, StationNames.WASHER);
+        session.Tap(rack);
+        session.Tap(washer);
+        Assert.True(session.Nurse.QueueFull);
+
+        session.Tap(washer);
+        session.Tap(Station<SupplyStation>(session, StationNames.NAPPIES_BOX));
+        Assert.Equal([TapRefusal.Busy], refused);
+        Assert.Equal([rack, washer], session.Nurse.QueuedStations);
+    }
+
     [Theory]
     [InlineData(6, 6, 12)]
     [InlineData(5, 3, 10)]

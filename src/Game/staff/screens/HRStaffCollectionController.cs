@@ -276,9 +276,14 @@ public sealed class HRStaffCollectionController : StaffCollectionGeneralControll
         });
     }
 
-    /// <summary>The card the hiring lesson points at: the first shown that the CVs pay for, else the first shown.</summary>
+    /// <summary>
+    /// The card the hiring lesson points at: the first shown that the CVs pay for; while none is, the first of the
+    /// cheapest, so that the member shown is the one the player can hire soonest.
+    /// </summary>
     public HRStaffInfoCard? LessonCard() =>
-        VisibleCards.FirstOrDefault(c => c.StaffData is { } entry && StaffHiring.CanBuy(entry)) ?? VisibleCards.FirstOrDefault();
+        VisibleCards.FirstOrDefault(c => c.StaffData is { } entry && StaffHiring.CanBuy(entry))
+        ?? VisibleCards.Where(c => c.StaffData is { } entry && StaffHiring.HireBundle(entry) is { Prices.Count: > 0 }).MinBy(c => StaffHiring.Price(c.StaffData!))
+        ?? VisibleCards.FirstOrDefault();
 
     public void initializeAllStaff()
     {

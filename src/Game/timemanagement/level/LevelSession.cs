@@ -179,6 +179,13 @@ public sealed class LevelSession
                 onTapRefused?.Invoke(station, ahead);
                 return;
             }
+            // A tap beyond the nurse's queue is not taken: said over the station rather than lost without a sign.
+            if (Nurse.QueueFull && !Nurse.QueuedStations.Contains(station))
+            {
+                Sounds.PlaySFX(AudioEventsType.IncorrectAction);
+                onTapRefused?.Invoke(station, TapRefusal.Busy);
+                return;
+            }
             Nurse.GoUse(station);
         }
         Touch.Touch(station);
@@ -287,4 +294,6 @@ public enum TapRefusal
     NothingToThrow,
     WrongItem,
     NotNeeded,
+    NoBaby,
+    Busy,
 }

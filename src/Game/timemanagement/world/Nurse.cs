@@ -112,6 +112,9 @@ public sealed class Nurse
     /// <summary>Chains queued or running.</summary>
     public int QueuedCommands => stationCommands.Count;
 
+    /// <summary>As many chains wait behind the running one as may: a tap on a station not yet queued is not taken.</summary>
+    public bool QueueFull => queue.commandList.Count >= MaxMoveInteractQuequed;
+
     /// <summary>Chains waiting behind the running one.</summary>
     public int QueuedInteractions => queue.commandList.Count;
 

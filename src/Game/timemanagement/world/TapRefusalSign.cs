@@ -47,6 +47,8 @@ public sealed class TapRefusalSign
         TapRefusal.NothingInside => "TimeManagement/Use_NothingInside",
         TapRefusal.NothingToThrow => "TimeManagement/Use_NothingToThrow",
         TapRefusal.WrongItem => "TimeManagement/Use_WrongItem",
+        TapRefusal.NoBaby => "TimeManagement/Use_NoBaby",
+        TapRefusal.Busy => "TimeManagement/Tap_NurseBusy",
         _ => "TimeManagement/Use_NotNeeded",
     });
 

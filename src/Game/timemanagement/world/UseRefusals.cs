@@ -5,6 +5,8 @@ public static class UseRefusals
 {
     public static TapRefusal Why(Station station, Resource carried) => station switch
     {
+        // Only a baby's own request is named; an incubator left empty meanwhile says so.
+        Incubator { IsBusy: false } => TapRefusal.NoBaby,
         Incubator => TapRefusal.NotNeeded,
         TrashStation => TapRefusal.NothingToThrow,
         StorageStation => TapRefusal.NothingInside,

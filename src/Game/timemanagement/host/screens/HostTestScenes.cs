@@ -71,8 +71,14 @@ public static class HostTestScenes
                 Selector + "/Pages/Page_0/Level_2/Locked", Selector + "/Pagination"],
         [
             TestStep.Click(Selector + "/Pages/Page_0/Level_2/Button"), TestStep.Check("a locked level opens nothing", () => Host().Components.Get<LevelSelectorManager>().TopPopup is null),
+            TestStep.Check("a locked level says which level opens it", () => Host().Components.Get<LevelSelectorManager>().LockedHintShown == "Finish level 1 to open the next level"),
+            TestStep.Check("a tapped locked level stays grey", () => Host().Components.Get<LevelSelectorManager>().Buttons[1].FaceColor is var c && Math.Abs(c.B - c.R) < 0.1f),
             TestStep.Click(Level1), TestStep.Expect(Info + "/Window/Play"), Shown(PopupNames.LevelInfoPopup),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(Info),
+            // Level 3 teaches the hidden supplies, so its start offers them: its information says so.
+            new TestStep("open level 3's information", _ => Host().Components.Get<LevelSelectorManager>().OpenLevelInfo(Host().Components.Get<LevelSelectorManager>().Buttons[2])),
+            TestStep.Check("level 3 names the booster its start offers", () => Host().Components.Get<LevelSelectorManager>().TopPopup is LevelInfoPopup { BoostersShown: "Boosters: Hidden supplies" }),
+            Shown(PopupNames.LevelInfoPopup), TestStep.Press(Key.Escape), TestStep.ExpectGone(Info),
         ]);
         yield return WithSteps(Entry("LevelInfo", group, () => HostEnvironment.InMemory(), Settled, fromTheSelector: () => TestSceneOpening.Click(Level1)),
             [Info + "/Window/Stars"],

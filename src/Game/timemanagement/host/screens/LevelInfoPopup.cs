@@ -19,6 +19,9 @@ public sealed class LevelInfoPopup : Popup
 
     public int levelIndex, levelNumber, levelLiveCountRequirement, numberOfFilledStars;
 
+    /// <summary>The boosters line, as shown.</summary>
+    public string BoostersShown => boostersText?.Text ?? "";
+
     /// <summary>The final score under each star, as shown.</summary>
     public IEnumerable<string> StarScoresShown => starScoreTexts.Select(t => t.Text);
 

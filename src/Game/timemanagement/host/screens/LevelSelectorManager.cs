@@ -20,7 +20,9 @@ public sealed class LevelSelectorManager : Behaviour
     private TimeManagementConfig config = new();
     private SceneObject? pagesRoot;
     private readonly List<SceneObject> panels = new();
-    private Label? pageLabel, livesText, coinsText;
+    private Label? pageLabel, livesText, coinsText, lockedHint;
+    private float lockedHintLeft;
+    private const float LockedHintSeconds = 3f;
     private UILiveBarView? livesBar;
 
     /// <summary>The lives bar over the pages.</summary>
@@ -57,6 +59,9 @@ public sealed class LevelSelectorManager : Behaviour
         ui.Button(root, "NextPage", new Rect(0.92f, 0.42f, 0.07f, 0.14f), ">", () => manager.ShowPage(manager.CurrentPage + 1)).Sounding(SampleSounds.BUTTON_CLICK2);
         ui.Shaped(ui.Panel(root, "PaginationPlate", new Rect(0.44f, 0.03f, 0.12f, 0.09f), HostLook.Plate)).RaycastTarget = false;
         manager.pageLabel = ui.Text(root, "Pagination", new Rect(0.4f, 0.04f, 0.2f, 0.08f), "", 26, HostLook.Ink);
+        manager.lockedHint = ui.Text(root, "LockedHint", new Rect(0.1f, 0.115f, 0.8f, 0.05f), "", 24, HostLook.Ink);
+        manager.lockedHint.RaycastTarget = false;
+        manager.lockedHint.SceneObject.SetActive(false);
         root.SetActive(true);
         return manager;
     }
@@ -138,6 +143,19 @@ public sealed class LevelSelectorManager : Behaviour
     {
         coinsText!.ShowAmount(EventManager.SyncBroadcast(new SyncConsumable(ConsumableType.Coins)).count, nameof(ConsumableType.Coins));
         if (Input.GetKeyDown(Key.Escape) && TopPopup is { popupState: PopupState.Showed } top) top.OnEscapeButton();
+        if (lockedHintLeft > 0 && (lockedHintLeft -= FrameTime.UnscaledDeltaTime) <= 0) lockedHint!.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The line under the page saying which level opens the tapped locked one, shown for a few seconds.</summary>
+    public string? LockedHintShown => lockedHint is { } hint && hint.SceneObject.ActiveSelf ? hint.Text : null;
+
+    /// <summary>Says that the highest open level must be finished before any later one opens.</summary>
+    public void ShowLockedHint()
+    {
+        var open = Buttons.LastOrDefault(b => b.isUnlocked);
+        lockedHint!.Text = LocalizedText.Format("TimeManagement/Host_LevelLocked", open?.GetLevelNumber() ?? 1);
+        lockedHint.SceneObject.SetActive(true);
+        lockedHintLeft = LockedHintSeconds;
     }
 
     public LevelInfoPopup? OpenLevelInfo(LevelSelectorButton button) => HostPopupLayer.Show<LevelInfoPopup>(PopupNames.LevelInfoPopup, p => p.Init(button));
@@ -153,6 +171,7 @@ public sealed class LevelSelectorButton : Behaviour
     private SceneObject? stars;
     private readonly List<Image> starsList = new();
     private Image? face;
+    private Selectable? click;
     private SceneObject? lockedGameObject;
     private MissionData? mission;
 
@@ -167,6 +186,7 @@ public sealed class LevelSelectorButton : Behaviour
         var button = holder.AddComponent<LevelSelectorButton>();
         button.manager = manager;
         var click = ui.Button(holder, "Button", UiKit.Whole, "", button.OpenLevelInfoPopup, HostLook.Open).Sounding();
+        button.click = click.Button;
         button.face = click.Button.SceneObject.GetComponent<Image>();
         HostLook.Tile(click.Button, button.face!);
         button.levelNumberText = ui.Text(holder, "Number", new Rect(0, 0.45f, 1, 0.45f), "", 48);
@@ -206,7 +226,9 @@ public sealed class LevelSelectorButton : Behaviour
 
     public string LevelName => mission?.id ?? "";
 
-    public IReadOnlyList<string> Boosters => mission?.unlockedBoosters ?? [];
+    /// <summary>The boosters the level offers when it starts: those it lists and the one it teaches.</summary>
+    public IReadOnlyList<string> Boosters => (mission?.unlockedBoosters ?? [])
+        .Concat(string.IsNullOrEmpty(mission?.booster) ? [] : [mission.booster]).Distinct().ToList();
 
     /// <summary>The final score each star needs.</summary>
     public IReadOnlyList<int> StarScores => mission?.starScore ?? [];
@@ -219,6 +241,9 @@ public sealed class LevelSelectorButton : Behaviour
         for (var i = 0; i < starsList.Count; i++) SeasonArt.Show(starsList[i], i < shown ? HostArt.StarFull : HostArt.StarEmpty);
     }
 
+    /// <summary>The colour the card's face is drawn in.</summary>
+    public Color FaceColor => face?.Color ?? default;
+
     /// <summary>How many of the shown stars are full.</summary>
     public int FullStarsShown { get; private set; }
 
@@ -229,17 +254,19 @@ public sealed class LevelSelectorButton : Behaviour
         levelNumberText!.SceneObject.SetActive(unlock);
         stars!.SetActive(unlock);
         liveText!.SceneObject.Parent!.SetActive(unlock);
-        if (face is not null) face.Color = unlock ? HostLook.Open : HostLook.Locked;
+        // The button's own colour, which its press tint keeps: a locked card stays grey however it is tapped.
+        click?.SetBaseColor(unlock ? HostLook.Open : HostLook.Locked);
     }
 
     public void OpenLevelInfoPopup()
     {
-        if (!isUnlocked || manager is null)
+        if (manager is null)
         {
             GameLog.LogError("components is null");
             return;
         }
-        manager.OpenLevelInfo(this);
+        if (isUnlocked) manager.OpenLevelInfo(this);
+        else manager.ShowLockedHint();
     }
 }
 
