@@ -87,12 +87,28 @@ game_runs > "$smoke_dir/game-runs.log" 2>&1 &
 game_runs_pid=$!
 others=(xvfb-run -a -n 199 -s "-screen 0 1280x720x24 -noreset")
 
+# The test scenes whose frames, drawn in full, are checked against the pictures the window leaves standing: each scene
+# draws its frames twice on one software-rendering thread (about 25 s), so each runs in a test process and on a display
+# of its own (numbers from 249 on, ten apart), beside the rest.
+picture_pids=()
+display=249
+for scene in $(grep -oP '(?<=\[InlineData\(")[^"]+' tests/Desktop.Tests/UnchangedPictureTests.cs); do
+  xvfb-run -a -n "$display" -s "-screen 0 1280x720x24 -noreset" dotnet test tests/Desktop.Tests -c Release --no-build \
+    --filter "FullyQualifiedName~Desktop.Tests.UnchangedPictureTests&DisplayName~$scene" > "$smoke_dir/picture-$scene.log" 2>&1 &
+  picture_pids+=($!)
+  display=$((display + 10))
+done
+
 "${others[@]}" "$HOSPITAL_GAME" --scene EngineDemo --frames 90 --screenshot "$shot" --data-dir "$smoke_dir/data"
 
-# The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display,
-# and so do the test scenes whose frames, drawn in full, are checked against the pictures the window leaves standing.
+# The backend's own window tests (quick clicks and taps through xdotool, small text, still pictures) need the display.
 "${others[@]}" dotnet test tests/Engine.Raylib.Tests -c Release --no-build
-"${others[@]}" dotnet test tests/Desktop.Tests -c Release --no-build --filter "FullyQualifiedName~Desktop.Tests.UnchangedPictureTests"
+pictures_status=0
+[ "${#picture_pids[@]}" -gt 0 ] || { echo "windowed smoke: no scene of UnchangedPictureTests found." >&2; exit 1; }
+for pid in "${picture_pids[@]}"; do wait "$pid" || pictures_status=1; done
+cat "$smoke_dir"/picture-*.log
+for log in "$smoke_dir"/picture-*.log; do grep -q "Passed!" "$log" || pictures_status=1; done
+[ "$pictures_status" -eq 0 ] || { echo "windowed smoke: a scene's drawn frames differ from the pictures left standing." >&2; exit 1; }
 
 game_runs_status=0
 wait "$game_runs_pid" || game_runs_status=$?
