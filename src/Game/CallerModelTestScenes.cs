@@ -65,15 +65,10 @@ public static class CallerModelTestScenes
 
     private static System.Collections.IEnumerator ShowAWardsBeds()
     {
-        yield return GodBoxTestScenes.HospitalSettled();
-        if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController view && view.SetSelectionState(DepartmentType.WARD))
-            GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
-        DepartmentObjectLogic? ward;
-        while ((ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD)) is null) yield return null;
-        ward.SetRoomConstructionAsFinished();
-        while (ward.State == DepartmentState.OnConstruction) yield return null;
+        DepartmentObjectLogic? ward = null;
+        yield return GodBoxTestScenes.BuildAWard(built => ward = built);
         yield return TestSceneOpening.Until(ShellBenchController.IsSettled, "the hospital to settle");
-        ward.OnSelectionClick();
+        ward!.OnSelectionClick();
         (DepartmentGroupMenuLogic.Instance ?? throw new TestSceneFailure("The hospital has no department menu.")).ShowDepartmentBedsMenu();
     }
 }

@@ -255,6 +255,19 @@ public static class GodBoxTestScenes
         if (DataManager.Instance?.GodboxDataMap.GetValueOrDefault(id) is { } row) GodBoxManager.Instance!.DisplayGodBox(row, null, null, customData, doNotSetSeenFlag: true);
     }
 
+    /// <summary>On the settled hospital, places a ward, finishes its building and hands it to <paramref name="built"/>.</summary>
+    internal static System.Collections.IEnumerator BuildAWard(Action<DepartmentObjectLogic> built)
+    {
+        yield return HospitalSettled();
+        if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController view && view.SetSelectionState(DepartmentType.WARD))
+            GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
+        DepartmentObjectLogic? ward;
+        while ((ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD)) is null) yield return null;
+        ward.SetRoomConstructionAsFinished();
+        while (ward.State == DepartmentState.OnConstruction) yield return null;
+        built(ward);
+    }
+
     /// <summary>Waits for the hospital view with guidance ready and nothing over it.</summary>
     internal static System.Collections.IEnumerator HospitalSettled()
     {

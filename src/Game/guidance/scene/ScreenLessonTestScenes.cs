@@ -148,13 +148,7 @@ public static class ScreenLessonTestScenes
 
     private static IEnumerator ShowOverTheStaffedWard()
     {
-        yield return GodBoxTestScenes.HospitalSettled();
-        if (HospitalPresenter.GetActiveHospital() is HospitalMainViewController view && view.SetSelectionState(DepartmentType.WARD))
-            GodBoxStepOperations.PerformPlaceAndBuild(DepartmentType.WARD);
-        DepartmentObjectLogic? ward;
-        while ((ward = Scenes.FindAllActive<DepartmentObjectLogic>().FirstOrDefault(d => d.DepartmentType == DepartmentType.WARD)) is null) yield return null;
-        ward.SetRoomConstructionAsFinished();
-        while (ward.State == DepartmentState.OnConstruction) yield return null;
+        yield return GodBoxTestScenes.BuildAWard(_ => { });
         GodBoxStepOperations.PerformHospitalHudButtonClick(HospitalTopBarButtons.EDITMODE);
         while (HospitalPresenter.GetActiveHospital() is not { IsInStaffEditMode: true }) yield return null;
         yield return null;
