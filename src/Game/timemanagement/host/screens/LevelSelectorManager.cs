@@ -44,7 +44,7 @@ public sealed class LevelSelectorManager : Behaviour
         var manager = root.AddComponent<LevelSelectorManager>();
         manager.componentProvider = ComponentsProvider.Shared;
         var titlePlace = new Rect(0.3f, 0.86f, 0.4f, 0.1f);
-        ui.TitleRibbon(root, titlePlace)?.ShowsWith(ui.Text(root, "Title", titlePlace, LocalizedText.Get("General/Time_Management"), 56, HostLook.Ink));
+        ui.TitleRibbon(root, titlePlace)?.ShowsWith(ui.Text(root, "Title", titlePlace, LocalizedText.Get("General/Time_Management"), 56, Color.White));
         // The lives and the coins sit on light plates of the kit, readable over the nursery.
         ui.Shaped(ui.Panel(root, "LivesPlate", new Rect(0.01f, 0.87f, 0.27f, 0.1f), HostLook.Plate)).RaycastTarget = false;
         ui.Shaped(ui.Panel(root, "CoinsPlate", new Rect(0.76f, 0.87f, 0.2f, 0.1f), HostLook.Plate)).RaycastTarget = false;
@@ -189,7 +189,7 @@ public sealed class LevelSelectorButton : Behaviour
         button.click = click.Button;
         button.face = click.Button.SceneObject.GetComponent<Image>();
         HostLook.Tile(click.Button, button.face!);
-        button.levelNumberText = ui.Text(holder, "Number", new Rect(0, 0.45f, 1, 0.45f), "", 48);
+        button.levelNumberText = ui.Text(holder, "Number", new Rect(0, 0.45f, 1, 0.45f), "", 48, HostLook.Ink);
         button.stars = ui.Area(holder, "Stars", new Rect(0.2f, 0.26f, 0.6f, 0.22f));
         for (var i = 0; i < 3; i++)
         {
@@ -197,7 +197,7 @@ public sealed class LevelSelectorButton : Behaviour
             star.RaycastTarget = false;
             button.starsList.Add(star);
         }
-        var lives = ui.Amount(holder, "LiveCost", new Rect(0.1f, 0.08f, 0.8f, 0.17f), "", 22, icon: HostArt.Sprite(HostArt.Heart));
+        var lives = ui.Amount(holder, "LiveCost", new Rect(0.1f, 0.08f, 0.8f, 0.17f), "", 22, HostLook.Ink, icon: HostArt.Sprite(HostArt.Heart));
         button.liveText = lives.Number;
         var locked = ui.Panel(holder, "Locked", new Rect(0.3f, 0.22f, 0.4f, 0.56f));
         SeasonArt.Show(locked, HostArt.Lock);
