@@ -149,8 +149,8 @@ public sealed class UIBoosterItem
         boosterDescription = ui.Text(SceneObject, "Description", new Rect(0.05f, 0.24f, 0.9f, 0.24f), "", 15, new Color(0.2f, 0.2f, 0.25f));
         amountValue = ui.Text(SceneObject, "Amount", new Rect(0.7f, 0.85f, 0.28f, 0.12f), "", 22, new Color(0.15f, 0.15f, 0.2f));
         useButton = ui.Button(SceneObject, "Use", new Rect(0.15f, 0.04f, 0.7f, 0.16f), LocalizedText.Get("TM/Booster_Use"), OnButtonClick);
-        activateButton = ui.Button(SceneObject, "Active", new Rect(0.15f, 0.04f, 0.7f, 0.16f), LocalizedText.Get("TM/Booster_Active"), OnButtonClick, new Color(0.3f, 0.7f, 0.35f));
-        getMoreButton = ui.Button(SceneObject, "GetMore", new Rect(0.15f, 0.04f, 0.7f, 0.16f), LocalizedText.Get("TM/Booster_GetMore"), OnButtonClick, new Color(0.9f, 0.6f, 0.2f));
+        activateButton = ui.Button(SceneObject, "Active", new Rect(0.15f, 0.04f, 0.7f, 0.16f), LocalizedText.Get("TM/Booster_Active"), OnButtonClick, new Color(0.2f, 0.5f, 0.25f));
+        getMoreButton = ui.Button(SceneObject, "GetMore", new Rect(0.15f, 0.04f, 0.7f, 0.16f), LocalizedText.Get("TM/Booster_GetMore"), OnButtonClick, new Color(0.65f, 0.36f, 0.08f));
         ui.Button(SceneObject, "Info", new Rect(0.02f, 0.85f, 0.16f, 0.12f), "i", OnInfoButtonClick);
         SceneObject.AddComponent<CardFlip>().Card = this;
     }

@@ -155,7 +155,7 @@ public sealed class UIBoosterShopItem
         icon = ui.Panel(SceneObject, "Icon", new Rect(0.02f, 0.1f, 0.14f, 0.8f), new Color(0.5f, 0.7f, 0.9f));
         boosterName = ui.Text(SceneObject, "Title", new Rect(0.18f, 0.5f, 0.45f, 0.45f), "", 22, new Color(0.15f, 0.15f, 0.2f));
         amountValue = ui.Text(SceneObject, "Amount", new Rect(0.18f, 0.05f, 0.45f, 0.45f), "", 22, new Color(0.15f, 0.15f, 0.2f));
-        buyButton = ui.Button(SceneObject, "Buy", new Rect(0.66f, 0.15f, 0.32f, 0.7f), "", OnButtonClick, new Color(0.3f, 0.7f, 0.35f));
+        buyButton = ui.Button(SceneObject, "Buy", new Rect(0.66f, 0.15f, 0.32f, 0.7f), "", OnButtonClick, new Color(0.2f, 0.5f, 0.25f));
         priceText = buyButton.Label;
         disableState = ui.Panel(SceneObject, "Disabled", new Rect(0.66f, 0.15f, 0.32f, 0.7f), new Color(0.3f, 0.3f, 0.3f, 0.5f)).SceneObject;
         disableState.GetComponent<Image>()!.RaycastTarget = false;

@@ -15,7 +15,7 @@ public sealed class WardBoard
     public const string RushName = "Rush";
     public const string HudScore = "Score", HudClock = "Clock";
     private static readonly Color LockedColour = new(0.55f, 0.55f, 0.55f);
-    private static readonly Color RushColour = new(0.95f, 0.6f, 0.15f);
+    private static readonly Color RushColour = new(0.65f, 0.36f, 0.08f);
 
     private readonly LevelSession session;
     private readonly UiButton rush;
