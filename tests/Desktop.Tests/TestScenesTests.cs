@@ -79,7 +79,7 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillUnreadable =
     [
-        "AchievementsInGameScene", "BabyWardBoosters", "BabyWardRecipe", "BillboardFreeRecruitment", "DailyBonus", "DailyBonusAfterMission",
+        "AchievementsInGameScene", "BabyWardRecipe", "BillboardFreeRecruitment", "DailyBonus", "DailyBonusAfterMission",
         "DisasterMainPanel_DS001", "DisasterMainPanel_Mission", "EpisodeRewardPopUp", "EventHospital", "EventHospital_Camera", "EventMissionScene",
         "EventMissionScene_Donation", "EventMissionScene_Staff", "EventRewardPopUpScene", "EventRushPassiveMissionPopUp", "GachaFolderAndHospital",
         "GachaScene", "GachaSkinCards", "GodBoxesScene_EnergyItems", "GodBoxesScene_SideMissions", "GodBoxesScene_StaffHospitalSelector",

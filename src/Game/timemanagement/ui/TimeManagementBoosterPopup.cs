@@ -151,7 +151,8 @@ public sealed class UIBoosterItem
         useButton = ui.Button(SceneObject, "Use", new Rect(0.15f, 0.04f, 0.7f, 0.16f), LocalizedText.Get("TM/Booster_Use"), OnButtonClick);
         activateButton = ui.Button(SceneObject, "Active", new Rect(0.15f, 0.04f, 0.7f, 0.16f), LocalizedText.Get("TM/Booster_Active"), OnButtonClick, new Color(0.2f, 0.5f, 0.25f));
         getMoreButton = ui.Button(SceneObject, "GetMore", new Rect(0.15f, 0.04f, 0.7f, 0.16f), LocalizedText.Get("TM/Booster_GetMore"), OnButtonClick, new Color(0.65f, 0.36f, 0.08f));
-        ui.Button(SceneObject, "Info", new Rect(0.02f, 0.85f, 0.16f, 0.12f), "i", OnInfoButtonClick);
+        // The info chip is light like the card, its letter in the card's ink, so it reads whether the card is at hand or not.
+        ui.Button(SceneObject, "Info", new Rect(0.02f, 0.85f, 0.16f, 0.12f), "i", OnInfoButtonClick, new Color(0.95f, 0.92f, 0.85f)).Label.Color = new Color(0.15f, 0.15f, 0.2f);
         SceneObject.AddComponent<CardFlip>().Card = this;
     }
 
