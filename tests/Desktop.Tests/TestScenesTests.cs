@@ -86,9 +86,9 @@ public class TestScenesTests
         "GachaFolderAndHospital", "GachaScene", "GachaSkinCards", "GodBoxesScene_EnergyItems", "GodBoxesScene_StaffHospitalSelector",
         "GodBoxesScene_StaffTraining", "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter", "HospitalDisasterMark", "HospitalTopBarMenu",
         "HospitalTopBarMissionReward", "MissionMainScene_EpisodeRewardClaim", "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp",
-        "PositiveLoginPopUp", "PositiveLoginPopUp_Missions", "ResourcesOfferPopUp", "StaffCollectionScene", "StaffInfoScene", "StaffTray_NotEnough", "StoreAdOffer",
-        "StoreOfferPopUp", "StorePromotion", "StoreScene", "StoreScene_RealMoney", "StoreScene_Recruitment", "SurgeryHypothermia", "SurgeryMenu",
-        "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "SurgeryRefused", "TimeManagementMinigameScene",
+        "PositiveLoginPopUp", "PositiveLoginPopUp_Missions", "ResourcesOfferPopUp", "StaffCollectionScene", "StaffInfoScene", "StoreOfferPopUp",
+        "StoreScene_Recruitment", "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "SurgeryRefused",
+        "TimeManagementMinigameScene",
     ];
 
     [Theory]
