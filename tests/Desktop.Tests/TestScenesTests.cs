@@ -82,13 +82,12 @@ public class TestScenesTests
         "AchievementsInGameScene", "BabyWardBoosters", "BabyWardDrop", "BabyWardHostDebug", "BabyWardHostGameplayScene", "BabyWardHostLevelInfo",
         "BabyWardHostLoading", "BabyWardHostNotEnoughLives", "BabyWardHostResult", "BabyWardHostResultPopup", "BabyWardHostSelector",
         "BabyWardHostSingleScene", "BabyWardHostWin", "BabyWardRecipe", "BabyWardShift", "BabyWardTapRefused", "BillboardFreeRecruitment",
-        "DailyBonus", "DailyBonusAfterMission", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission", "EpisodeRewardPopUp", "EventRewardPopUpScene",
-        "GachaFolderAndHospital", "GachaScene", "GachaSkinCards", "GodBoxesScene_EnergyItems", "GodBoxesScene_StaffHospitalSelector",
-        "GodBoxesScene_StaffTraining", "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter", "HospitalDisasterMark", "HospitalTopBarMenu",
-        "HospitalTopBarMissionReward", "MissionMainScene_EpisodeRewardClaim", "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp",
-        "PositiveLoginPopUp", "PositiveLoginPopUp_Missions", "ResourcesOfferPopUp", "StaffCollectionScene", "StaffInfoScene", "StoreOfferPopUp",
-        "StoreScene_Recruitment", "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "SurgeryRefused",
-        "TimeManagementMinigameScene",
+        "DisasterMainPanel_DS001", "DisasterMainPanel_Mission", "EpisodeRewardPopUp", "EventRewardPopUpScene", "GachaFolderAndHospital", "GachaScene",
+        "GachaSkinCards", "GodBoxesScene_EnergyItems", "GodBoxesScene_StaffHospitalSelector", "GodBoxesScene_StaffTraining",
+        "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter", "HospitalDisasterMark", "HospitalTopBarMenu",
+        "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp", "ResourcesOfferPopUp", "StaffCollectionScene", "StaffInfoScene",
+        "StoreOfferPopUp", "StoreScene_Recruitment", "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing",
+        "SurgeryRefused", "TimeManagementMinigameScene",
     ];
 
     [Theory]
