@@ -83,9 +83,9 @@ public class TestScenesTests
         "BabyWardHostLoading", "BabyWardHostNotEnoughLives", "BabyWardHostResult", "BabyWardHostResultPopup", "BabyWardHostSelector",
         "BabyWardHostSingleScene", "BabyWardHostWin", "BabyWardRecipe", "BabyWardShift", "BabyWardTapRefused", "BillboardFreeRecruitment",
         "DisasterMainPanel_DS001", "DisasterMainPanel_Mission", "EpisodeRewardPopUp", "EventRewardPopUpScene", "GachaFolderAndHospital", "GachaScene",
-        "GachaSkinCards", "GodBoxesScene_EnergyItems", "GodBoxesScene_StaffHospitalSelector", "GodBoxesScene_StaffTraining",
+        "GachaSkinCards", "GodBoxesScene_EnergyItems", "GodBoxesScene_StaffHospitalSelector",
         "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter", "HospitalDisasterMark", "HospitalTopBarMenu",
-        "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp", "ResourcesOfferPopUp", "StaffCollectionScene", "StaffInfoScene",
+        "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp", "ResourcesOfferPopUp", "StaffCollectionScene",
         "StoreOfferPopUp", "StoreScene_Recruitment", "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing",
         "SurgeryRefused", "TimeManagementMinigameScene",
     ];
