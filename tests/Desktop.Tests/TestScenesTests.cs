@@ -79,18 +79,12 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillUnreadable =
     [
-        "AchievementsInGameScene", "BabyWardRecipe", "BillboardFreeRecruitment", "DailyBonus", "DailyBonusAfterMission",
-        "DisasterMainPanel_DS001", "DisasterMainPanel_Mission", "EpisodeRewardPopUp", "EventHospital", "EventHospital_Camera", "EventMissionScene",
-        "EventMissionScene_Donation", "EventMissionScene_Staff", "EventRewardPopUpScene", "EventRushPassiveMissionPopUp", "GachaFolderAndHospital",
-        "GachaScene", "GachaSkinCards", "GodBoxesScene_EnergyItems", "GodBoxesScene_SideMissions", "GodBoxesScene_StaffHospitalSelector",
-        "GodBoxesScene_StaffTraining", "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter", "HospitalDisasterMark", "HospitalTopBarMenu",
-        "HospitalTopBarMissionReward", "MedicalResearchTreeDetailScene", "MedicalResearchTreeDetailScene_Lesson", "MissionMainScene",
-        "MissionMainScene_EpisodeReward", "MissionMainScene_EpisodeRewardClaim", "MissionMainScene_Grind", "MissionMainScene_PassiveRush",
-        "MissionMainScene_Secondary", "MissionMainScene_Staff", "MissionMainScene_Tasks", "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp",
-        "PositiveLoginPopUp", "PositiveLoginPopUp_Missions", "ResourcesOfferPopUp", "RushPassiveMissionPopUp", "StaffCollectionScene", "StaffInfoScene",
-        "StaffTray_NotEnough", "StoreAdOffer", "StoreOfferPopUp", "StorePromotion", "StoreScene", "StoreScene_RealMoney", "StoreScene_Recruitment",
-        "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "SurgeryRefused", "TimeManagementMinigameScene",
-        "TutorialScene_MissionReel",
+        "AchievementsInGameScene", "BabyWardRecipe", "BillboardFreeRecruitment", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission",
+        "EpisodeRewardPopUp", "EventRewardPopUpScene", "GachaFolderAndHospital", "GachaScene", "GachaSkinCards", "GodBoxesScene_EnergyItems",
+        "GodBoxesScene_StaffHospitalSelector", "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter", "HospitalDisasterMark",
+        "HospitalTopBarMenu", "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp", "ResourcesOfferPopUp",
+        "StaffCollectionScene", "StoreOfferPopUp", "StoreScene_Recruitment", "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing",
+        "SurgeryQteWindowClosing", "SurgeryRefused", "TimeManagementMinigameScene",
     ];
 
     [Theory]

@@ -22,9 +22,9 @@ public static class DailyBonusWindow
     public const int SortingOrder = 50;
 
     private static readonly Color EntryColor = new(0.22f, 0.3f, 0.42f, 1f);
-    private static readonly Color CurrentColor = new(0.95f, 0.75f, 0.2f, 1f);
+    private static readonly Color CurrentColor = new(0.55f, 0.38f, 0.05f, 1f);
     private static readonly Color NotCollectedColor = new(0.35f, 0.4f, 0.48f, 1f);
-    private static readonly Color CollectedColor = new(0.3f, 0.7f, 0.4f, 1f);
+    private static readonly Color CollectedColor = new(0.15f, 0.45f, 0.22f, 1f);
 
     /// <summary>Registers the template unless the catalogue holds one of that name already.</summary>
     public static void EnsureRegistered(TemplateCatalog catalog)

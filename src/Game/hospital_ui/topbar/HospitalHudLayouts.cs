@@ -322,7 +322,7 @@ public static class HospitalHudLayouts
         bar._listMissionsNumber = badge;
         // The badge's ground: plain red, gold while a reward waits; the count stays on top of either.
         bar._listMissionNoRewardBG = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(badge, "NoRewardBG", UiKit.Whole, new Color(0.8f, 0.2f, 0.2f, 1f)), "Badge").SceneObject;
-        bar._listMissionReward = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(badge, "Reward", UiKit.Whole, new Color(0.95f, 0.7f, 0.1f, 1f)), "Badge").SceneObject;
+        bar._listMissionReward = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(badge, "Reward", UiKit.Whole, new Color(0.55f, 0.38f, 0.05f, 1f)), "Badge").SceneObject;
         bar._listMissionReward.SetActive(false);
         bar._listMissionsNumberText = GameStyle.Ui.Text(badge, "Count", UiKit.Whole, "0", 22, Color.White);
         // The task glow: a frame around the button while a mission the story wants looked at is listed.

@@ -54,6 +54,6 @@ public sealed class MissionRequirementsController
     public const string RoomMetKey = "MissionList/Requirement_Room_Met";
     public const string RoomMissingKey = "MissionList/Requirement_Room_Missing";
 
-    public static readonly Color Success = new(0.2f, 0.55f, 0.3f);
+    public static readonly Color Success = new(0.15f, 0.45f, 0.22f);
     public static readonly Color Failed = new(0.7f, 0.2f, 0.2f);
 }

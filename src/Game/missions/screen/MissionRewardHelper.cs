@@ -10,8 +10,8 @@ public sealed class MissionRewardHelper
 {
     public const float ClaimSeconds = 0.4f;
     public static readonly Color ShownColor = new(0.2f, 0.3f, 0.45f);
-    public static readonly Color ClaimedColor = new(0.25f, 0.6f, 0.35f);
-    public static readonly Color BoostedColor = new(0.6f, 0.45f, 0.1f);
+    public static readonly Color ClaimedColor = new(0.15f, 0.45f, 0.22f);
+    public static readonly Color BoostedColor = new(0.5f, 0.37f, 0.08f);
 
     public required SceneObject Root;
     public required Image Background;

@@ -208,7 +208,7 @@ public sealed class TrainingCanvasLogic : Behaviour
 {
     private static readonly TrainingItemTypes[] Stats = [TrainingItemTypes.Skill, TrainingItemTypes.Dedication, TrainingItemTypes.Empathy];
     private static readonly Color EnoughColor = Color.White;
-    private static readonly Color NotEnoughColor = new(1f, 0.3f, 0.3f, 1f);
+    private static readonly Color NotEnoughColor = new(1f, 0.55f, 0.55f, 1f);
 
     private sealed class StatRow
     {

@@ -378,7 +378,7 @@ public static class StaffSlotLayout
         requirements._jobNeccesary = ui.Text(panel.SceneObject, "Job", new Rect(0, 0.33f, 1, 0.33f), "", 18);
         requirements._statNecessaryLevel = ui.Text(panel.SceneObject, "Stat", new Rect(0, 0, 1, 0.33f), "", 18);
         slot._requirements = requirements;
-        var ok = ui.Skinned(ui.Panel(face, "Ok", new Rect(0.62f, 0.84f, 0.3f, 0.11f), new Color(0.3f, 0.75f, 0.4f, 1f)), "Badge");
+        var ok = ui.Skinned(ui.Panel(face, "Ok", new Rect(0.62f, 0.84f, 0.3f, 0.11f), new Color(0.15f, 0.5f, 0.22f, 1f)), "Badge");
         ok.RaycastTarget = false;
         ui.Text(ok.SceneObject, "Label", UiKit.Whole, LocalizedText.Get("General/Message_Confirm"), 18);
         slot._okMarker = ok.SceneObject;

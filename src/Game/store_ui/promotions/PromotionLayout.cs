@@ -8,6 +8,10 @@ public static class PromotionLayout
 {
     private static readonly Color StickerColor = new(0.85f, 0.2f, 0.25f, 1f);
 
+    // Sticker words drawn straight on the offer's dark row: a light tint of the sticker's red, and a light grey for the old price.
+    private static readonly Color StickerTextColor = new(1f, 0.62f, 0.62f, 1f);
+    private static readonly Color OldPriceColor = new(0.75f, 0.75f, 0.75f, 1f);
+
     public static PromotionPresenter Build(SceneObject row, Label? price)
     {
         var ui = GameStyle.Ui;
@@ -28,10 +32,10 @@ public static class PromotionLayout
         var priceSticker = prices.AddComponent<PriceOverrideSticker>();
         priceSticker._basePriceContainer = price is null ? null : AmountView.HolderOf(price);
         priceSticker._basetext = price;
-        priceSticker._newBaseText = AmountView.Build(prices, "OldPrice", new Rect(0, 0.55f, 1, 0.45f), 20, new Color(0.6f, 0.6f, 0.6f, 1f)).Number;
-        priceSticker._overrideText = AmountView.Build(prices, "NewPrice", new Rect(0, 0, 1, 0.55f), 26, StickerColor).Number;
+        priceSticker._newBaseText = AmountView.Build(prices, "OldPrice", new Rect(0, 0.55f, 1, 0.45f), 20, OldPriceColor).Number;
+        priceSticker._overrideText = AmountView.Build(prices, "NewPrice", new Rect(0, 0, 1, 0.55f), 26, StickerTextColor).Number;
         presenter._genericStickers.Add(Sticker(GenericStickerType.PriceOverride, prices, null, null));
-        var timer = ui.Text(pivot, "Timer", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 20, StickerColor);
+        var timer = ui.Text(pivot, "Timer", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 20, StickerTextColor);
         var countdown = timer.SceneObject.AddComponent<TimeLabelLogic>();
         countdown.TextLabel = timer;
         timer.SceneObject.AddComponent<TimerSticker>()._timeLabelLogic = countdown;
@@ -42,7 +46,7 @@ public static class PromotionLayout
 
     private static GenericSticker TextSticker(SceneObject pivot, GenericStickerType type, Rect place)
     {
-        var text = GameStyle.Ui.Text(pivot, type.ToString(), place, "", 18, StickerColor);
+        var text = GameStyle.Ui.Text(pivot, type.ToString(), place, "", 18, StickerTextColor);
         return Sticker(type, text.SceneObject, null, text);
     }
 
