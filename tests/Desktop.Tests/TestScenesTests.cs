@@ -92,15 +92,8 @@ public class TestScenesTests
     public void The_entry_draws_text_a_player_can_read(int part, string name)
     {
         _ = part;
-        var run = WorkbenchEntryRuns.Of(name);
-        if (run.IsDemo) return;
-        run.ThrowIfFailed();
-        if (StillUnreadable.Contains(name))
-        {
-            Assert.True(run.ReadabilityFaults.Count > 0, $"{name} reads well now: take it off the list of entries still unreadable.");
-            return;
-        }
-        Assert.True(run.ReadabilityFaults.Count == 0, $"{name} draws text a player cannot read:{Environment.NewLine}{string.Join(Environment.NewLine, run.ReadabilityFaults)}");
+        AssertFaultsAgainstList(name, run => run.ReadabilityFaults, StillUnreadable,
+            $"{name} reads well now: take it off the list of entries still unreadable.", $"{name} draws text a player cannot read:");
     }
 
     /// <summary>
@@ -119,15 +112,24 @@ public class TestScenesTests
     public void The_entry_draws_no_text_cut_by_its_box(int part, string name)
     {
         _ = part;
+        AssertFaultsAgainstList(name, run => run.CutFaults, StillCut,
+            $"{name} cuts no text now: take it off the list of entries still cutting text.", $"{name} cuts text:");
+    }
+
+    // An entry on its list of known faults must still show one, so that the list only shrinks; any other shows none.
+    private static void AssertFaultsAgainstList(string name, Func<WorkbenchEntryRuns.Run, List<string>> faultsOf, HashSet<string> stillFaulty,
+        string readsWellNow, string faultsHeading)
+    {
         var run = WorkbenchEntryRuns.Of(name);
         if (run.IsDemo) return;
         run.ThrowIfFailed();
-        if (StillCut.Contains(name))
+        var faults = faultsOf(run);
+        if (stillFaulty.Contains(name))
         {
-            Assert.True(run.CutFaults.Count > 0, $"{name} cuts no text now: take it off the list of entries still cutting text.");
+            Assert.True(faults.Count > 0, readsWellNow);
             return;
         }
-        Assert.True(run.CutFaults.Count == 0, $"{name} cuts text:{Environment.NewLine}{string.Join(Environment.NewLine, run.CutFaults)}");
+        Assert.True(faults.Count == 0, $"{faultsHeading}{Environment.NewLine}{string.Join(Environment.NewLine, faults)}");
     }
 
     [Fact]

@@ -10,23 +10,7 @@ public static class UiKitPictures
     /// <summary>Where the content build puts the kit's pictures among the built-in resources.</summary>
     public const string Folder = "UiKit/";
 
-    private static readonly Dictionary<string, Sprite?> Parts = new(StringComparer.Ordinal);
-    private static string? partsRoot;
+    private static readonly ResourceSpriteCache Parts = new();
 
-    public static Sprite? Find(string part)
-    {
-        var root = Resources.Root ?? "";
-        lock (Parts)
-        {
-            if (root != partsRoot)
-            {
-                Parts.Clear();
-                partsRoot = root;
-            }
-            if (Parts.TryGetValue(part, out var known)) return known;
-        }
-        var sprite = Resources.SpriteOrNull(Folder + part);
-        lock (Parts) Parts[part] = sprite;
-        return sprite;
-    }
+    public static Sprite? Find(string part) => Parts.GetOrFind(part, p => Resources.SpriteOrNull(Folder + p));
 }

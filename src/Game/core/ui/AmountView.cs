@@ -100,29 +100,18 @@ public static class AmountView
         if (SkinRewardKind.HasSkin(kind) && GameServices.Current.RewardPictures.SkinPicture(kind) is { } own) return own;
         kind = SkinRewardKind.BaseKind(kind);
         // Counters show their amount every frame: each kind is looked up once per resource folder.
-        var root = Resources.Root ?? "";
-        lock (Icons)
-        {
-            if (root != iconsRoot)
-            {
-                Icons.Clear();
-                iconsRoot = root;
-            }
-            if (Icons.TryGetValue(kind, out var known)) return known;
-        }
-        Sprite? found = null;
-        foreach (var name in Candidates(kind))
-            if (Resources.Exists(IconPrefix + name, typeof(Sprite)) && Resources.Load<Sprite>(IconPrefix + name) is { } sprite)
-            {
-                found = sprite;
-                break;
-            }
-        lock (Icons) Icons[kind] = found;
-        return found;
+        return Icons.GetOrFind(kind, FindIcon);
     }
 
-    private static readonly Dictionary<string, Sprite?> Icons = new(StringComparer.Ordinal);
-    private static string? iconsRoot;
+    private static Sprite? FindIcon(string kind)
+    {
+        foreach (var name in Candidates(kind))
+            if (Resources.Exists(IconPrefix + name, typeof(Sprite)) && Resources.Load<Sprite>(IconPrefix + name) is { } sprite)
+                return sprite;
+        return null;
+    }
+
+    private static readonly ResourceSpriteCache Icons = new();
 
     // Items and reward kinds name one thing several ways: "EnergyNormal" is the consumable "ConsumableEnergyNormal",
     // "Research_Vaccine" the resource "ResearchResourceVaccine", "Skill" the training "Training_Skill".
