@@ -79,12 +79,11 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillUnreadable =
     [
-        "AchievementsInGameScene", "BabyWardRecipe", "BillboardFreeRecruitment", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission",
+        "AchievementsInGameScene", "BillboardFreeRecruitment",
         "EpisodeRewardPopUp", "EventRewardPopUpScene", "GachaFolderAndHospital", "GachaScene", "GachaSkinCards", "GodBoxesScene_EnergyItems",
-        "GodBoxesScene_StaffHospitalSelector", "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter", "HospitalDisasterMark",
-        "HospitalTopBarMenu", "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp", "ResourcesOfferPopUp",
-        "StaffCollectionScene", "StoreOfferPopUp", "StoreScene_Recruitment", "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing",
-        "SurgeryQteWindowClosing", "SurgeryRefused", "TimeManagementMinigameScene",
+        "GodBoxesScene_StaffHospitalSelector", "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter",
+        "ResourcesOfferPopUp",
+        "StaffCollectionScene", "StoreOfferPopUp", "StoreScene_Recruitment",
     ];
 
     [Theory]
@@ -102,7 +101,7 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillCut =
     [
-        "BabyWardTapRefused", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission", "EpisodeRewardPopUp", "EventHospital", "EventMissionScene_Staff",
+        "EpisodeRewardPopUp", "EventHospital", "EventMissionScene_Staff",
         "EventRushPassiveMissionPopUp", "GodBoxesScene_SecondHospitalStore", "HospitalRushMenu", "MedicalResearchScene", "PurchaseRewardPopUp_Staff",
         "VendingMachineVideo",
     ];

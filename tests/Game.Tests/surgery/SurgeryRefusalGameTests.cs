@@ -42,6 +42,9 @@ public sealed class SurgeryRefusalGameTests : IDisposable
         var popUp = game.WaitForPopUp(p => p.Model is SmallPopUpModel { secondaryTitleKey: "SurgeryMenus/Surgery_Unavailable_Title" });
         var scene = SurgeryScript.Scene!;
         Assert.Contains(reason, scene.ContentError);
+        // The briefing under the message speaks of no blanket in use and shows no blanket's glow: none was switched on.
+        Assert.False(scene.briefScreen!.hypothermyEffect!.ActiveSelf);
+        Assert.False(scene.briefScreen.hypothermyFeedback!.ActiveSelf);
         new MousePointer(game.Host).Click("PopUp_BaseSmallPopUp/Window/Buttons/Accept");
         game.StepToHospitalView();
     }

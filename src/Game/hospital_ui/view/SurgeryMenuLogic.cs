@@ -163,6 +163,15 @@ public static class SurgeryMenuLayout
         button.Label.SceneObject.RectTransform!.Place(new Rect(0, 0.04f, 1, 0.26f));
     }
 
+    // White words on the kit's red badge in the button's top corner: they read on the button's blue.
+    private static SceneObject NewBadge(SceneObject button)
+    {
+        var badge = Ui.Skinned(Ui.Panel(button, "New", new Rect(0.66f, 0.78f, 0.3f, 0.18f), new Color(0.8f, 0.2f, 0.2f)), "Badge");
+        badge.RaycastTarget = false;
+        Ui.Text(badge.SceneObject, "Text", UiKit.Whole, LocalizedText.Get("General/Label_NEW"), Ui.Style.SmallSize);
+        return badge.SceneObject;
+    }
+
     public static SurgeryMenuLogic Build()
     {
         var (root, canvas) = Ui.Canvas(SurgeryMenuLogic.ObjectName, 8);
@@ -181,7 +190,7 @@ public static class SurgeryMenuLayout
             logic.button = ui.Button;
             ui.Button.OnClick.AddListener(logic.OnButtonClick);
             KindPicture(ui, title);
-            logic.newSurgeryIcon = Ui.Text(ui.SceneObject, "New", new Rect(0.6f, 0.75f, 0.38f, 0.22f), LocalizedText.Get("General/Label_NEW"), Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
+            logic.newSurgeryIcon = NewBadge(ui.SceneObject);
             var locked = Ui.Panel(ui.SceneObject, "Locked", UiKit.Whole, new Color(0, 0, 0, 0.6f));
             locked.RaycastTarget = false;
             Ui.Text(locked.SceneObject, "Text", new Rect(0, 0, 1, 0.35f), LocalizedText.Get("General/Message_Locked"), Ui.Style.SmallSize);

@@ -63,17 +63,19 @@ public static class DisasterScreenLayout
         var panel = area.AddComponent<DisasterPanel>();
         panel._titleLabel = Ui.Text(area, "Title", new Rect(0.03f, 0.86f, 0.6f, 0.12f), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         panel._disasterRemainingTime = Ui.Text(area, "Time", new Rect(0.65f, 0.86f, 0.32f, 0.12f), "", Ui.Style.BodySize);
-        panel._descriptionLabel = Ui.Text(area, "Story", new Rect(0.03f, 0.68f, 0.94f, 0.17f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
-        panel._disasterProgressLabel = Ui.Text(area, "Progress", new Rect(0.03f, 0.58f, 0.3f, 0.09f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
-        Ui.Text(area, "RewardsCaption", new Rect(0.35f, 0.58f, 0.14f, 0.09f), DisasterMainSceneController.Labelled("Disaster/Label_Reward", "").Trim(), Ui.Style.BodySize, alignment: TextAnchor.MiddleRight);
-        panel._missionRewardsPresenters = MissionRewardHelper.BuildRow(area, new Rect(0.5f, 0.58f, 0.47f, 0.09f), 3);
-        var mission = Ui.Panel(area, "Mission", new Rect(0.03f, 0.05f, 0.42f, 0.5f), Ui.Style.Backdrop).SceneObject;
+        // The disaster's story, its count and rewards and its current mission to the left; the mission's description,
+        // as tall as the missions screen's so that its lines keep their size, to the right.
+        panel._descriptionLabel = Ui.Text(area, "Story", new Rect(0.03f, 0.69f, 0.42f, 0.16f), "", Ui.Style.BodySize, alignment: TextAnchor.UpperLeft);
+        panel._disasterProgressLabel = Ui.Text(area, "Progress", new Rect(0.03f, 0.6f, 0.42f, 0.08f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        Ui.Text(area, "RewardsCaption", new Rect(0.03f, 0.51f, 0.1f, 0.08f), DisasterMainSceneController.Labelled("Disaster/Label_Reward", "").Trim(), Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
+        panel._missionRewardsPresenters = MissionRewardHelper.BuildRow(area, new Rect(0.13f, 0.51f, 0.32f, 0.08f), 3);
+        var mission = Ui.Panel(area, "Mission", new Rect(0.03f, 0.04f, 0.42f, 0.45f), Ui.Style.Backdrop).SceneObject;
         panel._missionsPanel = mission;
         panel._missionTitle = Ui.Text(mission, "Title", new Rect(0.04f, 0.7f, 0.92f, 0.25f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         panel._missionDescription = Ui.Text(mission, "Objective", new Rect(0.04f, 0.3f, 0.92f, 0.38f), "", Ui.Style.SmallSize, alignment: TextAnchor.UpperLeft);
         panel._missionProgress = Ui.Text(mission, "Count", new Rect(0.04f, 0.05f, 0.4f, 0.22f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         panel._missionButton = Ui.Button(mission, "Action", new Rect(0.5f, 0.05f, 0.46f, 0.24f), "", panel.OnMissionButton);
-        panel._missionDescriptionLogic = MissionDescriptionLayout.Build(area, new Rect(0.47f, 0.02f, 0.51f, 0.55f), null);
+        panel._missionDescriptionLogic = MissionDescriptionLayout.Build(area, new Rect(0.47f, 0.02f, 0.51f, 0.82f), null);
         panel._claimButton = Ui.Button(area, "Claim", new Rect(0.35f, 0.15f, 0.3f, 0.2f), LocalizedText.Get(Localization.Constants.ClaimKey), controller.ClaimDisasterReward);
         panel._claimButton?.SceneObject.SetActive(false);
         area.SetActive(false);

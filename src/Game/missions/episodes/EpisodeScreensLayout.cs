@@ -32,7 +32,11 @@ public static class EpisodeScreensLayout
         card._poster = Ui.Panel(panel, "Poster", new Rect(0.05f, 0.35f, 0.9f, 0.5f), Color.Clear);
         card._title = Ui.Text(panel, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), "", Ui.Style.BodySize);
         card._piecesLabel = Ui.Text(panel, "Pieces", new Rect(0.05f, 0.22f, 0.9f, 0.1f), "", Ui.Style.BodySize);
-        card._lockedGameObj = Ui.Text(panel, "Locked", new Rect(0.05f, 0.5f, 0.9f, 0.15f), LocalizedText.Get("General/Message_Locked"), Ui.Style.HeadingSize).SceneObject;
+        // The word lies over the poster, so it stands on a plate of the card's own colour.
+        var locked = Ui.Shaped(Ui.Panel(panel, "Locked", new Rect(0.2f, 0.52f, 0.6f, 0.11f), Ui.Style.Window));
+        locked.RaycastTarget = false;
+        Ui.Text(locked.SceneObject, "Text", UiKit.Whole, LocalizedText.Get("General/Message_Locked"), Ui.Style.HeadingSize);
+        card._lockedGameObj = locked.SceneObject;
         card._unlockedParticlesContainer = Ui.Text(panel, "Celebration", new Rect(0.05f, 0.5f, 0.9f, 0.15f), LocalizedText.Get("VideoMenus/Episode_Complete"), Ui.Style.HeadingSize, new Color(1f, 0.85f, 0.2f)).SceneObject;
         card._episodeSelectedButton = Ui.Button(panel, "Play", new Rect(0.2f, 0.04f, 0.6f, 0.15f), LocalizedText.Get("VideoMenus/Play"), card.OnEpisodeSelected);
         return card;

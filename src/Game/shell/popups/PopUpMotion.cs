@@ -36,6 +36,10 @@ public static class PopUpMotion
         }
     }
 
+    /// <summary>The popup's window has grown to its full size: its words are drawn at the size they are read at.</summary>
+    public static bool HasOpened(PopUpController popUp) =>
+        popUp.SceneObject.Find(UiKit.WindowName)?.GetComponent<Tessaro.TweenScale>() is not { isPlaying: true };
+
     /// <summary>The name of the object that holds a closing popup's copy while it fades out.</summary>
     public const string ClosingName = "ClosingPopUp";
 

@@ -10,6 +10,8 @@ public static class SurgeryUi
     public static readonly Color DoneColour = new(0.3f, 0.85f, 0.45f);
     public static readonly Color GoodColour = new(0.4f, 1f, 0.5f);
     public static readonly Color BadColour = new(1f, 0.35f, 0.3f);
+    /// <summary>A deep red that white words read on: the tap targets' discs.</summary>
+    public static readonly Color AlarmColour = new(0.78f, 0.18f, 0.16f);
     public static readonly Color WarnColour = new(1f, 0.62f, 0.2f);
     public static readonly Color GlowColour = new(1f, 0.85f, 0.2f);
     public static readonly Color PressedColour = new(1f, 1f, 1f, 0.35f);

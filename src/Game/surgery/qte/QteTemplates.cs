@@ -60,9 +60,11 @@ public static class QteTemplates
         var inner = Round(root, "Rim", AroundButton(ClosedRing), QteShapes.Ring, SurgeryUi.GlowColour.WithAlpha(0));
         (button.innerCircle, button.innerCircleImage) = (inner.SceneObject, inner);
         button.perfectCircle = Round(root, "Perfect", AroundButton(ClosedRing), QteShapes.Ring, SurgeryUi.GoodColour).SceneObject;
-        var tap = Ui.Button(root, "Tap", AroundButton(1), paddle ? "Shock" : "Tap", button.onClickButton, SurgeryUi.BadColour);
+        var tap = Ui.Button(root, "Tap", AroundButton(1), paddle ? "Shock" : "Tap", button.onClickButton, SurgeryUi.AlarmColour);
         var face = (Image)tap.Button.TargetGraphic!;
         (face.Sprite, face.Type, face.PreserveAspect) = (QteShapes.Disc, ImageType.Simple, true);
+        // The target stays a disc in every state, rather than taking the kit's button pictures as the pointer moves.
+        tap.Button.Sprites = null;
         button.ClickColliderObject = tap.SceneObject;
         // The words above the ring belong to the tap target, which shows only while the prompt runs: they go with it.
         var words = Ui.Text(tap.SceneObject, "Prompt", Within(AroundButton(1), new Rect(-0.5f, 1.05f, 2, 0.25f)), paddle ? "Shock when the rim glows green!" : "Tap when the rim glows green!", Ui.Style.BodySize);

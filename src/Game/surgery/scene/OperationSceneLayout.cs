@@ -282,15 +282,20 @@ public static class OperationSceneLayout
         brief.storeButton = store.SceneObject;
         var consumables = Ui.Area(canvas, "Consumables", new Rect(0.36f, 0.11f, 0.28f, 0.09f));
         brief.consumablesRoot = consumables;
-        var effect = Ui.Panel(consumables, "Effect", new Rect(-0.03f, -0.1f, 1.06f, 1.2f), SurgeryUi.GlowColour);
+        var effect = Ui.Shaped(Ui.Panel(consumables, "Effect", new Rect(-0.03f, -0.1f, 1.06f, 1.2f), SurgeryUi.GlowColour));
         effect.RaycastTarget = false;
         brief.hypothermyEffect = effect.SceneObject;
+        // The glow shows only once the toggle is on, which may never come when the briefing is refused before it starts.
+        effect.SceneObject.SetActive(false);
         var toggle = Ui.Button(consumables, "Hypothermia", new Rect(0, 0, 0.75f, 1), LocalizedText.Get("Surgery/Hypothermia_Off"), brief.OnToggleClick);
         (brief.hypothermyToggle, brief.hypothermyToggleText) = (toggle.Button, toggle.Label);
-        brief.hypothermyAmountText = Ui.Text(consumables, "Amount", new Rect(0.76f, 0, 0.24f, 1), "×0", Ui.Style.BodySize);
+        // The count sits on a plate of its own, so that it reads on the glow as well as on the briefing's ground.
+        Ui.Shaped(Ui.Panel(consumables, "AmountBack", new Rect(0.78f, 0.12f, 0.2f, 0.76f), Ui.Style.Window)).RaycastTarget = false;
+        brief.hypothermyAmountText = Ui.Text(consumables, "Amount", new Rect(0.78f, 0.12f, 0.2f, 0.76f), "×0", Ui.Style.BodySize);
         brief.hypothermyNoneHint = Ui.Text(canvas, "HypothermiaNone", new Rect(0.65f, 0.11f, 0.18f, 0.09f), LocalizedText.Get("Surgery/Hypothermia_None"),
             Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
         brief.hypothermyFeedback = Ui.Text(canvas, "HypothermiaUsed", new Rect(0.36f, 0.2f, 0.28f, 0.03f), "Hypothermia blanket in use: +2 lives", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
+        brief.hypothermyFeedback.SetActive(false);
         Ui.Text(canvas, "Hint", new Rect(0.2f, 0.04f, 0.6f, 0.08f), LocalizedText.Get("General/Label_PickAnOperationToBegin"), Ui.Style.SmallSize);
     }
 

@@ -28,6 +28,9 @@ public static class BabyWardTestScene
         return new System.Numerics.Vector2(screen.X, screen.Y);
     });
 
+    /// <summary>Waits until the recipe's row has popped in, piece after piece, and reads as the player reads it.</summary>
+    private static TestStep RowShown() => TestStep.Check("the recipe's row has popped in", () => Level().RecipePopup?.RowShown == true);
+
     /// <summary>A level is open, set up, and the workbench has settled.</summary>
     private static bool LevelReady() => SceneTransitionManager.Instance is { IsLoading: false } scenes && ShellBenchController.IsSettled()
                                         && scenes.CurrentSceneController is TimeManagementSceneController { Session: not null };
@@ -91,7 +94,7 @@ public static class BabyWardTestScene
             Steps =
             [
                 TestStep.Check("the row reads NAPPIES → BABY_POWDER = POWDERED_NAPPY", () => string.Join(" ", Level().RecipePopup!.Row) == "NAPPIES → BABY_POWDER = POWDERED_NAPPY"),
-                TestStep.Wait(1.5f), TestStep.Click(Popup + "/Close"), TestStep.ExpectGone(Scene + "/" + TimeManagementRecipePopup.Name),
+                RowShown(), TestStep.Click(Popup + "/Close"), TestStep.ExpectGone(Scene + "/" + TimeManagementRecipePopup.Name),
                 TestStep.Expect(Message), TestStep.Click(Message),
                 TestStep.Expect(DropCard + "/Use"), TestStep.Wait(0.6f), TestStep.Click(DropCard + "/Use"), TestStep.Expect(DropCard + "/Active"),
                 TestStep.Click(Scene + "/" + TimeManagementBoosterPopup.Name + "/Window/Accept"),
@@ -120,7 +123,7 @@ public static class BabyWardTestScene
             // The first play's lesson: its first message, the recipe it shows, then a tap on the clothes rack.
             TestStep.Expect(Scene + "/" + UITutorialMessageBox.BoxName + "/Background/Continue"),
             TestStep.Click(Scene + "/" + UITutorialMessageBox.BoxName + "/Background/Continue"),
-            TestStep.Expect(Scene + "/" + TimeManagementRecipePopup.Name + "/Window/Close"), TestStep.Wait(1.5f),
+            TestStep.Expect(Scene + "/" + TimeManagementRecipePopup.Name + "/Window/Close"), RowShown(),
             TestStep.Click(Scene + "/" + TimeManagementRecipePopup.Name + "/Window/Close"),
             TestStep.Check("the lesson waits for the clothes rack", () =>
                 TutorialInspection.WaitingForTap(Level().Tutorial?.tutorialSteps.currentCommand) == StationNames.CLOTHER_RACK),

@@ -15,7 +15,8 @@ public sealed class TimeManagementRecipePopup
     public const string Name = "RecipePopup";
     public const string Title = "HOW TO MAKE";
     public const float FirstPieceDelay = 0.1f, PieceDelay = 0.3f;
-    private const float PieceWidth = 150, SignWidth = 50;
+    private const float PieceWidth = 150, SignWidth = 60;
+    private static readonly Color CardColour = new(0.95f, 0.92f, 0.85f), CardInk = new(0.15f, 0.15f, 0.2f);
 
     public event Action? onClosed;
 
@@ -101,8 +102,11 @@ public sealed class TimeManagementRecipePopup
         var sign = text is "→" or "=";
         var piece = ui.Area(creationPath, "Piece_" + creationPath.Transform.ChildCount, UiKit.Whole);
         piece.AddComponent<LayoutElement>().PreferredWidth = sign ? SignWidth : PieceWidth;
-        var face = ui.Panel(piece, "Face", UiKit.Whole, sign ? new Color(0, 0, 0, 0) : new Color(0.95f, 0.92f, 0.85f)).SceneObject;
-        if (sign) ui.Text(face, "Label", UiKit.Whole, text, 40, Color.White);
+        // A sign stands on a small round plate of the cards' cream, in their ink, so that it reads on the sunburst too.
+        var face = sign
+            ? ui.Skinned(ui.Panel(piece, "Face", new Rect(0, 0.34f, 1, 0.32f), CardColour), "Badge").SceneObject
+            : ui.Panel(piece, "Face", UiKit.Whole, CardColour).SceneObject;
+        if (sign) ui.Text(face, "Label", UiKit.Whole, text, 34, CardInk);
         else
         {
             var picture = ui.Panel(face, "Picture", new Rect(0.12f, 0.3f, 0.76f, 0.64f), Color.White);
@@ -119,7 +123,7 @@ public sealed class TimeManagementRecipePopup
                 ExactEnum.TryParse<Resource>(text, out var item);
                 SetPicture(picture, item);
             }
-            ui.Text(face, "Label", new Rect(0.04f, 0.02f, 0.92f, 0.26f), Shown(text), 17, new Color(0.15f, 0.15f, 0.2f));
+            ui.Text(face, "Label", new Rect(0.04f, 0.02f, 0.92f, 0.26f), Shown(text), 17, CardInk);
         }
         face.Transform.LocalScale = Vector3.Zero;
         pieces.Add((face.AddComponent<ClipPlayer>(), FirstPieceDelay + PieceDelay * pieces.Count));
@@ -144,6 +148,10 @@ public sealed class TimeManagementRecipePopup
         Clean();
         onClosed?.Invoke();
     });
+
+    /// <summary>The popup is open and every piece of its row has popped in to its full size.</summary>
+    public bool RowShown => IsShown && !animation.IsAnimating && pieces.Count > 0
+                            && pieces.All(p => p.Player.Clip is not null && !p.Player.IsPlaying);
 
     /// <summary>Seconds after the opening at which each piece starts popping in.</summary>
     public IEnumerable<float> PieceStarts => pieces.Select(p => p.StartAt);

@@ -89,8 +89,14 @@ public sealed class WardBoard
     /// <summary>Where a station is on the screen, for the tutorial's arrow.</summary>
     public Rect? ScreenRectOf(Station station) => World.ScreenRect(station);
 
+    /// <summary>
+    /// How far a lesson dims the bar's figures: less than the ward's sprites, so that the clock and the score stay
+    /// readable on the bar's dark strip while they step back.
+    /// </summary>
+    private const float HudTextDimLevel = 0.65f;
+
     private static Color Dim(Color c, bool dimmed) =>
-        dimmed ? new Color(c.R * TutorialHighlightManager.DimLevel, c.G * TutorialHighlightManager.DimLevel, c.B * TutorialHighlightManager.DimLevel, c.A) : c;
+        dimmed ? new Color(c.R * HudTextDimLevel, c.G * HudTextDimLevel, c.B * HudTextDimLevel, c.A) : c;
 
     public void Refresh()
     {

@@ -26,10 +26,11 @@ public sealed class TapRefusalSign
     /// <param name="height">How far above the station's centre the sign stands, in world units.</param>
     public static TapRefusalSign Build(SceneObject station, Camera camera, float height = 1.15f)
     {
-        var panel = WorldPanel.Create(station, Name, camera, new Vector2(2.8f, 0.46f), new Vector2(0, height), sortingOrder: 8);
-        var back = GameStyle.Ui.Panel(panel, "Back", UiKit.Whole, new Color(0.55f, 0.1f, 0.12f, 0.9f));
+        // Room for two lines, so that the longer reasons wrap inside the sign rather than lose their end.
+        var panel = WorldPanel.Create(station, Name, camera, new Vector2(3.2f, 0.66f), new Vector2(0, height), sortingOrder: 8);
+        var back = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(panel, "Back", UiKit.Whole, new Color(0.55f, 0.1f, 0.12f, 0.9f)));
         back.RaycastTarget = false;
-        var text = WorldPanel.Text(panel, "Text", UiKit.Whole, "", 22, Color.White);
+        var text = WorldPanel.Text(panel, "Text", new Rect(0.04f, 0.06f, 0.92f, 0.88f), "", 22, Color.White);
         panel.SetActive(false);
         return new TapRefusalSign(panel, text);
     }

@@ -86,7 +86,7 @@ public static class ResearchScreensEntry
         ]);
         yield return OverTheHospital(nameof(PopUpSceneIndex.NextRankUpPopUp), popUps, NextRankPopUpModel.Open,
         [
-            TestStep.Check("the next level shows", () => Scenes.FindFirstActive<NextRankPopUpController>() is { ShownNextLevel: > 1 }),
+            TestStep.Check("the next level shows", () => Scenes.FindFirstActive<NextRankPopUpController>() is { ShownNextLevel: > 1 } popUp && PopUpMotion.HasOpened(popUp)),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(NextRank),
         ]);
     }

@@ -33,6 +33,7 @@ public static class WelcomeBackTestScene
         Shows = [PopUp + "/Window/CashTab/Claim"],
         Steps =
         [
+            TestStep.Check("the popup has opened", () => Scenes.FindFirstActive<PositiveLoginPopUpController>() is { } popUp && PopUpMotion.HasOpened(popUp)),
             TestStep.Click(PopUp + "/Window/Tabs/Staff"),
             TestStep.Expect(PopUp + "/Window/StaffTab/Cards/Content/Staff_Nurse_Barry"),
             TestStep.ExpectText(PopUp + "/Window/StaffTab/Refill/Amount", "3"),
