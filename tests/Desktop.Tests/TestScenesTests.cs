@@ -79,11 +79,10 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillUnreadable =
     [
-        "AchievementsInGameScene", "BabyWardRecipe", "BillboardFreeRecruitment", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission",
-        "EpisodeRewardPopUp", "EventRewardPopUpScene", "GachaFolderAndHospital", "GachaScene", "GachaSkinCards", "GodBoxesScene_EnergyItems",
-        "GodBoxesScene_StaffHospitalSelector", "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter", "HospitalDisasterMark",
-        "HospitalTopBarMenu", "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp", "ResourcesOfferPopUp",
-        "StaffCollectionScene", "StoreOfferPopUp", "StoreScene_Recruitment", "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing",
+        "BabyWardRecipe", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission",
+        "HospitalDisasterMark",
+        "HospitalTopBarMenu", "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp",
+        "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing",
         "SurgeryQteWindowClosing", "SurgeryRefused", "TimeManagementMinigameScene",
     ];
 
@@ -102,8 +101,8 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillCut =
     [
-        "BabyWardTapRefused", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission", "EpisodeRewardPopUp", "EventHospital", "EventMissionScene_Staff",
-        "EventRushPassiveMissionPopUp", "GodBoxesScene_SecondHospitalStore", "HospitalRushMenu", "MedicalResearchScene", "PurchaseRewardPopUp_Staff",
+        "BabyWardTapRefused", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission", "EventHospital", "EventMissionScene_Staff",
+        "EventRushPassiveMissionPopUp", "HospitalRushMenu", "MedicalResearchScene",
         "VendingMachineVideo",
     ];
 
