@@ -81,7 +81,7 @@ public class TestScenesTests
     [
         "BabyWardRecipe", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission",
         "HospitalDisasterMark",
-        "HospitalTopBarMenu", "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp",
+        "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp",
         "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing",
         "SurgeryQteWindowClosing", "SurgeryRefused", "TimeManagementMinigameScene",
     ];
