@@ -126,7 +126,7 @@ public abstract class StoreOfferPopUpItem : Behaviour
         item._offerImage = ui.Panel(face.SceneObject, "Image", new Rect(0.2f, 0.4f, 0.6f, 0.4f), Color.White);
         item._offerImage.PreserveAspect = true;
         item._offerImage.RaycastTarget = false;
-        var quantityPlace = new Rect(0.6f, 0.4f, 0.4f, 0.12f);
+        var quantityPlace = new Rect(0.6f, 0.41f, 0.34f, 0.11f);
         var plate = ui.Skinned(ui.Panel(face.SceneObject, "QuantityPlate", quantityPlace, new Color(0.06f, 0.09f, 0.14f, 0.9f)), "Badge");
         plate.RaycastTarget = false;
         item._quantityPlate = plate.SceneObject;
