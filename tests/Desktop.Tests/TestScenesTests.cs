@@ -74,17 +74,9 @@ public class TestScenesTests
     }
 
     /// <summary>
-    /// Entries that still draw some text too faint (or, a few, too small) where the kit's colours are not the cause:
-    /// a bar or tile of its own under white figures. The list only shrinks: an entry leaves it once its screen reads.
+    /// Entries that still draw some text too faint or too small: none today. The list only shrinks, so no entry joins it.
     /// </summary>
-    private static readonly HashSet<string> StillUnreadable =
-    [
-        "AchievementsInGameScene", "BillboardFreeRecruitment",
-        "EpisodeRewardPopUp", "EventRewardPopUpScene", "GachaFolderAndHospital", "GachaScene", "GachaSkinCards", "GodBoxesScene_EnergyItems",
-        "GodBoxesScene_StaffHospitalSelector", "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter",
-        "ResourcesOfferPopUp",
-        "StaffCollectionScene", "StoreOfferPopUp", "StoreScene_Recruitment",
-    ];
+    private static readonly HashSet<string> StillUnreadable = [];
 
     [Theory]
     [MemberData(nameof(Entries))]
@@ -101,8 +93,8 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillCut =
     [
-        "EpisodeRewardPopUp", "EventHospital", "EventMissionScene_Staff",
-        "EventRushPassiveMissionPopUp", "GodBoxesScene_SecondHospitalStore", "HospitalRushMenu", "MedicalResearchScene", "PurchaseRewardPopUp_Staff",
+        "EventHospital", "EventMissionScene_Staff",
+        "EventRushPassiveMissionPopUp", "HospitalRushMenu", "MedicalResearchScene",
         "VendingMachineVideo",
     ];
 

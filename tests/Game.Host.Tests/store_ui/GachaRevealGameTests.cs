@@ -193,7 +193,7 @@ public sealed class GachaRevealGameTests : IDisposable
         game.StepUntil(() => (popUp = game.PopUps!.CurrentPopUpController as PurchaseRewardPopUpController) is { StaffCards.Count: > 0 });
         var rewardFrames = popUp!.StaffCards.Select(c => CardByRarityConfig.OuterFrame(c, popUp._staffRewardAnchor!)).ToList();
         Assert.Equal(ranks, rewardFrames.Select(f => f.GetComponent<CardRankFrame>()!.Rank));
-        Assert.All(rewardFrames, f => Assert.Equal(200, f.GetComponent<LayoutElement>()!.PreferredWidth));
+        Assert.All(rewardFrames, f => Assert.Equal(CardByRarityConfig.CardSize.X, f.GetComponent<LayoutElement>()!.PreferredWidth));
         game.StepUntil(() => rewardFrames.All(f => f.GetComponent<RectTransform>()!.Rect.Width > 150));
         popUp.OnAcceptButton();
         game.StepUntil(() => game.PopUps!.CurrentPopUpController is null);

@@ -30,4 +30,7 @@ public static class GameStyle
     };
 
     public static readonly UiKit Ui = new(Look);
+
+    /// <summary>The gold of a mark ("MAX", "!") written on a button: light enough to read at 4.5:1 on the kit's blue.</summary>
+    public static readonly Color MarkGold = new(1f, 0.9f, 0.4f, 1f);
 }

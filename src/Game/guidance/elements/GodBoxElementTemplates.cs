@@ -54,7 +54,8 @@ public static class GodBoxElementTemplates
         .ToHashSet(StringComparer.Ordinal);
 
     private static readonly UiKit Ui = GameStyle.Ui;
-    private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.35f);
+    // The gold wash over a pointed control: faint enough that the control's white words still read through it.
+    private static readonly Color Frame = new(1f, 0.85f, 0.2f, 0.22f);
     private static readonly Color Card = new(0.18f, 0.24f, 0.34f, 0.97f);
     private static readonly Color Clear = new(0, 0, 0, 0);
     private static readonly Rect CardPlace = new(0.62f, 0.25f, 0.16f, 0.5f);
@@ -186,7 +187,7 @@ public static class GodBoxElementTemplates
         element._staffIcon.RaycastTarget = false;
         var bar = Ui.Skinned(Ui.Panel(card.SceneObject, "EnergyBack", new Rect(0.08f, 0.15f, 0.84f, 0.1f), new Color(0.1f, 0.1f, 0.1f, 1f)), "BarTrack");
         bar.RaycastTarget = false;
-        element._staffEnergySliderImage = Ui.Panel(bar.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.3f, 0.85f, 0.4f, 1f));
+        element._staffEnergySliderImage = Ui.Panel(bar.SceneObject, "EnergyBar", UiKit.Whole, StaffInfoCard.GetColorForCurrentEnergy(1f));
         element._staffEnergySliderImage.Type = ImageType.Filled;
         element._staffEnergySliderImage.FillMethod = FillMethod.Horizontal;
         element._staffEnergySliderImage.RaycastTarget = false;

@@ -49,11 +49,9 @@ public sealed class GodBoxSingleStoreTabDisplay : GodBoxElement
                 ShownTabs.Add(config);
                 continue;
             }
+            // The other tabs are not the box's: the store's own show through the overlay.
             if (tab.Toggle is { } toggle) toggle.Interactable = false;
-            var group = tab.CanvasGroup ?? tab.SceneObject.AddComponent<CanvasGroup>();
-            group.Alpha = 0;
-            group.Interactable = false;
-            group.BlocksRaycasts = false;
+            tab.SceneObject.SetActive(false);
         }
         _fallback?.SetActive(ShownTabs.Count == 0);
     }

@@ -12,16 +12,9 @@ internal static class GodBoxStaffDrawing
             energy.Text = ((int)staff.EnergyCurrentFloat).ToString(CultureInfo.InvariantCulture) + "/" + ((int)staff.EnergyMaximumFloat).ToString(CultureInfo.InvariantCulture);
         if (fill is null) return;
         fill.FillAmount = staff.EnergyMaximumFloat <= 0 ? 0 : Math.Clamp(staff.EnergyCurrentFloat / staff.EnergyMaximumFloat, 0, 1);
-        fill.Color = ColorForEnergy(fill.FillAmount);
+        // The copy wears the card's own deep shades, under the same white figures.
+        fill.Color = StaffInfoCard.GetColorForCurrentEnergy(fill.FillAmount);
     }
-
-    /// <summary>Green when rested, amber when tiring, red when nearly spent.</summary>
-    public static Color ColorForEnergy(float share) => share switch
-    {
-        < 0.25f => new Color(0.9f, 0.25f, 0.2f, 1f),
-        < 0.6f => new Color(0.95f, 0.7f, 0.2f, 1f),
-        _ => new Color(0.3f, 0.85f, 0.4f, 1f),
-    };
 
     public static void LoadIcon(Image? icon, ProfileStaffData staff)
     {

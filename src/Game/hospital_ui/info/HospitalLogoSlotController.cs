@@ -7,6 +7,7 @@ public sealed class HospitalLogoSlotController : Behaviour
 {
     public Image? _logoImage;
     public Label? _hospitalName;
+    public SceneObject? _namePlate;
     public SceneObject? _highlightObject;
 
     private Action<string>? _onSelected;
@@ -47,6 +48,7 @@ public sealed class HospitalLogoSlotController : Behaviour
         if (_hospitalName is null) return;
         _hospitalName.Text = string.IsNullOrEmpty(hospitalId) ? "" : HospitalHelper.GetHospitalName(hospitalId, true) ?? "";
         _hospitalName.SceneObject.SetActive(_hospitalName.Text.Length > 0);
+        _namePlate?.SetActive(_hospitalName.Text.Length > 0);
     }
 
     public void OnSelectionChange()
@@ -65,6 +67,11 @@ public sealed class HospitalLogoSlotController : Behaviour
         slot._logoImage = ui.Panel(face.SceneObject, "Logo", new Rect(0.08f, 0.24f, 0.84f, 0.7f), Color.White);
         slot._logoImage.PreserveAspect = true;
         slot._logoImage.RaycastTarget = false;
+        // A dark plate under the name, which reads on the chosen tile's bright highlight as on the plain one.
+        var plate = ui.Skinned(ui.Panel(face.SceneObject, "NamePlate", new Rect(0.03f, 0.02f, 0.94f, 0.2f), new Color(0.06f, 0.09f, 0.14f, 0.9f)), "Field");
+        plate.RaycastTarget = false;
+        slot._namePlate = plate.SceneObject;
+        slot._namePlate.SetActive(false);
         slot._hospitalName = ui.Text(face.SceneObject, "Name", new Rect(0, 0, 1, 0.22f), "", 18);
         slot._hospitalName.SceneObject.SetActive(false);
         ui.Shaped(face);

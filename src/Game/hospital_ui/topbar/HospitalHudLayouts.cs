@@ -287,7 +287,7 @@ public static class HospitalHudLayouts
         var behaviour = hr.SceneObject.AddComponent<HRButtonBehaviour>();
         behaviour._buttonLogic = hr;
         behaviour._buttonCanvas = hr.SceneObject.Find("Button");
-        behaviour._highlight = GameStyle.Ui.Text(hr.SceneObject, "New", new Rect(0.8f, 0.55f, 0.2f, 0.45f), "!", 28, new Color(1f, 0.85f, 0.2f)).SceneObject;
+        behaviour._highlight = GameStyle.Ui.Text(hr.SceneObject, "New", new Rect(0.8f, 0.55f, 0.2f, 0.45f), "!", 28, GameStyle.MarkGold).SceneObject;
         behaviour._highlight.SetActive(false);
         behaviour._buttonCanvas?.GetComponent<Button>()?.OnClick.AddListener(behaviour.OnTapped);
     }

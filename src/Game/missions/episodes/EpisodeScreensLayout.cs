@@ -32,14 +32,21 @@ public static class EpisodeScreensLayout
         card._poster = Ui.Panel(panel, "Poster", new Rect(0.05f, 0.35f, 0.9f, 0.5f), Color.Clear);
         card._title = Ui.Text(panel, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), "", Ui.Style.BodySize);
         card._piecesLabel = Ui.Text(panel, "Pieces", new Rect(0.05f, 0.22f, 0.9f, 0.1f), "", Ui.Style.BodySize);
-        // The word lies over the poster, so it stands on a plate of the card's own colour.
-        var locked = Ui.Shaped(Ui.Panel(panel, "Locked", new Rect(0.2f, 0.52f, 0.6f, 0.11f), Ui.Style.Window));
-        locked.RaycastTarget = false;
-        Ui.Text(locked.SceneObject, "Text", UiKit.Whole, LocalizedText.Get("General/Message_Locked"), Ui.Style.HeadingSize);
-        card._lockedGameObj = locked.SceneObject;
-        card._unlockedParticlesContainer = Ui.Text(panel, "Celebration", new Rect(0.05f, 0.5f, 0.9f, 0.15f), LocalizedText.Get("VideoMenus/Episode_Complete"), Ui.Style.HeadingSize, new Color(1f, 0.85f, 0.2f)).SceneObject;
+        // One line in a row that a small card (the reward popup's) makes lower than the line: it may pass the row, never be cut.
+        card._piecesLabel.VerticalOverflow = VerticalWrapMode.Overflow;
+        card._lockedGameObj = PosterBand(panel, "Locked", LocalizedText.Get("General/Message_Locked"), Color.White);
+        card._unlockedParticlesContainer = PosterBand(panel, "Celebration", LocalizedText.Get("VideoMenus/Episode_Complete"), new Color(1f, 0.85f, 0.2f));
         card._episodeSelectedButton = Ui.Button(panel, "Play", new Rect(0.2f, 0.04f, 0.6f, 0.15f), LocalizedText.Get("VideoMenus/Play"), card.OnEpisodeSelected);
         return card;
+    }
+
+    // A word across the poster's middle, on a dark band so that it reads over any poster.
+    private static SceneObject PosterBand(SceneObject card, string name, string text, Color colour)
+    {
+        var band = Ui.Skinned(Ui.Panel(card, name, new Rect(0.05f, 0.5f, 0.9f, 0.15f), new Color(0.06f, 0.09f, 0.14f, 0.85f)), "Field");
+        band.RaycastTarget = false;
+        Ui.Text(band.SceneObject, "Text", UiKit.Whole, text, Ui.Style.HeadingSize, colour).RaycastTarget = false;
+        return band.SceneObject;
     }
 
     public static VideoSceneController Video()

@@ -13,6 +13,9 @@ public sealed class CardByRarityConfig
 
     public Func<SceneObject, string, StaffInfoCard> CardPrefabToUse = PlainCard;
 
+    /// <summary>The size every template's card is laid out for, as the reveal's cells hold it.</summary>
+    public static System.Numerics.Vector2 CardSize => StaffCardLayout.CellSize;
+
     /// <summary>One template per rank, each framed in its rank's colour; the rarest ranks wear a wider frame and a shine.</summary>
     public static List<CardByRarityConfig> Default() =>
         Enum.GetValues<StaffRank>().OrderBy(r => (int)r).Select(r => new CardByRarityConfig { RankForCard = r, CardPrefabToUse = (parent, name) => RankCard(parent, name, r) }).ToList();

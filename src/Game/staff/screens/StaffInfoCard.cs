@@ -100,7 +100,8 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         var background = look.GetBackgroundColorForStaff(rank);
         Show(RarityBackground, rank != StaffRank.NONE, background, look.GetBackgroundSpriteForRank(rank));
         Show(RarityBackgroundSpecial, special, background, look.GetBackgroundSpriteForRank(rank));
-        if (RankLabel) RankLabel!.Color = border;
+        // The rank's own colour, lifted towards white so that the pale ranks' names read on the card's dark face too.
+        if (RankLabel) RankLabel!.Color = Color.Lerp(border, Color.White, 0.3f);
     }
 
     private static void Show(Image? image, bool shown, Color color, string? sprite)
@@ -298,6 +299,8 @@ public static class StaffCardLayout
         ui.Shaped(face);
         var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        // A card shown only to be read (a reveal's prize, a reward) keeps its face: the not-owned shade is what greys a card.
+        button.Colors = ColorBlock.Default with { Disabled = Color.White };
         if (onClick is not null) button.OnClick.AddListener(() => onClick(card));
         card.CardButton = button;
         return card;

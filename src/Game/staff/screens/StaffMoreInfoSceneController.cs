@@ -252,7 +252,7 @@ public sealed class TrainingCanvasLogic : Behaviour
                 Train = ui.Button(line, "Train", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Train"), () => logic.OnCardUsed(stat)),
                 MoreCards = ui.Button(line, "MoreCards", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Get_More_Cards"), logic.onButtonGetMoreTrainingCards, size: 18),
                 MoreCash = ui.Button(line, "MoreCash", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Get_More_Cash"), logic.onButtonGetMoreCash, size: 18),
-                MaxMarker = ui.Text(line, "Max", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("General/Label_MAX"), 30, new Color(1f, 0.85f, 0.2f, 1f)).SceneObject,
+                MaxMarker = ui.Text(line, "Max", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("General/Label_MAX"), 30, GameStyle.MarkGold).SceneObject,
                 Empty = ui.Text(line, "Empty", new Rect(0.62f, 0.56f, 0.13f, 0.3f), LocalizedText.Get("StaffInfo/No_Points"), 16, NotEnoughColor).SceneObject,
                 PointsCaption = needed,
             };

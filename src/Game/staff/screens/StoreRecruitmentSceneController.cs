@@ -21,6 +21,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
     public Image? _folderFrontImage;
     public Image? _folderPicture;
     public Label? _folderName;
+    public Image? _folderTab;
 
     /// <summary>The folder's picture, from the store's icons.</summary>
     public const string FolderPicture = "Icon_Recruitment";
@@ -78,8 +79,9 @@ public sealed class StoreRecruitmentSceneController : SceneController
         controller._boxAnimator = GachaAnimators.Folder(folder.SceneObject);
         controller._folderFrontImage = folder;
         // The closed folder shows what it holds: the recruitment picture, and the gacha's name on its tab.
-        var tab = ui.Panel(folder.SceneObject, "Tab", new Rect(0.06f, 0.84f, 0.88f, 0.12f), new Color(1f, 1f, 1f, 0.35f));
+        var tab = ui.Panel(folder.SceneObject, "Tab", new Rect(0.06f, 0.84f, 0.88f, 0.12f), new Color(0.95f, 0.95f, 0.95f, 1f));
         tab.RaycastTarget = false;
+        controller._folderTab = tab;
         controller._folderName = ui.Text(tab.SceneObject, "Name", new Rect(0.04f, 0, 0.92f, 1), "", 30, new Color(0.08f, 0.1f, 0.16f, 1f));
         controller._folderName.RaycastTarget = false;
         var picture = ui.Panel(folder.SceneObject, "Picture", new Rect(0.2f, 0.3f, 0.6f, 0.5f), Color.White);
@@ -115,7 +117,11 @@ public sealed class StoreRecruitmentSceneController : SceneController
         _openBoxButton?.SetActive(!_model.OpenFolderAutomatically);
         ToggleHospitalSelector(false);
         if (_folderFrontImage is not null && (int)_model.gachaBoxRank is var rank && rank >= 0 && rank < FolderColorByGachaRank.Length)
+        {
             _folderFrontImage.Color = FolderColorByGachaRank[rank];
+            // A pale plate of the folder's own colour, under the name's dark ink on every folder.
+            if (_folderTab is not null) _folderTab.Color = Color.Lerp(FolderColorByGachaRank[rank], Color.White, 0.65f);
+        }
         if (_folderName is not null) _folderName.Text = FolderName(_model.gachaBoxRank);
         if (_folderPicture is not null) CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(_folderPicture, FolderPicture, FolderPictureBundle, true));
         _boxContainer?.SetActive(true);

@@ -105,7 +105,7 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         }
         var card = CardByRarityConfig.TemplateFor(_staffCardsPrefab, config.STAFFRANK)(_staffRewardAnchor, "Staff_" + config.Stafftypeid);
         // The row lays out the template's outer frame, which for a rank's template wraps the card.
-        CardByRarityConfig.OuterFrame(card, _staffRewardAnchor).AddComponent<LayoutElement>().PreferredWidth = 200;
+        CardByRarityConfig.OuterFrame(card, _staffRewardAnchor).AddComponent<LayoutElement>().PreferredWidth = CardByRarityConfig.CardSize.X;
         card.SetStaffInfo(owned.StaffID, config, true);
         StaffCards.Add(card);
     }
@@ -129,10 +129,19 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         var popUp = PopUpLayouts.Build<PurchaseRewardPopUpController>(kind);
         var window = popUp._titleText!.SceneObject.Parent!;
         popUp._descriptionText?.SceneObject.SetActive(false);
-        popUp._staffRewardAnchor = Row(window, "StaffRewards", new Rect(0.05f, 0.5f, 0.9f, 0.32f));
-        popUp._rewardItemAnchor = Row(window, "ItemRewards", new Rect(0.05f, 0.25f, 0.9f, 0.24f));
+        // A tall window: a staff member shows as the full card the reveal draws (its cell's height), which a
+        // shorter row would squeeze until its lines run over one another.
+        window.RectTransform!.Place(new Rect(0.25f, (1f - WindowHeight) / 2, 0.5f, WindowHeight));
+        if (popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.Parent?.RectTransform is { } buttons) buttons.Place(new Rect(0.05f, 0.04f, 0.9f, 0.1f));
+        var cardRow = CardByRarityConfig.CardSize.Y / (ReferenceHeight * WindowHeight);
+        popUp._staffRewardAnchor = Row(window, "StaffRewards", new Rect(0.05f, 0.39f, 0.9f, cardRow));
+        popUp._rewardItemAnchor = Row(window, "ItemRewards", new Rect(0.05f, 0.16f, 0.9f, 0.21f));
         return popUp;
     }
+
+    // The window's share of the screen's height, and the reference canvas's height the card's size is given on.
+    private const float WindowHeight = 0.9f;
+    private const float ReferenceHeight = 1080f;
 
     private static SceneObject Row(SceneObject window, string name, Rect place)
     {

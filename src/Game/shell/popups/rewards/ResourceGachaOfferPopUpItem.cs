@@ -27,6 +27,7 @@ public sealed class ResourceGachaOfferPopUpItem : StoreOfferPopUpItem
     {
         base.showOffer();
         _quantityValue?.SceneObject.SetActive(false);
+        _quantityPlate?.SetActive(false);
     }
 
     protected override void processOfferPurchase()

@@ -20,6 +20,8 @@ public abstract class StoreOfferPopUpItem : Behaviour
     public Image? _offerImage;
     public Label? _offerPriceText;
     public Label? _quantityValue;
+    /// <summary>The dark badge under the amount, which the offer's picture would otherwise lie under.</summary>
+    public SceneObject? _quantityPlate;
     public Label? _offerDurationText;
     public Label? _offerEffectAmountText;
     public SceneObject? _offerDurationContainer;
@@ -124,12 +126,17 @@ public abstract class StoreOfferPopUpItem : Behaviour
         item._offerImage = ui.Panel(face.SceneObject, "Image", new Rect(0.2f, 0.4f, 0.6f, 0.4f), Color.White);
         item._offerImage.PreserveAspect = true;
         item._offerImage.RaycastTarget = false;
-        item._quantityValue = ui.Text(face.SceneObject, "Quantity", new Rect(0.6f, 0.4f, 0.4f, 0.12f), "", 22);
+        var quantityPlace = new Rect(0.6f, 0.41f, 0.34f, 0.11f);
+        var plate = ui.Skinned(ui.Panel(face.SceneObject, "QuantityPlate", quantityPlace, new Color(0.06f, 0.09f, 0.14f, 0.9f)), "Badge");
+        plate.RaycastTarget = false;
+        item._quantityPlate = plate.SceneObject;
+        item._quantityValue = ui.Text(face.SceneObject, "Quantity", quantityPlace, "", 22);
         item._offerDurationContainer = ui.Area(face.SceneObject, "Duration", new Rect(0, 0.28f, 0.5f, 0.1f));
-        item._offerDurationText = ui.Text(item._offerDurationContainer, "Text", UiKit.Whole, "", 18);
+        item._offerDurationText = ui.Text(item._offerDurationContainer, "Text", UiKit.Whole, "", 20);
         item._offerEffectAmountContainer = ui.Area(face.SceneObject, "Effect", new Rect(0.5f, 0.28f, 0.5f, 0.1f));
-        item._offerEffectAmountText = ui.Text(item._offerEffectAmountContainer, "Text", UiKit.Whole, "", 18);
-        item._descriptionText = ui.Text(face.SceneObject, "Description", new Rect(0, 0.28f, 1, 0.1f), "", 16);
+        // A little above the smallest readable size, since the window is drawn a little smaller than the canvas.
+        item._offerEffectAmountText = ui.Text(item._offerEffectAmountContainer, "Text", UiKit.Whole, "", 20);
+        item._descriptionText = ui.Text(face.SceneObject, "Description", new Rect(0, 0.28f, 1, 0.1f), "", 20);
         item._offerDurationContainer.SetActive(false);
         item._offerEffectAmountContainer.SetActive(false);
         var buy = ui.Button(face.SceneObject, "Buy", new Rect(0.08f, 0.04f, 0.84f, 0.22f), "", item.onOfferClick, size: 20, role: UiButtonRole.Buy);
