@@ -4,9 +4,10 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// Every entry of the workbench, opened on the installed game: no control on screen (a button, toggle, field,
-/// slider, dropdown) and no popup window has a plain untextured rectangle for its background, and the entries of drawn
-/// panels lay no group of parts on one either. Bar fills and the
-/// dimming overlays behind popups are flat on purpose; invisible hit areas draw nothing.
+/// slider, dropdown) and no popup window has a plain untextured rectangle for its background, and no group of parts
+/// (a card, a row, a plate, a widget) nor a screen's ground lies on one either. Bar fills and the washes over a whole
+/// screen (the dimming behind popups, the surgery's red wash after a bad move) are flat on purpose; invisible hit
+/// areas draw nothing.
 /// </summary>
 [Collection(BabyWardBusCollection.Name)]
 public class UiKitCoverageTests
@@ -24,38 +25,33 @@ public class UiKitCoverageTests
         Assert.True(run.KitFaults.Count == 0, $"{name} draws plain rectangles:{Environment.NewLine}{string.Join(Environment.NewLine, run.KitFaults)}");
     }
 
-    public static TheoryData<string> PanelEntries() => new(UiKitCoverage.DrawnPanels.Order(StringComparer.Ordinal));
-
     [Theory]
-    [MemberData(nameof(PanelEntries))]
-    public void The_entry_draws_its_panels_with_the_kit(string name)
+    [MemberData(nameof(Entries))]
+    public void The_entry_draws_its_panels_with_the_kit(int part, string name)
     {
-        var run = WorkbenchEntryRuns.Of(name);
-        run.ThrowIfFailed();
-        Assert.True(run.PanelFaults.Count == 0, $"{name} lays parts on plain rectangles:{Environment.NewLine}{string.Join(Environment.NewLine, run.PanelFaults)}");
+        _ = part;
+        TestScenesTests.AssertFaultsAgainstList(name, run => run.PanelFaults, UiKitCoverage.StillFlat,
+            $"{name} draws its panels with the kit now: take it off the list of entries still drawing flat panels.",
+            $"{name} lays parts on plain rectangles:");
     }
 }
 
 /// <summary>What the kit coverage test flags on the loaded scenes.</summary>
 public static class UiKitCoverage
 {
-    // The developers' tools and the engine's world-canvas demo show the engine's plain parts on purpose.
+    // The developers' tools, the workbench's plain screen under a popup opened alone, and the engine's world-canvas
+    // demo show the engine's plain parts on purpose.
     private static readonly HashSet<string> DeveloperTools =
-        [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen), TestBench.ObjectName, TestSceneList.RootName, nameof(WorldCanvasDemo)];
+        [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen), TestBench.ObjectName, TestSceneList.RootName, nameof(WorldCanvasDemo),
+         ShellBenchController.RootName];
 
     /// <summary>
-    /// The entries whose panels are drawn too: no group of parts (a card, a row, a plate, a widget) lies on a plain
-    /// rectangle, beyond the controls and windows every entry is held to.
+    /// Entries that still lay a group of parts (a card, a row, a plate, a widget) or a screen's ground on a plain
+    /// rectangle. The list only shrinks: an entry leaves it once its panels are drawn with the kit.
     /// </summary>
-    public static readonly HashSet<string> DrawnPanels =
+    public static readonly HashSet<string> StillFlat =
     [
-        "ConsentCard", "SplashCard", "PurchaseCard", "AchievementsCard", "LostStateCard", "Advertisement", "LoadingScreen",
-        "EventStart", "EventHospital", "EventMissionScene", "EventEnd", "EventNarrative", "EventRewardsInfoPopUp", "EventRewardPopUpScene",
-        "HospitalTopBarMenu", "StoreScene", "StoreEventEntries", "MissionMainScene", "DailyBonus",
-        "TutorialScene", "TutorialScene_MissionReel", "TutorialConfirmationPopUp", "TutorialListScene",
-        "HospitalInfoPanel", "BillboardVideo", "VendingMachineVideo", "EpisodeCollectionScene",
     ];
-
 
     /// <summary>
     /// Controls and windows drawn as plain rectangles; with <paramref name="panels"/>, also the plain panels that hold

@@ -38,9 +38,9 @@ public static class SpinLayouts
         popUp._reel = Reel(ready, new Rect(0.25f, 0.27f, 0.5f, 0.39f));
         // The reward area stands over the reel's centre row, wider and taller than a symbol, in the marks' gold:
         // it shows once the reel has stopped and the won cluster has moved into it.
-        var reward = ui.Panel(window, "RewardContainer", new Rect(0.22f, 0.39f, 0.56f, 0.16f), RewardBack);
+        var reward = ui.Shaped(ui.Panel(window, "RewardContainer", new Rect(0.22f, 0.39f, 0.56f, 0.16f), RewardBack));
         reward.RaycastTarget = false;
-        ui.Panel(reward.SceneObject, "Inner", new Rect(0.02f, 0.07f, 0.96f, 0.86f), RewardInner).RaycastTarget = false;
+        ui.Skinned(ui.Panel(reward.SceneObject, "Inner", new Rect(0.02f, 0.07f, 0.96f, 0.86f), RewardInner), "Field").RaycastTarget = false;
         reward.SceneObject.SetActive(false);
         popUp._rewardContainer = reward.SceneObject;
         var burst = ui.Area(window, "Burst", new Rect(0.3f, 0.4f, 0.4f, 0.14f));
@@ -84,7 +84,7 @@ public static class SpinLayouts
     public static SpinReel Reel(SceneObject parent, Rect place)
     {
         var ui = GameStyle.Ui;
-        var window = ui.Panel(parent, "Reel", place, ReelBack).SceneObject;
+        var window = ui.Skinned(ui.Panel(parent, "Reel", place, ReelBack), "Field").SceneObject;
         window.AddComponent<RectMask>();
         var reel = window.AddComponent<SpinReel>();
         reel._window = window.RectTransform;

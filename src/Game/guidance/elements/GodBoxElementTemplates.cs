@@ -287,7 +287,7 @@ public static class GodBoxElementTemplates
         element._costText = Line(at, "Cost", new Rect(0.05f, 0.4f, 0.9f, 0.1f));
         element._upgradeDuration = Line(at, "Duration", new Rect(0.05f, 0.28f, 0.9f, 0.1f));
         element._departmentLevelRequirementText = Line(at, "LevelRequirement", new Rect(0.05f, 0.15f, 0.9f, 0.1f));
-        var slider = Ui.Panel(at, "LevelBack", new Rect(0.1f, 0.06f, 0.7f, 0.06f), new Color(0.1f, 0.1f, 0.1f, 1f));
+        var slider = Ui.Skinned(Ui.Panel(at, "LevelBack", new Rect(0.1f, 0.06f, 0.7f, 0.06f), new Color(0.1f, 0.1f, 0.1f, 1f)), "BarTrack");
         slider.RaycastTarget = false;
         element._departmentLevelRequirementSlider = Ui.Panel(slider.SceneObject, "LevelFill", UiKit.Whole, new Color(0.3f, 0.7f, 0.95f, 1f));
         element._departmentLevelRequirementSlider.Type = ImageType.Filled;

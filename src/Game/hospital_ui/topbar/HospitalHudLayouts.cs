@@ -412,7 +412,7 @@ public static class HospitalHudLayouts
             menu.buttons.Add(button);
         }
         // Over the whole panel, the department line included: the sub-menu has its own title.
-        var skins = GameStyle.Ui.Panel(panel, "Skins", UiKit.Whole, Strip).SceneObject;
+        var skins = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(panel, "Skins", UiKit.Whole, Strip)).SceneObject;
         menu._departmentSkinsGroupMenuLogic = skins.AddComponent<DepartmentSkinsGroupMenuLogic>();
         menu._departmentSkinsGroupMenuLogic._roomNameTitle = GameStyle.Ui.Text(skins, "Title", new Rect(0, 0.6f, 1, 0.4f), "", 24, Color.White);
         menu._departmentSkinsGroupMenuLogic._skinsButtonsContainer = GameStyle.Ui.Area(skins, "Buttons", new Rect(0.02f, 0.05f, 0.96f, 0.53f));

@@ -95,7 +95,7 @@ public static class OperationSceneLayout
         hud.blackOutImage = black;
         // The bar and the message box are opaque, and the bar reaches the top edge: the rolled second skin and the
         // pick-up tray reach under them.
-        var top = Ui.Panel(canvas, "TopBar", new Rect(0.2f, 0.9f, 0.6f, 0.1f), new Color(0.04f, 0.11f, 0.12f)).SceneObject;
+        var top = Ui.Shaped(Ui.Panel(canvas, "TopBar", new Rect(0.2f, 0.9f, 0.6f, 0.1f), new Color(0.04f, 0.11f, 0.12f))).SceneObject;
         hud._lifeObject = Ui.Area(top, "Lives", new Rect(0.02f, 0, 0.25f, 1));
         Ui.Text(hud._lifeObject, "Caption", new Rect(0, 0, 0.55f, 1), LocalizedText.Get("General/Label_Lives"), Ui.Style.BodySize);
         hud._lifeLabelLogic._textLabel = Ui.Text(hud._lifeObject, "Value", new Rect(0.55f, 0, 0.45f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
@@ -145,7 +145,7 @@ public static class OperationSceneLayout
         hud.sliderValue = Ui.Text(slider.SceneObject, "Value", new Rect(0, 0.2f, 1, 0.8f), "0%", Ui.Style.SmallSize);
         slider.SceneObject.SetActive(false);
 
-        var message = Ui.Panel(canvas, "Message", new Rect(0.2f, 0.02f, 0.6f, 0.12f), new Color(0.05f, 0.1f, 0.16f));
+        var message = Ui.Shaped(Ui.Panel(canvas, "Message", new Rect(0.2f, 0.02f, 0.6f, 0.12f), new Color(0.05f, 0.1f, 0.16f)));
         message.RaycastTarget = false;
         Ui.Text(message.SceneObject, "Surgeon", new Rect(0.01f, 0.1f, 0.15f, 0.8f), LocalizedText.Get("General/Label_Surgeon"), Ui.Style.SmallSize, SurgeryUi.GlowColour);
         hud.Messages._messageLabel = Ui.Text(message.SceneObject, "Text", new Rect(0.17f, 0.05f, 0.81f, 0.9f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
@@ -154,7 +154,7 @@ public static class OperationSceneLayout
         message.SceneObject.SetActive(false);
 
         hud.feedbackLogic = FeedbackLayout.Build(canvas, new Rect(0.3f, 0.7f, 0.4f, 0.1f));
-        var alert = Ui.Panel(canvas, "QteAlert", new Rect(0.3f, 0.55f, 0.4f, 0.12f), new Color(0.8f, 0.1f, 0.1f, 0.9f));
+        var alert = Ui.Shaped(Ui.Panel(canvas, "QteAlert", new Rect(0.3f, 0.55f, 0.4f, 0.12f), new Color(0.8f, 0.1f, 0.1f, 0.9f)));
         alert.RaycastTarget = false;
         Ui.Text(alert.SceneObject, "Text", UiKit.Whole, "Heart failing! Get ready!", Ui.Style.HeadingSize);
         hud._qteAlert = alert.SceneObject;
@@ -221,8 +221,8 @@ public static class OperationSceneLayout
     {
         var (canvas, _) = Ui.Canvas("QteHud", 6, root);
         var qte = canvas.AddComponent<OperationQteHudLogic>();
-        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.05f, 0.06f, 0.1f));
-        var top = Ui.Panel(canvas, "TopBar", new Rect(0.3f, 0.9f, 0.4f, 0.09f), new Color(0, 0, 0, 0.45f)).SceneObject;
+        Ui.Shaped(Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.05f, 0.06f, 0.1f)));
+        var top = Ui.Shaped(Ui.Panel(canvas, "TopBar", new Rect(0.3f, 0.9f, 0.4f, 0.09f), new Color(0, 0, 0, 0.45f))).SceneObject;
         Ui.Text(top, "Caption", new Rect(0, 0, 0.35f, 1), LocalizedText.Get("General/Label_Lives"), Ui.Style.BodySize);
         qte.lives = Ui.Text(top, "Lives", new Rect(0.35f, 0, 0.25f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
         qte.timer = Ui.Text(top, "Clock", new Rect(0.6f, 0, 0.38f, 1), "0:00", Ui.Style.HeadingSize);
@@ -248,7 +248,7 @@ public static class OperationSceneLayout
     {
         var (canvas, _) = Ui.Canvas("Briefing", 10, root);
         scene.briefingScreen = canvas;
-        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.09f, 0.14f, 0.2f, 0.97f));
+        Ui.Shaped(Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.09f, 0.14f, 0.2f, 0.97f)));
         scene.briefingTitle = Ui.Text(canvas, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.1f), LocalizedText.Get("General/Label_Surgery"), Ui.Style.TitleSize);
         scene.descriptionText = Ui.Text(canvas, "Description", new Rect(0.1f, 0.68f, 0.8f, 0.16f), "", Ui.Style.BodySize);
         var figures = Ui.Area(canvas, "Figures", new Rect(0.1f, 0.58f, 0.8f, 0.08f));
@@ -368,7 +368,7 @@ public static class OperationSceneLayout
     {
         var (canvas, _) = Ui.Canvas("Score", 14, root);
         var screen = canvas.AddComponent<ScoreScreenLogic>();
-        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
+        Ui.Shaped(Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f)));
         var bannerPlace = new Rect(0.22f, 0.865f, 0.56f, 0.12f);
         screen.successBanner = Banner(canvas, "SuccessBanner", bannerPlace, won: true).SceneObject;
         screen.failureBanner = Banner(canvas, "FailureBanner", bannerPlace, won: false).SceneObject;
@@ -423,7 +423,7 @@ public static class OperationSceneLayout
     {
         var (canvas, _) = Ui.Canvas("UnlockRewards", 15, root);
         var screen = canvas.AddComponent<UnlockRewardScreenLogic>();
-        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
+        Ui.Shaped(Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f)));
         var titlePlace = new Rect(0.3f, 0.85f, 0.4f, 0.11f);
         Ui.TitleRibbon(canvas, titlePlace);
         Ui.Text(canvas, "Title", titlePlace, LocalizedText.Get("General/Label_Unlocked"), Ui.Style.TitleSize);

@@ -101,7 +101,7 @@ public sealed class TimeManagementRecipePopup
         var sign = text is "→" or "=";
         var piece = ui.Area(creationPath, "Piece_" + creationPath.Transform.ChildCount, UiKit.Whole);
         piece.AddComponent<LayoutElement>().PreferredWidth = sign ? SignWidth : PieceWidth;
-        var face = ui.Panel(piece, "Face", UiKit.Whole, sign ? new Color(0, 0, 0, 0) : new Color(0.95f, 0.92f, 0.85f)).SceneObject;
+        var face = ui.Shaped(ui.Panel(piece, "Face", UiKit.Whole, sign ? new Color(0, 0, 0, 0) : new Color(0.95f, 0.92f, 0.85f))).SceneObject;
         if (sign) ui.Text(face, "Label", UiKit.Whole, text, 40, Color.White);
         else
         {

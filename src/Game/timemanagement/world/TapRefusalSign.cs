@@ -27,7 +27,7 @@ public sealed class TapRefusalSign
     public static TapRefusalSign Build(SceneObject station, Camera camera, float height = 1.15f)
     {
         var panel = WorldPanel.Create(station, Name, camera, new Vector2(2.8f, 0.46f), new Vector2(0, height), sortingOrder: 8);
-        var back = GameStyle.Ui.Panel(panel, "Back", UiKit.Whole, new Color(0.55f, 0.1f, 0.12f, 0.9f));
+        var back = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(panel, "Back", UiKit.Whole, new Color(0.55f, 0.1f, 0.12f, 0.9f)));
         back.RaycastTarget = false;
         var text = WorldPanel.Text(panel, "Text", UiKit.Whole, "", 22, Color.White);
         panel.SetActive(false);
