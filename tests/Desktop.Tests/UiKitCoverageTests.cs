@@ -73,7 +73,7 @@ public static class UiKitCoverage
             ?? (node.Name == "Window" ? node.GetComponent<Image>() : null);
         if (IsPlain(background) && node.Name != "Backdrop" && !IsBarFill(node))
             faults.Add($"{PathOf(node)}: a plain rectangle");
-        else if (panels && background is null && IsPlain(node.GetComponent<Image>()) && (node.Children.Any(c => c.ActiveInHierarchy) || IsLarge(node))
+        else if (panels && background is null && IsPlain(node.GetComponent<Image>()) && (node.Children.Any(c => c.ActiveInHierarchy) || IsLarge(node) || IsUnderText(node))
                  && !IsOverlay(node) && !IsBarFill(node) && !IsFilmFrame(node))
             faults.Add($"{PathOf(node)}: a plain panel");
         foreach (var child in node.Children) Visit(child, faults, panels);
@@ -85,6 +85,16 @@ public static class UiKitCoverage
     private static bool IsOverlay(SceneObject node) =>
         node.Name == "Backdrop" || node.GetComponent<Image>()!.Color is var c && (c.A < 0.8f || c is { R: 0, G: 0, B: 0 }) && node.RectTransform is { AnchorMin: var min, AnchorMax: var max, OffsetMin: var from, OffsetMax: var to }
             && min == System.Numerics.Vector2.Zero && max == System.Numerics.Vector2.One && from == System.Numerics.Vector2.Zero && to == System.Numerics.Vector2.Zero;
+
+    // A plate behind a text laid over it by a later sibling, as a sign's ground under its name is; a picture's place
+    // (its aspect kept) waiting for its picture is none.
+    private static bool IsUnderText(SceneObject node)
+    {
+        if (node.Parent is not { } parent || node.GetComponent<Image>()!.PreserveAspect) return false;
+        var plate = node.RectTransform!.WorldRect;
+        return parent.Children.Skip(node.SiblingIndex + 1).Any(s => s.ActiveInHierarchy && s.GetComponent<Label>() is { Enabled: true, Text.Length: > 0 }
+            && plate.Contains(s.RectTransform!.WorldRect.Center));
+    }
 
     // The picture a film plays into.
     private static bool IsFilmFrame(SceneObject node) =>

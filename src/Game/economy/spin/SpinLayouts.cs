@@ -71,8 +71,8 @@ public static class SpinLayouts
         var obj = ui.Area(parent, "Day", new Rect(0, 0, 0.13f, 1));
         obj.AddComponent<LayoutElement>().PreferredWidth = 90;
         var counter = obj.AddComponent<SpinCounter>();
-        counter._stateIncomplete = ui.Panel(obj, "Open", UiKit.Whole, Open).SceneObject;
-        counter._stateComplete = ui.Panel(obj, "Done", UiKit.Whole, Done).SceneObject;
+        counter._stateIncomplete = ui.Skinned(ui.Panel(obj, "Open", UiKit.Whole, Open), "Field").SceneObject;
+        counter._stateComplete = ui.Skinned(ui.Panel(obj, "Done", UiKit.Whole, Done), "Field").SceneObject;
         // The icon keeps to the upper part, the day's number to the lower, dark enough to read on both visuals.
         counter._icon = ui.Panel(obj, "Icon", new Rect(0.2f, 0.42f, 0.6f, 0.54f), Color.White);
         counter._icon.PreserveAspect = true;

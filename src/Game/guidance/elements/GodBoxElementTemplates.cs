@@ -186,7 +186,7 @@ public static class GodBoxElementTemplates
         element._staffIcon.RaycastTarget = false;
         var bar = Ui.Skinned(Ui.Panel(card.SceneObject, "EnergyBack", new Rect(0.08f, 0.15f, 0.84f, 0.1f), new Color(0.1f, 0.1f, 0.1f, 1f)), "BarTrack");
         bar.RaycastTarget = false;
-        element._staffEnergySliderImage = Ui.Panel(bar.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.3f, 0.85f, 0.4f, 1f));
+        element._staffEnergySliderImage = Ui.Skinned(Ui.Panel(bar.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.3f, 0.85f, 0.4f, 1f)), "BarFill");
         element._staffEnergySliderImage.Type = ImageType.Filled;
         element._staffEnergySliderImage.FillMethod = FillMethod.Horizontal;
         element._staffEnergySliderImage.RaycastTarget = false;

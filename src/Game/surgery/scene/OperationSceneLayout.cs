@@ -282,7 +282,7 @@ public static class OperationSceneLayout
         brief.storeButton = store.SceneObject;
         var consumables = Ui.Area(canvas, "Consumables", new Rect(0.36f, 0.11f, 0.28f, 0.09f));
         brief.consumablesRoot = consumables;
-        var effect = Ui.Panel(consumables, "Effect", new Rect(-0.03f, -0.1f, 1.06f, 1.2f), SurgeryUi.GlowColour);
+        var effect = Ui.Shaped(Ui.Panel(consumables, "Effect", new Rect(-0.03f, -0.1f, 1.06f, 1.2f), SurgeryUi.GlowColour));
         effect.RaycastTarget = false;
         brief.hypothermyEffect = effect.SceneObject;
         var toggle = Ui.Button(consumables, "Hypothermia", new Rect(0, 0, 0.75f, 1), LocalizedText.Get("Surgery/Hypothermia_Off"), brief.OnToggleClick);
