@@ -86,14 +86,14 @@ public static class UiKitCoverage
         node.Name == "Backdrop" || node.GetComponent<Image>()!.Color is var c && (c.A < 0.8f || c is { R: 0, G: 0, B: 0 }) && node.RectTransform is { AnchorMin: var min, AnchorMax: var max, OffsetMin: var from, OffsetMax: var to }
             && min == System.Numerics.Vector2.Zero && max == System.Numerics.Vector2.One && from == System.Numerics.Vector2.Zero && to == System.Numerics.Vector2.Zero;
 
-    // A plate behind a text laid over it by a later sibling, as a sign's ground under its name is; a picture's place
+    // A plate behind a text laid over it by a later sibling or its parts, as a sign's ground under its name is; a picture's place
     // (its aspect kept) waiting for its picture is none.
     private static bool IsUnderText(SceneObject node)
     {
         if (node.Parent is not { } parent || node.GetComponent<Image>()!.PreserveAspect) return false;
         var plate = node.RectTransform!.WorldRect;
-        return parent.Children.Skip(node.SiblingIndex + 1).Any(s => s.ActiveInHierarchy && s.GetComponent<Label>() is { Enabled: true, Text.Length: > 0 }
-            && plate.Contains(s.RectTransform!.WorldRect.Center));
+        return parent.Children.Skip(node.SiblingIndex + 1).Where(s => s.ActiveInHierarchy).SelectMany(s => s.GetComponentsInChildren<Label>())
+            .Any(l => l.Enabled && l.Text.Length > 0 && l.SceneObject.ActiveInHierarchy && plate.Contains(l.RectTransform.WorldRect.Center));
     }
 
     // The picture a film plays into.

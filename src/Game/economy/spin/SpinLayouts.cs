@@ -113,7 +113,7 @@ public static class SpinLayouts
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(420, SymbolSize - 8);
-        GameStyle.Ui.Panel(obj, "Back", UiKit.Whole, new Color(0.95f, 0.95f, 0.97f, 1f)).RaycastTarget = false;
+        GameStyle.Ui.Skinned(GameStyle.Ui.Panel(obj, "Back", UiKit.Whole, new Color(0.95f, 0.95f, 0.97f, 1f)), "Field").RaycastTarget = false;
         var symbol = obj.AddComponent<SpinReelSymbol>();
         var cluster = GameStyle.Ui.Area(obj, "Rewards", UiKit.Whole);
         var row = cluster.AddComponent<HorizontalLayoutGroup>();

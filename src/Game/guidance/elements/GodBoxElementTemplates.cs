@@ -255,7 +255,7 @@ public static class GodBoxElementTemplates
     {
         var root = Root(parent, StaffHospitalSelector);
         var element = root.AddComponent<HospitalSelectorForStaffGodBoxElement>();
-        Ui.Panel(root, "Back", new Rect(0.66f, 0.3f, 0.32f, 0.3f), Card).RaycastTarget = false;
+        Ui.Shaped(Ui.Panel(root, "Back", new Rect(0.66f, 0.3f, 0.32f, 0.3f), Card)).RaycastTarget = false;
         element.HospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(root, "Hospitals", new Rect(0.675f, 0.33f, 0.29f, 0.24f));
         return root;
     }

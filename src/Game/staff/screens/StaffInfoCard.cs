@@ -349,7 +349,7 @@ public static class StaffCardLayout
 
     private static Image Decoration(SceneObject face, string name, Rect place)
     {
-        var image = GameStyle.Ui.Panel(face, name, place, Color.White);
+        var image = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(face, name, place, Color.White));
         image.RaycastTarget = false;
         image.SceneObject.SetActive(false);
         return image;

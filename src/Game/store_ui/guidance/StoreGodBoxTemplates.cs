@@ -75,7 +75,7 @@ public static class StoreGodBoxTemplates
         var copy = ui.Button(root, "Slot", new Rect(0.4f, 0.1f, 0.1f, 0.2f), "", element.OnInteraction, Frame);
         copy.Label.SceneObject.SetActive(false);
         element._fakeSlotContainer = copy.SceneObject;
-        element._rarityBackground = ui.Panel(copy.SceneObject, "RarityBackground", new Rect(0.02f, 0.78f, 0.2f, 0.2f), Color.White);
+        element._rarityBackground = ui.Shaped(ui.Panel(copy.SceneObject, "RarityBackground", new Rect(0.02f, 0.78f, 0.2f, 0.2f), Color.White));
         element._rarity = ui.Panel(element._rarityBackground.SceneObject, "Rarity", new Rect(0.15f, 0.15f, 0.7f, 0.7f), Color.White);
         foreach (var badge in new[] { element._rarityBackground, element._rarity }) badge.RaycastTarget = false;
         // The copy's energy lies on the card's own bar, in its size, so the two read as one bar.

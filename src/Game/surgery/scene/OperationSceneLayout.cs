@@ -112,13 +112,13 @@ public static class OperationSceneLayout
         hud._toolsGroupObj = Ui.Area(canvas, "Tools", new Rect(0.01f, 0.03f, 0.14f, 0.62f));
         // An opaque strip under the buttons, from the screen's edge to just past them: a skin whose camera is rolled
         // reaches under the column, and would show between the buttons and along their right edge.
-        var strip = Ui.Panel(hud._toolsGroupObj, "Strip", new Rect(-0.1f, -0.06f, 1.2f, 1.08f), new Color(0.04f, 0.11f, 0.12f));
+        var strip = Ui.Shaped(Ui.Panel(hud._toolsGroupObj, "Strip", new Rect(-0.1f, -0.06f, 1.2f, 1.08f), new Color(0.04f, 0.11f, 0.12f)));
         strip.RaycastTarget = false;
         for (var i = 0; i < StripTools.Length; i++)
         {
             var tool = StripTools[i];
             var place = new Rect(0, i / (float)StripTools.Length, 1, 0.9f / StripTools.Length);
-            var glow = Ui.Panel(hud._toolsGroupObj, "Glow_" + tool, new Rect(place.X - 0.04f, place.Y - 0.02f, place.Width + 0.08f, place.Height + 0.04f), SurgeryUi.GlowColour);
+            var glow = Ui.Shaped(Ui.Panel(hud._toolsGroupObj, "Glow_" + tool, new Rect(place.X - 0.04f, place.Y - 0.02f, place.Width + 0.08f, place.Height + 0.04f), SurgeryUi.GlowColour));
             glow.RaycastTarget = false;
             glow.SceneObject.SetActive(false);
             hud._buttonsGlow[(int)tool] = glow.SceneObject;
