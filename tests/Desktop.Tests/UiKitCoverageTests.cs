@@ -34,6 +34,59 @@ public class UiKitCoverageTests
             $"{name} draws its panels with the kit now: take it off the list of entries still drawing flat panels.",
             $"{name} lays parts on plain rectangles:");
     }
+
+    private static readonly UiKit Ui = GameStyle.Ui;
+
+    // Each case lays one part on a canvas of its own and says whether the panel check flags it.
+    public static TheoryData<string, Func<SceneObject, SceneObject>, bool> PanelCases() => new()
+    {
+        { "the dimming behind a popup", c => Ui.Panel(Ui.Panel(c, "Shade", UiKit.Whole, GameStyle.Look.Backdrop).SceneObject, "Window", new Rect(0.3f, 0.3f, 0.4f, 0.4f)).SceneObject.Parent!, false },
+        { "the surgery's red wash after a bad move", c => Shown(FeedbackLayout.Build(c, new Rect(0.3f, 0.7f, 0.4f, 0.1f)).SceneObject.Find(FeedbackLayout.Overlay)!), false },
+        { "a card of parts on a plain rectangle", c => WithText(Ui.Panel(c, "Card", new Rect(0.1f, 0.1f, 0.3f, 0.3f)).SceneObject), true },
+        { "a card of parts on the kit's panel", c => WithText(Ui.Shaped(Ui.Panel(c, "Card", new Rect(0.1f, 0.1f, 0.3f, 0.3f))).SceneObject), false },
+        { "a screen's opaque ground", c => Ui.Panel(c, "Background", UiKit.Whole, GameStyle.Look.Screen).SceneObject, true },
+        { "a plain plate under a later part's text", c => Plate(c, Ui.Panel(c, "Plate", new Rect(0.1f, 0.1f, 0.2f, 0.05f))), true },
+        { "a picture's place under a text, waiting for its picture", c => Plate(c, Keeping(Ui.Panel(c, "Picture", new Rect(0.1f, 0.1f, 0.2f, 0.05f), Color.White))), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PanelCases))]
+    public void The_panel_check_flags_flat_panels_and_leaves_the_washes_over_a_whole_screen(string what, Func<SceneObject, SceneObject> build, bool flagged)
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.MakeCurrent();
+        host.Runtime.Screen.SetSize(1280, 720);
+        var (canvas, _) = Ui.Canvas("Fixture");
+        var part = build(canvas);
+        host.Step();
+        var faults = UiKitCoverage.Faults(host.Runtime, panels: true);
+        Assert.True(flagged == faults.Any(f => f.StartsWith(UiKitCoverage.PathOf(part) + ":", StringComparison.Ordinal)), $"{what}: {string.Join("; ", faults)}");
+    }
+
+    private static SceneObject Shown(SceneObject part)
+    {
+        part.SetActive(true);
+        return part;
+    }
+
+    private static SceneObject WithText(SceneObject card)
+    {
+        Ui.Text(card, "Title", new Rect(0.1f, 0.6f, 0.8f, 0.3f), "Title");
+        return card;
+    }
+
+    private static Image Keeping(Image picture)
+    {
+        picture.PreserveAspect = true;
+        return picture;
+    }
+
+    // The plate, and a later part of the canvas whose text lies on the plate.
+    private static SceneObject Plate(SceneObject canvas, Image plate)
+    {
+        Ui.Area(Ui.Area(canvas, "Row", new Rect(0.1f, 0.1f, 0.2f, 0.05f)), "Cell", UiKit.Whole).AddComponent<Label>().Text = "Caption";
+        return plate.SceneObject;
+    }
 }
 
 /// <summary>What the kit coverage test flags on the loaded scenes.</summary>
@@ -114,5 +167,5 @@ public static class UiKitCoverage
     // A slider's fill is its bar's flat colour.
     private static bool IsBarFill(SceneObject node) => node.Parent?.GetComponent<Slider>() is { } slider && slider.FillRect?.SceneObject == node;
 
-    private static string PathOf(SceneObject node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
+    public static string PathOf(SceneObject node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 }
