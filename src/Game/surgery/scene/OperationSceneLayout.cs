@@ -134,9 +134,9 @@ public static class OperationSceneLayout
 
         hud.woundHelperLogic = BuildHelpers(canvas);
 
-        var slider = Ui.Panel(canvas, "WoundSlider", new Rect(0.45f, 0.45f, 0.1f, 0.05f), new Color(0, 0, 0, 0.55f));
+        var slider = Ui.Shaped(Ui.Panel(canvas, "WoundSlider", new Rect(0.45f, 0.45f, 0.1f, 0.05f), new Color(0, 0, 0, 0.55f)));
         slider.RaycastTarget = false;
-        var fill = Ui.Panel(slider.SceneObject, "Fill", new Rect(0, 0, 1, 0.2f), SurgeryUi.GoodColour);
+        var fill = Ui.Skinned(Ui.Panel(slider.SceneObject, "Fill", new Rect(0, 0, 1, 0.2f), SurgeryUi.GoodColour), "BarFill");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
