@@ -92,11 +92,11 @@ public class UiKitCoverageTests
 /// <summary>What the kit coverage test flags on the loaded scenes.</summary>
 public static class UiKitCoverage
 {
-    // The developers' tools, the workbench's plain screen under a popup opened alone, and the engine's world-canvas
-    // demo show the engine's plain parts on purpose.
+    // The developers' tools (the baby ward's debug buttons and the log viewer among them), the workbench's plain
+    // screen under a popup opened alone, and the engine's world-canvas demo show the engine's plain parts on purpose.
     private static readonly HashSet<string> DeveloperTools =
         [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen), TestBench.ObjectName, TestSceneList.RootName, nameof(WorldCanvasDemo),
-         ShellBenchController.RootName];
+         ShellBenchController.RootName, DebugMenuHotkey.ObjectName, TimeManagementHost.HostDebugPanel.ObjectName];
 
     /// <summary>
     /// Entries that still lay a group of parts (a card, a row, a plate, a widget) or a screen's ground on a plain
@@ -113,7 +113,8 @@ public static class UiKitCoverage
     public static List<string> Faults(EngineRuntime runtime, bool panels = false)
     {
         var faults = new List<string>();
-        foreach (var scene in runtime.LoadedScenes)
+        // The objects kept across loads (the staff tray, the popup layers) are on screen as much as a scene's.
+        foreach (var scene in runtime.LoadedScenes.Append(runtime.KeepAliveScene))
             foreach (var root in scene.GetRootObjects())
                 Visit(root, faults, panels);
         return faults;
