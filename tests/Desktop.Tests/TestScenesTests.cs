@@ -108,7 +108,7 @@ public class TestScenesTests
     }
 
     // An entry on its list of known faults must still show one, so that the list only shrinks; any other shows none.
-    private static void AssertFaultsAgainstList(string name, Func<WorkbenchEntryRuns.Run, List<string>> faultsOf, HashSet<string> stillFaulty,
+    internal static void AssertFaultsAgainstList(string name, Func<WorkbenchEntryRuns.Run, List<string>> faultsOf, HashSet<string> stillFaulty,
         string readsWellNow, string faultsHeading)
     {
         var run = WorkbenchEntryRuns.Of(name);

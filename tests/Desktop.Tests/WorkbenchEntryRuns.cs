@@ -57,8 +57,7 @@ internal static class WorkbenchEntryRuns
             kit.AddRange(UiKitCoverage.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(kit));
             readability.AddRange(TextReadability.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(readability));
             cut.AddRange(CutText.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(cut));
-            if (UiKitCoverage.DrawnPanels.Contains(name))
-                panels.AddRange(UiKitCoverage.Faults(game.Host.Runtime, panels: true).Select(f => $"{step}: {f}").Except(kit).Except(panels));
+            panels.AddRange(UiKitCoverage.Faults(game.Host.Runtime, panels: true).Select(f => $"{step}: {f}").Except(kit).Except(panels));
         }
         ExceptionDispatchInfo? failure = null;
         try

@@ -98,7 +98,7 @@ public static class DepartmentPrerequisitesLayouts
     public static void Row(SceneObject anchor, int index, string title, int current, int total)
     {
         var ui = GameStyle.Ui;
-        var row = ui.Row(anchor, "Prerequisite " + index, 64).SceneObject;
+        var row = ui.Shaped(ui.Row(anchor, "Prerequisite " + index, 64)).SceneObject;
         var done = DepartmentPrerequisiteValidationLogic.IsPrerequisiteDone(current, total);
         ui.Text(row, "Title", new Rect(0.03f, 0f, 0.5f, 1f), title, 24, alignment: TextAnchor.MiddleLeft);
         var fraction = done || total <= 0 ? 1f : Math.Clamp(current / (float)total, 0f, 1f);

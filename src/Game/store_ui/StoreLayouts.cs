@@ -75,7 +75,7 @@ public static class StoreLayouts
     private static SceneObject BuildLoadingCover(SceneObject root, Rect place)
     {
         var ui = GameStyle.Ui;
-        var cover = ui.Panel(root, "Loading", place, new Color(0f, 0f, 0f, 0.35f)).SceneObject;
+        var cover = ui.Shaped(ui.Panel(root, "Loading", place, new Color(0f, 0f, 0f, 0.35f))).SceneObject;
         ui.Text(cover, "Label", new Rect(0.3f, 0.4f, 0.4f, 0.2f), LocalizedText.Get("Scenes/SceneLoader"), 30);
         cover.SetActive(false);
         return cover;

@@ -63,7 +63,7 @@ public sealed partial class StoreOfferDisplay : Behaviour
     public static StoreOfferDisplay Build(SceneObject parent, string name)
     {
         var ui = GameStyle.Ui;
-        var face = ui.Panel(parent, name, UiKit.Whole, GameStyle.Look.Window);
+        var face = ui.Shaped(ui.Panel(parent, name, UiKit.Whole, GameStyle.Look.Window));
         var display = face.SceneObject.AddComponent<StoreOfferDisplay>();
         display.Icon = ui.Panel(face.SceneObject, "Icon", new Rect(0.05f, 0.1f, 0.25f, 0.8f), Color.White);
         display.Icon.PreserveAspect = true;

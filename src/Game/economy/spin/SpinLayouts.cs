@@ -38,9 +38,9 @@ public static class SpinLayouts
         popUp._reel = Reel(ready, new Rect(0.25f, 0.27f, 0.5f, 0.39f));
         // The reward area stands over the reel's centre row, wider and taller than a symbol, in the marks' gold:
         // it shows once the reel has stopped and the won cluster has moved into it.
-        var reward = ui.Panel(window, "RewardContainer", new Rect(0.22f, 0.39f, 0.56f, 0.16f), RewardBack);
+        var reward = ui.Shaped(ui.Panel(window, "RewardContainer", new Rect(0.22f, 0.39f, 0.56f, 0.16f), RewardBack));
         reward.RaycastTarget = false;
-        ui.Panel(reward.SceneObject, "Inner", new Rect(0.02f, 0.07f, 0.96f, 0.86f), RewardInner).RaycastTarget = false;
+        ui.Skinned(ui.Panel(reward.SceneObject, "Inner", new Rect(0.02f, 0.07f, 0.96f, 0.86f), RewardInner), "Field").RaycastTarget = false;
         reward.SceneObject.SetActive(false);
         popUp._rewardContainer = reward.SceneObject;
         var burst = ui.Area(window, "Burst", new Rect(0.3f, 0.4f, 0.4f, 0.14f));
@@ -71,8 +71,8 @@ public static class SpinLayouts
         var obj = ui.Area(parent, "Day", new Rect(0, 0, 0.13f, 1));
         obj.AddComponent<LayoutElement>().PreferredWidth = 90;
         var counter = obj.AddComponent<SpinCounter>();
-        counter._stateIncomplete = ui.Panel(obj, "Open", UiKit.Whole, Open).SceneObject;
-        counter._stateComplete = ui.Panel(obj, "Done", UiKit.Whole, Done).SceneObject;
+        counter._stateIncomplete = ui.Skinned(ui.Panel(obj, "Open", UiKit.Whole, Open), "Field").SceneObject;
+        counter._stateComplete = ui.Skinned(ui.Panel(obj, "Done", UiKit.Whole, Done), "Field").SceneObject;
         // The icon keeps to the upper part, the day's number to the lower, dark enough to read on both visuals.
         counter._icon = ui.Panel(obj, "Icon", new Rect(0.2f, 0.42f, 0.6f, 0.54f), Color.White);
         counter._icon.PreserveAspect = true;
@@ -84,7 +84,7 @@ public static class SpinLayouts
     public static SpinReel Reel(SceneObject parent, Rect place)
     {
         var ui = GameStyle.Ui;
-        var window = ui.Panel(parent, "Reel", place, ReelBack).SceneObject;
+        var window = ui.Skinned(ui.Panel(parent, "Reel", place, ReelBack), "Field").SceneObject;
         window.AddComponent<RectMask>();
         var reel = window.AddComponent<SpinReel>();
         reel._window = window.RectTransform;
@@ -113,7 +113,7 @@ public static class SpinLayouts
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(420, SymbolSize - 8);
-        GameStyle.Ui.Panel(obj, "Back", UiKit.Whole, new Color(0.95f, 0.95f, 0.97f, 1f)).RaycastTarget = false;
+        GameStyle.Ui.Skinned(GameStyle.Ui.Panel(obj, "Back", UiKit.Whole, new Color(0.95f, 0.95f, 0.97f, 1f)), "Field").RaycastTarget = false;
         var symbol = obj.AddComponent<SpinReelSymbol>();
         var cluster = GameStyle.Ui.Area(obj, "Rewards", UiKit.Whole);
         var row = cluster.AddComponent<HorizontalLayoutGroup>();

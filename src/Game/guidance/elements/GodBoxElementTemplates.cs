@@ -187,7 +187,7 @@ public static class GodBoxElementTemplates
         element._staffIcon.RaycastTarget = false;
         var bar = Ui.Skinned(Ui.Panel(card.SceneObject, "EnergyBack", new Rect(0.08f, 0.15f, 0.84f, 0.1f), new Color(0.1f, 0.1f, 0.1f, 1f)), "BarTrack");
         bar.RaycastTarget = false;
-        element._staffEnergySliderImage = Ui.Panel(bar.SceneObject, "EnergyBar", UiKit.Whole, StaffInfoCard.GetColorForCurrentEnergy(1f));
+        element._staffEnergySliderImage = Ui.Skinned(Ui.Panel(bar.SceneObject, "EnergyBar", UiKit.Whole, StaffInfoCard.GetColorForCurrentEnergy(1f)), "BarFill");
         element._staffEnergySliderImage.Type = ImageType.Filled;
         element._staffEnergySliderImage.FillMethod = FillMethod.Horizontal;
         element._staffEnergySliderImage.RaycastTarget = false;
@@ -256,7 +256,7 @@ public static class GodBoxElementTemplates
     {
         var root = Root(parent, StaffHospitalSelector);
         var element = root.AddComponent<HospitalSelectorForStaffGodBoxElement>();
-        Ui.Panel(root, "Back", new Rect(0.66f, 0.3f, 0.32f, 0.3f), Card).RaycastTarget = false;
+        Ui.Shaped(Ui.Panel(root, "Back", new Rect(0.66f, 0.3f, 0.32f, 0.3f), Card)).RaycastTarget = false;
         element.HospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(root, "Hospitals", new Rect(0.675f, 0.33f, 0.29f, 0.24f));
         return root;
     }
@@ -288,7 +288,7 @@ public static class GodBoxElementTemplates
         element._costText = Line(at, "Cost", new Rect(0.05f, 0.4f, 0.9f, 0.1f));
         element._upgradeDuration = Line(at, "Duration", new Rect(0.05f, 0.28f, 0.9f, 0.1f));
         element._departmentLevelRequirementText = Line(at, "LevelRequirement", new Rect(0.05f, 0.15f, 0.9f, 0.1f));
-        var slider = Ui.Panel(at, "LevelBack", new Rect(0.1f, 0.06f, 0.7f, 0.06f), new Color(0.1f, 0.1f, 0.1f, 1f));
+        var slider = Ui.Skinned(Ui.Panel(at, "LevelBack", new Rect(0.1f, 0.06f, 0.7f, 0.06f), new Color(0.1f, 0.1f, 0.1f, 1f)), "BarTrack");
         slider.RaycastTarget = false;
         element._departmentLevelRequirementSlider = Ui.Panel(slider.SceneObject, "LevelFill", UiKit.Whole, new Color(0.3f, 0.7f, 0.95f, 1f));
         element._departmentLevelRequirementSlider.Type = ImageType.Filled;

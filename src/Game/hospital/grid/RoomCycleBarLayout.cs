@@ -46,7 +46,9 @@ public static class RoomCycleBarLayout
         panel.boostCyclePatientTexture = Sprite("Cycle/BoostPatients");
         panel.boostCycleBedsTexture = Sprite("Cycle/BoostBeds");
         panel.boostCycleEnergyTexture = Sprite("Cycle/BoostEnergy");
-        panel._videoBoostBarSliderBG = Sprite("Cycle/VideoBoostBar");
+        // The bar's look goes back to the kit's track when a video boost ends.
+        panel._standardBarSliderBG = background.Sprite;
+        panel._videoBoostBarSliderBG = Sprite("Cycle/VideoBoostBar") ?? background.Sprite;
     }
 
     private static Sprite? Sprite(string name) => Resources.Exists(name, typeof(Sprite)) ? Resources.Load<Sprite>(name) : null;

@@ -81,7 +81,7 @@ public static class RoomPanelLayout
         attention.OnClick.AddListener(department.OnAttentionButtonClick);
         // Beside it, the words naming what stops the room ("+ Nurse"), on a dark strip so they read on any wall,
         // ending before the staff portraits along the top.
-        var label = GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Label", new Rect(1.05f, 0.2f, 1.8f, 0.6f), new Color(0f, 0f, 0f, 0.65f));
+        var label = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Label", new Rect(1.05f, 0.2f, 1.8f, 0.6f), new Color(0f, 0f, 0f, 0.65f)), "Field");
         label.RaycastTarget = false;
         panel.roomUiWarningText = GameStyle.Ui.Text(label.SceneObject, "Text", UiKit.Whole, "!", 16, Color.White);
         panel.roomUiWarningText.RaycastTarget = false;

@@ -139,7 +139,7 @@ public partial class DepartmentEfficiencyLogic : Behaviour
         var logic = row.AddComponent<DepartmentEfficiencyLogic>();
         for (var i = 0; i < DepartmentEditStaffLogic.SeatCount; i++)
         {
-            var frame = ui.Panel(row, "Slot " + i, new Rect(i / 3f + 0.01f, 0, 1 / 3f - 0.02f, 1), plain);
+            var frame = ui.Skinned(ui.Panel(row, "Slot " + i, new Rect(i / 3f + 0.01f, 0, 1 / 3f - 0.02f, 1), plain), "Field");
             frame.RaycastTarget = false;
             var icon = ui.Panel(frame.SceneObject, "Portrait", new Rect(0.12f, 0.1f, 0.76f, 0.8f), Color.White);
             icon.RaycastTarget = false;

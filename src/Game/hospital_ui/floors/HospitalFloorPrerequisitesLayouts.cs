@@ -13,7 +13,7 @@ public static class HospitalFloorPrerequisitesLayouts
     {
         var (root, _) = GameStyle.Ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<HospitalFloorPrerequisitesController>();
-        GameStyle.Ui.Panel(root, "Background", new Rect(0.2f, 0.1f, 0.6f, 0.8f), GameStyle.Look.Screen);
+        GameStyle.Ui.Shaped(GameStyle.Ui.Panel(root, "Background", new Rect(0.2f, 0.1f, 0.6f, 0.8f), GameStyle.Look.Screen));
         controller._title = GameStyle.Ui.Text(root, "Title", new Rect(0.25f, 0.78f, 0.5f, 0.1f), "", 40);
         controller._priceText = AmountView.Build(root, "Price", new Rect(0.25f, 0.68f, 0.5f, 0.08f), 32).Number;
         controller._prerequisitesAnchor = GameStyle.Ui.List(root, "Prerequisites", new Rect(0.25f, 0.28f, 0.5f, 0.38f));

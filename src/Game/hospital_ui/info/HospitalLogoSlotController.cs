@@ -61,7 +61,7 @@ public sealed class HospitalLogoSlotController : Behaviour
         var ui = GameStyle.Ui;
         var face = ui.Panel(parent, name, place, GameStyle.Look.Screen);
         var slot = face.SceneObject.AddComponent<HospitalLogoSlotController>();
-        slot._highlightObject = ui.Panel(face.SceneObject, "Highlight", UiKit.Whole, new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;
+        slot._highlightObject = ui.Shaped(ui.Panel(face.SceneObject, "Highlight", UiKit.Whole, new Color(1f, 0.85f, 0.2f, 1f))).SceneObject;
         slot._highlightObject.GetComponent<Image>()!.RaycastTarget = false;
         // The logo stands above the name strip along the bottom, which shows where the slot names its hospital.
         slot._logoImage = ui.Panel(face.SceneObject, "Logo", new Rect(0.08f, 0.24f, 0.84f, 0.7f), Color.White);

@@ -16,7 +16,7 @@ public static class PerkSceneLayouts
     {
         var (root, _) = GameStyle.Ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<PerkSceneController>();
-        GameStyle.Ui.Panel(root, "Background", new Rect(0.1f, 0.1f, 0.8f, 0.8f), GameStyle.Look.Screen);
+        GameStyle.Ui.Shaped(GameStyle.Ui.Panel(root, "Background", new Rect(0.1f, 0.1f, 0.8f, 0.8f), GameStyle.Look.Screen));
         controller._perkScreenTitleLabel = GameStyle.Ui.Text(root, "Title", new Rect(0.15f, 0.8f, 0.7f, 0.08f), "", GameStyle.Look.HeadingSize);
         controller._perkParent = GameStyle.Ui.Area(root, "Pages", new Rect(0.2f, 0.22f, 0.6f, 0.56f));
         controller._buttonPrevious = GameStyle.Ui.Button(root, "Previous", new Rect(0.12f, 0.45f, 0.07f, 0.1f), "<", () =>
@@ -85,11 +85,11 @@ public static class PerkSceneLayouts
         var more = GameStyle.Ui.Button(page, "GetMore", buttons, LocalizedText.Get("Store/Get_More"), handler.OnRequestCurrency);
         handler._needMoreCurrencyButton = more.SceneObject;
         handler._needMoreCurrencyText = more.Label;
-        handler._perkLockedButton = GameStyle.Ui.Panel(page, "Locked", buttons, Locked).SceneObject;
+        handler._perkLockedButton = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(page, "Locked", buttons, Locked)).SceneObject;
         handler._perkLockedText = GameStyle.Ui.Text(handler._perkLockedButton, "Text", UiKit.Whole, "", GameStyle.Look.SmallSize);
-        handler._perkInProgressButton = GameStyle.Ui.Panel(page, "InProgress", buttons, GameStyle.Look.Button).SceneObject;
+        handler._perkInProgressButton = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(page, "InProgress", buttons, GameStyle.Look.Button)).SceneObject;
         handler._perkInProgressText = GameStyle.Ui.Text(handler._perkInProgressButton, "Text", UiKit.Whole, "", GameStyle.Look.SmallSize);
-        handler._perkObtained = GameStyle.Ui.Panel(page, "Obtained", buttons, Obtained).SceneObject;
+        handler._perkObtained = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(page, "Obtained", buttons, Obtained)).SceneObject;
         GameStyle.Ui.Text(handler._perkObtained, "Text", UiKit.Whole, LocalizedText.Get("General/Message_Confirm"), GameStyle.Look.BodySize);
         return handler;
     }

@@ -184,7 +184,7 @@ public static class HospitalHudLayouts
         var root = GameStyle.Ui.Area(canvasRoot, HospitalTopBar, UiKit.Whole);
         var logic = root.AddComponent<HospitalTopBarLogic>();
         // Behind the left columns while the staff edit mode lasts.
-        var editBackground = GameStyle.Ui.Panel(root, "EditModeBackground", new Rect(0f, 0f, 0.185f, 0.9f), new Color(0.95f, 0.75f, 0.2f, 0.35f));
+        var editBackground = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(root, "EditModeBackground", new Rect(0f, 0f, 0.185f, 0.9f), new Color(0.95f, 0.75f, 0.2f, 0.35f)));
         editBackground.RaycastTarget = false;
         logic._editModeBackground = editBackground.SceneObject;
         logic._editModeBackground.SetActive(false);
@@ -297,7 +297,7 @@ public static class HospitalHudLayouts
     private static void EditModeLook(HospitalTopBarLogic bar)
     {
         if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.EDITMODE) is not { } edit) return;
-        var look = GameStyle.Ui.Panel(edit.SceneObject, "Pressed", new Rect(-0.04f, -0.08f, 1.08f, 1.16f), new Color(1f, 0.85f, 0.2f, 1f));
+        var look = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(edit.SceneObject, "Pressed", new Rect(-0.04f, -0.08f, 1.08f, 1.16f), new Color(1f, 0.85f, 0.2f, 1f)));
         look.RaycastTarget = false;
         look.SceneObject.SiblingIndex = 0;
         edit._highlightedLook = look.SceneObject;
@@ -333,7 +333,7 @@ public static class HospitalHudLayouts
         bar._listMissionReward.SetActive(false);
         bar._listMissionsNumberText = GameStyle.Ui.Text(badge, "Count", UiKit.Whole, "0", 22, Color.White);
         // The task glow: a frame around the button while a mission the story wants looked at is listed.
-        var glow = GameStyle.Ui.Panel(missions.SceneObject, "TaskGlow", new Rect(-0.04f, -0.08f, 1.08f, 1.16f), ButtonHighlightController.GlowColor);
+        var glow = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(missions.SceneObject, "TaskGlow", new Rect(-0.04f, -0.08f, 1.08f, 1.16f), ButtonHighlightController.GlowColor));
         glow.RaycastTarget = false;
         glow.SceneObject.SiblingIndex = 0;
         bar._taskHighlight = glow.SceneObject;
@@ -344,7 +344,7 @@ public static class HospitalHudLayouts
     private static void OperationsStoryGlow(HospitalTopBarLogic bar)
     {
         if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.OPERATIONS) is not { } operations) return;
-        var glow = GameStyle.Ui.Panel(operations.SceneObject, "StoryGlow", new Rect(-0.04f, -0.08f, 1.08f, 1.16f), ButtonHighlightController.GlowColor);
+        var glow = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(operations.SceneObject, "StoryGlow", new Rect(-0.04f, -0.08f, 1.08f, 1.16f), ButtonHighlightController.GlowColor));
         glow.RaycastTarget = false;
         glow.SceneObject.SiblingIndex = 0;
         glow.SceneObject.SetActive(false);
@@ -419,7 +419,7 @@ public static class HospitalHudLayouts
             menu.buttons.Add(button);
         }
         // Over the whole panel, the department line included: the sub-menu has its own title.
-        var skins = GameStyle.Ui.Panel(panel, "Skins", UiKit.Whole, Strip).SceneObject;
+        var skins = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(panel, "Skins", UiKit.Whole, Strip)).SceneObject;
         menu._departmentSkinsGroupMenuLogic = skins.AddComponent<DepartmentSkinsGroupMenuLogic>();
         menu._departmentSkinsGroupMenuLogic._roomNameTitle = GameStyle.Ui.Text(skins, "Title", new Rect(0, 0.6f, 1, 0.4f), "", 24, Color.White);
         menu._departmentSkinsGroupMenuLogic._skinsButtonsContainer = GameStyle.Ui.Area(skins, "Buttons", new Rect(0.02f, 0.05f, 0.96f, 0.53f));

@@ -58,14 +58,14 @@ public static class HospitalHudActivators
     private static void HospitalGrounds(SceneObject canvasRoot)
     {
         if (canvasRoot.Find("Header") is not { } header) return;
-        var city = GameStyle.Ui.Panel(header, CityGround, UiKit.Whole, new Color(0.16f, 0.5f, 0.36f, 1f));
+        var city = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(header, CityGround, UiKit.Whole, new Color(0.16f, 0.5f, 0.36f, 1f)));
         city.RaycastTarget = false;
         city.SceneObject.SiblingIndex = 0;
         var cityRule = header.AddComponent<ActivateObjectAtHospitalBehaviour>();
         cityRule._object = city.SceneObject;
         cityRule._acceptedHospitalIds = [Constants.MAIN_HOSPITAL_ID];
         cityRule.CheckActiveHospital();
-        var beach = GameStyle.Ui.Panel(header, BeachGround, UiKit.Whole, new Color(0.12f, 0.45f, 0.68f, 1f));
+        var beach = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(header, BeachGround, UiKit.Whole, new Color(0.12f, 0.45f, 0.68f, 1f)));
         beach.RaycastTarget = false;
         beach.SceneObject.SiblingIndex = 1;
         var beachRule = beach.SceneObject.AddComponent<ActivateUIAtHospitalBehaviour>();

@@ -57,7 +57,7 @@ public static class HospitalMapPanels
 
     private static SceneObject Canvas(SceneObject parent, string name)
     {
-        var image = GameStyle.Ui.Panel(parent, name, UnderTheLogo, Back);
+        var image = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(parent, name, UnderTheLogo, Back), "Field");
         image.RaycastTarget = false;
         return image.SceneObject;
     }

@@ -20,7 +20,7 @@ public sealed class StaffTransferInProgressRow : Behaviour
     public static StaffTransferInProgressRow Build(SceneObject list, StaffBeingTransferedData transfer, Action<StaffTransferInProgressRow>? onClaimed)
     {
         var ui = GameStyle.Ui;
-        var obj = ui.Row(list, "Transfer " + transfer.TransferId, 56).SceneObject;
+        var obj = ui.Shaped(ui.Row(list, "Transfer " + transfer.TransferId, 56)).SceneObject;
         var row = obj.AddComponent<StaffTransferInProgressRow>();
         row._transferId = transfer.TransferId;
         row._onClaimed = onClaimed;

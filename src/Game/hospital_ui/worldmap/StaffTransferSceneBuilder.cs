@@ -19,7 +19,7 @@ public static class StaffTransferSceneBuilder
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(StaffTransferSceneController.SceneName, 6);
         var screen = root.AddComponent<StaffTransferSceneController>();
-        ui.Panel(root, "Background", new Rect(0, 0, 1, 1), GameStyle.Look.Screen);
+        ui.Shaped(ui.Panel(root, "Background", new Rect(0, 0, 1, 1), GameStyle.Look.Screen));
         ui.Text(root, "Title", new Rect(0.1f, 0.88f, 0.8f, 0.1f), LocalizedText.Get("General/Label_StaffTransfer"), 44);
         ui.Button(root, "Close", new Rect(0.86f, 0.88f, 0.12f, 0.09f), LocalizedText.Get("General/Label_Back"), screen.OnBackTransition, role: UiButtonRole.Secondary);
 

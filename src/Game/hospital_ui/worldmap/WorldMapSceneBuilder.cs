@@ -29,7 +29,7 @@ public static class WorldMapSceneBuilder
         padlock.PreserveAspect = true;
         padlock.RaycastTarget = false;
         if (Resources.Exists(LockPicture, typeof(Sprite))) padlock.Sprite = Resources.Load<Sprite>(LockPicture);
-        var word = ui.Panel(locked, "Caption", new Rect(0.1f, 0f, 0.8f, 0.28f), new Color(0.1f, 0.16f, 0.22f, 0.85f));
+        var word = ui.Skinned(ui.Panel(locked, "Caption", new Rect(0.1f, 0f, 0.8f, 0.28f), new Color(0.1f, 0.16f, 0.22f, 0.85f)), "Field");
         word.RaycastTarget = false;
         ui.Text(word.SceneObject, "Text", UiKit.Whole, LocalizedText.Get("WorldMap/Locked"), 24);
         return locked;
@@ -72,7 +72,7 @@ public static class WorldMapSceneBuilder
             icon._building = ui.Panel(place, WorldMapHospitalIcon.BuildingName, new Rect(0.1f, 0.14f, 0.8f, 0.66f), Color.White);
             icon._building.PreserveAspect = true;
             icon._building.RaycastTarget = false;
-            var plaque = ui.Panel(place, "Plaque", new Rect(0.1f, 0.8f, 0.8f, 0.16f), new Color(0.1f, 0.16f, 0.22f, 0.85f));
+            var plaque = ui.Skinned(ui.Panel(place, "Plaque", new Rect(0.1f, 0.8f, 0.8f, 0.16f), new Color(0.1f, 0.16f, 0.22f, 0.85f)), "Field");
             plaque.RaycastTarget = false;
             icon._name = ui.Text(plaque.SceneObject, "Name", UiKit.Whole, id, 26);
             icon._lockedCanvas = LockBadge(place);
@@ -85,7 +85,7 @@ public static class WorldMapSceneBuilder
         }
 
         var panel = ui.Area(root, "SelectedHospital", new Rect(0.1f, 0.02f, 0.8f, 0.26f));
-        ui.Panel(panel, "Background", new Rect(0, 0, 1, 1), GameStyle.Look.Window);
+        ui.Shaped(ui.Panel(panel, "Background", new Rect(0, 0, 1, 1), GameStyle.Look.Window));
         // On the map itself: the panel it shows and hides starts hidden.
         var group = root.AddComponent<HospitalGroupCanvasController>();
         group._hospitalGroupCanvasGO = panel;

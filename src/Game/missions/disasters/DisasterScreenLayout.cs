@@ -18,7 +18,7 @@ public static class DisasterScreenLayout
     {
         var (root, _) = Ui.Canvas(DisasterMainSceneController.SceneName, 5);
         var controller = root.AddComponent<DisasterMainSceneController>();
-        Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
+        Ui.Shaped(Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen));
         var header = Ui.Area(root, "Header", new Rect(0.02f, 0.86f, 0.96f, 0.13f));
         Ui.Text(header, "Title", new Rect(0, 0, 0.5f, 1), LocalizedText.Get("Disaster/Screen_Title"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         controller._disasterTab = Tab(header, "DisasterTab", new Rect(0.52f, 0.2f, 0.15f, 0.6f), "Disaster/Tab_Disaster", () => controller.SwitchDisasterPanel(DisasterMainSceneController.DisasterWindowType.Disaster));
@@ -43,7 +43,7 @@ public static class DisasterScreenLayout
 
     private static PreDisasterPanel PrePanel(SceneObject root, Rect place)
     {
-        var area = Ui.Panel(root, "PreDisaster", place, Ui.Style.Window).SceneObject;
+        var area = Ui.Shaped(Ui.Panel(root, "PreDisaster", place, Ui.Style.Window)).SceneObject;
         var panel = area.AddComponent<PreDisasterPanel>();
         var regular = Ui.Area(area, "Regular", UiKit.Whole);
         panel._regularContentPanel = regular;
@@ -59,7 +59,7 @@ public static class DisasterScreenLayout
 
     private static DisasterPanel DisasterPanel(SceneObject root, Rect place, DisasterMainSceneController controller)
     {
-        var area = Ui.Panel(root, "Disaster", place, Ui.Style.Window).SceneObject;
+        var area = Ui.Shaped(Ui.Panel(root, "Disaster", place, Ui.Style.Window)).SceneObject;
         var panel = area.AddComponent<DisasterPanel>();
         panel._titleLabel = Ui.Text(area, "Title", new Rect(0.03f, 0.86f, 0.6f, 0.12f), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         panel._disasterRemainingTime = Ui.Text(area, "Time", new Rect(0.65f, 0.86f, 0.32f, 0.12f), "", Ui.Style.BodySize);
@@ -69,7 +69,7 @@ public static class DisasterScreenLayout
         panel._disasterProgressLabel = Ui.Text(area, "Progress", new Rect(0.03f, 0.6f, 0.42f, 0.08f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         Ui.Text(area, "RewardsCaption", new Rect(0.03f, 0.51f, 0.1f, 0.08f), DisasterMainSceneController.Labelled("Disaster/Label_Reward", "").Trim(), Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         panel._missionRewardsPresenters = MissionRewardHelper.BuildRow(area, new Rect(0.13f, 0.51f, 0.32f, 0.08f), 3);
-        var mission = Ui.Panel(area, "Mission", new Rect(0.03f, 0.04f, 0.42f, 0.45f), Ui.Style.Backdrop).SceneObject;
+        var mission = Ui.Skinned(Ui.Panel(area, "Mission", new Rect(0.03f, 0.04f, 0.42f, 0.45f), Ui.Style.Backdrop), "Field").SceneObject;
         panel._missionsPanel = mission;
         panel._missionTitle = Ui.Text(mission, "Title", new Rect(0.04f, 0.7f, 0.92f, 0.25f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         panel._missionDescription = Ui.Text(mission, "Objective", new Rect(0.04f, 0.3f, 0.92f, 0.38f), "", Ui.Style.SmallSize, alignment: TextAnchor.UpperLeft);
@@ -84,7 +84,7 @@ public static class DisasterScreenLayout
 
     private static ReplayDisasterPanel ReplayPanel(SceneObject root, Rect place)
     {
-        var area = Ui.Panel(root, "Replay", place, Ui.Style.Window).SceneObject;
+        var area = Ui.Shaped(Ui.Panel(root, "Replay", place, Ui.Style.Window)).SceneObject;
         var panel = area.AddComponent<ReplayDisasterPanel>();
         panel._contentParent = Ui.Area(area, "Rows", new Rect(0.03f, 0.05f, 0.94f, 0.9f));
         panel._emptyLabel = Ui.Text(area, "Empty", new Rect(0.05f, 0.4f, 0.9f, 0.2f), LocalizedText.Get("Disaster/Replay_Empty"), Ui.Style.HeadingSize);

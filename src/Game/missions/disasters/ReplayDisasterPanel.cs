@@ -29,7 +29,7 @@ public sealed class ReplayDisasterPanel : Behaviour
     {
         var ui = GameStyle.Ui;
         var config = DisasterManager.Config(record.id);
-        var row = ui.Panel(_contentParent!, "Row" + index, new Rect(0, 0.82f - index * 0.18f, 1, 0.16f), ui.Style.Window).SceneObject;
+        var row = ui.Shaped(ui.Panel(_contentParent!, "Row" + index, new Rect(0, 0.82f - index * 0.18f, 1, 0.16f), ui.Style.Window)).SceneObject;
         ui.Text(row, "Title", new Rect(0.02f, 0, 0.5f, 1), LocalizedText.Get(config?.Titlekey), ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
         if (record.status == State.CompletedSuccesfully)
         {

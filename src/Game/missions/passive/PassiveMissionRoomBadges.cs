@@ -158,7 +158,7 @@ public sealed class PassiveMissionBadge : IPassiveMissionBadge
     {
         var ui = GameStyle.Ui;
         var root = ui.Area(panelObject, "PassiveMission", place ?? new Rect(0.05f, 0.2f, 0.9f, 0.26f));
-        ui.Panel(root, "Back", UiKit.Whole, new Color(0.15f, 0.35f, 0.7f, 0.85f)).RaycastTarget = false;
+        ui.Shaped(ui.Panel(root, "Back", UiKit.Whole, new Color(0.15f, 0.35f, 0.7f, 0.85f))).RaycastTarget = false;
         var text = ui.Text(root, "Text", new Rect(0.02f, 0.5f, 0.6f, 0.5f), "", textSize, Color.White, alignment: TextAnchor.MiddleLeft);
         text.RaycastTarget = false;
         var timer = ui.Text(root, "Timer", new Rect(0.62f, 0.5f, 0.36f, 0.5f), "", textSize, Color.White, alignment: TextAnchor.MiddleRight);

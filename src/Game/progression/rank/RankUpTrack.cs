@@ -38,7 +38,7 @@ public static class RankUpTrack
     private static T Slot<T>(SceneObject parent, string name, Rect place) where T : RankUpSlot, new()
     {
         var ui = GameStyle.Ui;
-        var holder = ui.Panel(parent, name, place, new Color(0.1f, 0.16f, 0.22f, 1f)).SceneObject;
+        var holder = ui.Shaped(ui.Panel(parent, name, place, new Color(0.1f, 0.16f, 0.22f, 1f))).SceneObject;
         var slot = holder.AddComponent<T>();
         slot._canvasGroup = holder.AddComponent<CanvasGroup>();
         slot._selected = ui.Panel(holder, "Selected", new Rect(0, 0, 1, 0.08f), new Color(1f, 0.85f, 0.2f, 1f)).SceneObject;

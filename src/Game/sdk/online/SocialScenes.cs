@@ -19,13 +19,13 @@ public static class SocialScenes
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(nameof(SceneIndexEnum.SocialHubScene), 5);
         var hub = root.AddComponent<SocialHubController>();
-        ui.Panel(root, "Background", new Rect(0.08f, 0.08f, 0.84f, 0.8f), GameStyle.Look.Screen);
+        ui.Shaped(ui.Panel(root, "Background", new Rect(0.08f, 0.08f, 0.84f, 0.8f), GameStyle.Look.Screen));
         ui.Text(root, "Title", new Rect(0.1f, 0.78f, 0.8f, 0.08f), LocalizedText.Get("InviteFriends/Hub_Title"), 44);
         ui.Button(root, "Close", new Rect(0.8f, 0.79f, 0.1f, 0.07f), LocalizedText.Get("General/Message_Close"), () => GameServices.Current.SdkScenes.CloseAllAdditiveScenes(), size: 24, role: UiButtonRole.Secondary);
 
         var friends = ui.Area(root, "FriendList", new Rect(0.1f, 0.18f, 0.38f, 0.58f));
         hub._friendListPanel = friends;
-        ui.Panel(friends, "Back", UiKit.Whole, GameStyle.Look.Window);
+        ui.Shaped(ui.Panel(friends, "Back", UiKit.Whole, GameStyle.Look.Window));
         var list = friends.AddComponent<FriendListCanvasLogic>();
         ui.Text(friends, "Caption", new Rect(0.05f, 0.88f, 0.6f, 0.1f), LocalizedText.Get("General/Label_FriendsPlaying"), 26);
         list._friendsAmountText = ui.Text(friends, "Amount", new Rect(0.65f, 0.88f, 0.3f, 0.1f), "0", 28);
@@ -36,7 +36,7 @@ public static class SocialScenes
 
         var ladder = ui.Area(root, "InviteRewards", new Rect(0.52f, 0.18f, 0.38f, 0.58f));
         hub._friendInviteRewardsPanel = ladder;
-        ui.Panel(ladder, "Back", UiKit.Whole, GameStyle.Look.Window);
+        ui.Shaped(ui.Panel(ladder, "Back", UiKit.Whole, GameStyle.Look.Window));
         var rewards = ladder.AddComponent<FriendInviteRewardsCanvasLogic>();
         ui.Text(ladder, "Caption", new Rect(0.05f, 0.88f, 0.9f, 0.1f), LocalizedText.Get("General/Label_InviteRewards"), 26);
         var rows = ui.List(ladder, "Rows", new Rect(0.05f, 0.05f, 0.9f, 0.8f), 6);
@@ -57,7 +57,7 @@ public static class SocialScenes
     private static FriendItemEntryLogic FriendRow(SceneObject rows)
     {
         var ui = GameStyle.Ui;
-        var row = ui.Row(rows, "Friend", 56, new Color(0.9f, 0.93f, 0.97f)).SceneObject;
+        var row = ui.Shaped(ui.Row(rows, "Friend", 56, new Color(0.9f, 0.93f, 0.97f))).SceneObject;
         var logic = row.AddComponent<FriendItemEntryLogic>();
         logic._friendAvatar = ui.Panel(row, "Avatar", new Rect(0.02f, 0.1f, 0.12f, 0.8f), new Color(0.7f, 0.75f, 0.8f));
         logic._friendName = ui.Text(row, "Name", new Rect(0.17f, 0, 0.8f, 1), "", 26, alignment: TextAnchor.MiddleLeft);
@@ -67,7 +67,7 @@ public static class SocialScenes
     private static FriendInviteRewardsItemEntryLogic Rung(SceneObject rows, int index)
     {
         var ui = GameStyle.Ui;
-        var row = ui.Row(rows, "Rung" + index, 90, new Color(0.9f, 0.93f, 0.97f)).SceneObject;
+        var row = ui.Shaped(ui.Row(rows, "Rung" + index, 90, new Color(0.9f, 0.93f, 0.97f))).SceneObject;
         var logic = row.AddComponent<FriendInviteRewardsItemEntryLogic>();
         logic._friendsAmountText = ui.Text(row, "Friends", new Rect(0.02f, 0, 0.12f, 1), "", 30);
         for (var k = 0; k < SlotsPerRung; k++)

@@ -175,8 +175,8 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
 
     private static (Image, Image, SceneObject, SceneObject, Label, Label, Label, Label, Label, Label) Side(SceneObject window, string name, float x0, float x1)
     {
-        var panel = GameStyle.Ui.Panel(window, name, new Rect(x0, 0.25f, x1 - x0, 0.53f), GameStyle.Look.Screen);
-        var title = GameStyle.Ui.Panel(panel.SceneObject, "Title", new Rect(0, 0.82f, 1, 0.18f), GameStyle.Look.Backdrop);
+        var panel = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(window, name, new Rect(x0, 0.25f, x1 - x0, 0.53f), GameStyle.Look.Screen));
+        var title = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(panel.SceneObject, "Title", new Rect(0, 0.82f, 1, 0.18f), GameStyle.Look.Backdrop), "Field");
         GameStyle.Ui.Text(title.SceneObject, "Label", UiKit.Whole, LocalizedText.Get(name == "Local" ? "CrossDevice/ThisDevice" : "CrossDevice/Cloud"), 24);
         var info = GameStyle.Ui.Area(panel.SceneObject, "GameInfo", new Rect(0, 0.25f, 1, 0.55f));
         Label Row(string label, float y0, float y1) => GameStyle.Ui.Text(info, label, new Rect(0f, y0, 1f, y1 - y0), "", 22);

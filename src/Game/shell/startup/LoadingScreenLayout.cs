@@ -23,6 +23,14 @@ public static class LoadingScreenLayout
         "Loading/Tip_05", "Loading/Tip_06", "Loading/Tip_07", "Loading/Tip_08",
     ];
 
+    /// <summary>The game's logo: its plaque carries the game's name, and its emblem sits above the words.</summary>
+    public static void Logo(SceneObject parent, Rect place)
+    {
+        var logo = GameStyle.Ui.Area(parent, "Logo", place);
+        GameStyle.Ui.Picture(logo, "Emblem", UiKit.Whole, LogoPath);
+        GameStyle.Ui.Text(logo, "Title", new Rect(0.08f, 0.1f, 0.84f, 0.42f), LocalizedText.Get("General/Label_Hospital"), 96).Color = Color.White;
+    }
+
     /// <summary>Builds the screen under a parent (a canvas), inactive until start-up shows it.</summary>
     public static LoadingScreenLogic Build(SceneObject parent)
     {
@@ -41,11 +49,7 @@ public static class LoadingScreenLayout
         logic._timesToStartAnimation = [0f, 7.5f, 15f, 22.5f];
         logic._tipsArray = (string[])Tips.Clone();
 
-        // The logo's plaque carries the game's name; its emblem sits above the words.
-        var logo = GameStyle.Ui.Area(root, "Logo", new Rect(0.3f, 0.62f, 0.4f, 0.36f));
-        GameStyle.Ui.Picture(logo, "Emblem", UiKit.Whole, LogoPath);
-        var title = GameStyle.Ui.Text(logo, "Title", new Rect(0.08f, 0.1f, 0.84f, 0.42f), LocalizedText.Get("General/Label_Hospital"), 96);
-        title.Color = Color.White;
+        Logo(root, new Rect(0.3f, 0.62f, 0.4f, 0.36f));
         var namePlate = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(root, "HospitalNamePlate", new Rect(0.3f, 0.52f, 0.4f, 0.09f), Plate), "Field").SceneObject;
         logic._loadingHospitalName = GameStyle.Ui.Text(namePlate, "HospitalName", UiKit.Whole, "", 40);
         logic._loadingHospitalName.Color = Color.White;

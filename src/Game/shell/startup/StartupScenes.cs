@@ -83,8 +83,8 @@ public static class StartupScenes
 
         var (root, _) = GameStyle.Ui.Canvas("Boot", 0);
         Camera(root, BootColor);
-        GameStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
-        GameStyle.Ui.Text(root, "Title", new Rect(0.1f, 0.5f, 0.8f, 0.25f), LocalizedText.Get("General/Label_Hospital"), 110).Color = Color.White;
+        Ground(root);
+        LoadingScreenLayout.Logo(root, new Rect(0.3f, 0.45f, 0.4f, 0.36f));
         var message = GameStyle.Ui.Text(root, "Message", new Rect(0.02f, 0.85f, 0.96f, 0.1f), "", 30);
         message.Color = new Color(1f, 0.85f, 0.6f, 1f);
         message.SceneObject.SetActive(false);
@@ -109,7 +109,7 @@ public static class StartupScenes
     {
         var (root, _) = GameStyle.Ui.Canvas("RetryingConnection", 60);
         root.SetParent(container);
-        var band = GameStyle.Ui.Panel(root, "Band", new Rect(0, 0, 1, 0.08f), new Color(0f, 0f, 0f, 0.75f));
+        var band = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(root, "Band", new Rect(0, 0, 1, 0.08f), new Color(0f, 0f, 0f, 0.75f)));
         band.RaycastTarget = false;
         GameStyle.Ui.Text(band.SceneObject, "Text", UiKit.Whole, "", 30).Color = Color.White;
         return root;
@@ -226,11 +226,20 @@ public static class StartupScenes
         controller._introTextRectTransform = controller._introText.SceneObject.RectTransform;
     }
 
+    // The start-up's screens stand on the loading screen's picture, so that one start reads as one screen.
+    private static void Ground(SceneObject root)
+    {
+        var ground = GameStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
+        if (Resources.SpriteOrNull(LoadingScreenLayout.PicturePath) is not { } picture) return;
+        ground.Sprite = picture;
+        ground.Color = Color.White;
+    }
+
     private static void BuildIdle()
     {
         var (root, _) = GameStyle.Ui.Canvas(nameof(SceneIndexEnum.InitializationIdle), 0);
         Camera(root, BootColor);
-        GameStyle.Ui.Panel(root, "Background", UiKit.Whole, BootColor);
+        Ground(root);
         root.AddComponent<IdleSceneController>();
     }
 }

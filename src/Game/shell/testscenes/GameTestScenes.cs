@@ -121,7 +121,7 @@ public static class GameTestScenes
         {
             Name = "Boot", Group = Startup,
             Open = _ => { StartupScenes.BuildBoot(); return null; },
-            Shows = ["Boot/Title"],
+            Shows = ["Boot/Logo/Title"],
             Steps = [TestStep.Expect(hospital + "/Header/HospitalName")],
         };
         // The intro is met on the way from boot to the hospital: its entry boots the game as a player starts it, so

@@ -48,7 +48,7 @@ public sealed class CardByRarityConfig
     {
         var ui = GameStyle.Ui;
         var rare = rank is StaffRank.DIAMOND or StaffRank.SEASONAL;
-        var frame = ui.Panel(parent, name, UiKit.Whole, StaffInfoConfigManager.Instance.GetCircleBorderColorForStaff(rank));
+        var frame = ui.Shaped(ui.Panel(parent, name, UiKit.Whole, StaffInfoConfigManager.Instance.GetCircleBorderColorForStaff(rank)));
         frame.RaycastTarget = false;
         frame.SceneObject.AddComponent<CardRankFrame>().Rank = rank;
         var inset = rare ? 0.035f : 0.018f;

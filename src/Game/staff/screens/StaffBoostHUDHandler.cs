@@ -47,7 +47,7 @@ public sealed class StaffBoostHUDHandler : Behaviour
     public static StaffBoostHUDHandler Build(SceneObject parent, string name, Rect place, string caption, bool withHighlight = false, float size = 22)
     {
         var ui = GameStyle.Ui;
-        var face = ui.Panel(parent, name, place, new Color(0.12f, 0.35f, 0.2f, 0.92f));
+        var face = ui.Shaped(ui.Panel(parent, name, place, new Color(0.12f, 0.35f, 0.2f, 0.92f)));
         face.RaycastTarget = false;
         var badge = face.SceneObject.AddComponent<StaffBoostHUDHandler>();
         badge._boostRewardContainer = face.SceneObject;

@@ -208,7 +208,7 @@ public static class StaffCollectionLayout
     {
         var ui = GameStyle.Ui;
         // The screen stops below the player top bar, whose training points stay in sight.
-        ui.Panel(root, "Background", new Rect(0.03f, 0.03f, 0.94f, 0.87f), GameStyle.Look.Screen);
+        ui.Shaped(ui.Panel(root, "Background", new Rect(0.03f, 0.03f, 0.94f, 0.87f), GameStyle.Look.Screen));
         if (title is not null) ui.Text(root, "Title", TitlePlace, title, 40);
         ui.Button(root, "Close", new Rect(0.86f, 0.82f, 0.1f, 0.07f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         var tabs = ui.Area(root, "Tabs", new Rect(0.05f, 0.74f, 0.6f, 0.07f));

@@ -55,7 +55,7 @@ public sealed class StaffCollectionSortingButtonLogic : Behaviour
         var logic = button.Button.SceneObject.AddComponent<StaffCollectionSortingButtonLogic>();
         button.Button.OnClick.AddListener(logic.onButtonClick);
         var kinds = Enum.GetValues<StaffSortKind>();
-        var choices = ui.Panel(area, "Choices", new Rect(0, -kinds.Length, 1, kinds.Length), new Color(0.08f, 0.1f, 0.15f, 0.97f)).SceneObject;
+        var choices = ui.Shaped(ui.Panel(area, "Choices", new Rect(0, -kinds.Length, 1, kinds.Length), new Color(0.08f, 0.1f, 0.15f, 0.97f))).SceneObject;
         for (var i = 0; i < kinds.Length; i++)
         {
             var kind = kinds[i];

@@ -140,7 +140,7 @@ public sealed class StaffEnergyPanel : Behaviour
         for (var i = 0; i < StaffEnergyConsumables.Kinds.Length; i++)
         {
             var type = StaffEnergyConsumables.Kinds[i];
-            var box = ui.Panel(area, type.ToString(), new Rect(i * 0.25f, 0, 0.24f, 1), GameStyle.Look.Window).SceneObject;
+            var box = ui.Shaped(ui.Panel(area, type.ToString(), new Rect(i * 0.25f, 0, 0.24f, 1), GameStyle.Look.Window)).SceneObject;
             var column = new Column
             {
                 Owned = ui.Text(box, "Owned", new Rect(0.02f, 0.52f, 0.46f, 0.24f), "", 18),

@@ -270,7 +270,7 @@ public static class StaffCardLayout
         var barBack = ui.Skinned(ui.Panel(face.SceneObject, "EnergyBack", EnergyBarPlace, new Color(0.1f, 0.1f, 0.1f, 1f)), "BarTrack");
         barBack.RaycastTarget = false;
         // Dark enough green for the white figures over it.
-        card.EnergyBar = ui.Panel(barBack.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.13f, 0.48f, 0.2f, 1f));
+        card.EnergyBar = ui.Skinned(ui.Panel(barBack.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.13f, 0.48f, 0.2f, 1f)), "BarFill");
         card.EnergyBar.Type = ImageType.Filled;
         card.EnergyBar.FillMethod = FillMethod.Horizontal;
         card.EnergyBar.RaycastTarget = false;
@@ -352,7 +352,7 @@ public static class StaffCardLayout
 
     private static Image Decoration(SceneObject face, string name, Rect place)
     {
-        var image = GameStyle.Ui.Panel(face, name, place, Color.White);
+        var image = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(face, name, place, Color.White));
         image.RaycastTarget = false;
         image.SceneObject.SetActive(false);
         return image;

@@ -44,7 +44,7 @@ public sealed class StaffMoreInfoSceneController : SceneController
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 6);
         var controller = root.AddComponent<StaffMoreInfoSceneController>();
-        ui.Panel(root, "Background", new Rect(0.05f, 0.03f, 0.9f, 0.87f), GameStyle.Look.Screen);
+        ui.Shaped(ui.Panel(root, "Background", new Rect(0.05f, 0.03f, 0.9f, 0.87f), GameStyle.Look.Screen));
         ui.Text(root, "Title", new Rect(0.08f, 0.81f, 0.6f, 0.08f), LocalizedText.Get("StaffInfo/More_Info_Title"), 40);
         ui.Button(root, "Close", new Rect(0.83f, 0.81f, 0.1f, 0.07f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
         var cardArea = ui.Area(root, "CardArea", new Rect(0.08f, 0.2f, 0.22f, 0.58f));
@@ -239,7 +239,7 @@ public sealed class TrainingCanvasLogic : Behaviour
         for (var i = 0; i < Stats.Length; i++)
         {
             var stat = Stats[i];
-            var line = ui.Panel(area, stat.ToString(), new Rect(0, 1 - (i + 1) / 3f + 0.02f, 1, 1 / 3f - 0.04f), GameStyle.Look.Window).SceneObject;
+            var line = ui.Shaped(ui.Panel(area, stat.ToString(), new Rect(0, 1 - (i + 1) / 3f + 0.02f, 1, 1 / 3f - 0.04f), GameStyle.Look.Window)).SceneObject;
             ui.Text(line, "Name", new Rect(0.02f, 0.6f, 0.3f, 0.35f), LocalizedText.Get("StaffInfo/Stat_" + stat), 28, alignment: TextAnchor.MiddleLeft);
             // The points the next level needs, told apart from the cards owned that the top bar counts.
             var needed = ui.Text(line, "PointsCaption", new Rect(0.5f, 0.86f, 0.25f, 0.13f), LocalizedText.Get("StaffInfo/Cards_Needed"), 16).SceneObject;

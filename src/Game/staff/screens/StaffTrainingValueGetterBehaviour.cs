@@ -66,7 +66,7 @@ public sealed class StaffTrainingValueGetterBehaviour : Behaviour
         var row = ui.Area(parent, name, place);
         var getter = row.AddComponent<StaffTrainingValueGetterBehaviour>();
         getter.trainingStat = stat;
-        ui.Panel(row, "Back", UiKit.Whole, new Color(0.1f, 0.14f, 0.2f, 0.9f)).RaycastTarget = false;
+        ui.Skinned(ui.Panel(row, "Back", UiKit.Whole, new Color(0.1f, 0.14f, 0.2f, 0.9f)), "Field").RaycastTarget = false;
         ui.Text(row, "Stat", new Rect(0, 0.5f, 1, 0.5f), LocalizedText.Get("StaffInfo/Stat_" + stat), 20);
         getter.levelValue = ui.Text(row, "Level", new Rect(0, 0, 0.5f, 0.5f), "", 20);
         getter.boostValue = ui.Text(row, "Boost", new Rect(0.5f, 0, 0.5f, 0.5f), "", 20, new Color(0.6f, 1f, 0.6f, 1f));

@@ -64,7 +64,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 8);
         var controller = root.AddComponent<StoreRecruitmentSceneController>();
-        ui.Panel(root, "Background", UiKit.Whole, new Color(0.05f, 0.07f, 0.12f, 1f));
+        ui.Shaped(ui.Panel(root, "Background", UiKit.Whole, new Color(0.05f, 0.07f, 0.12f, 1f)));
         ui.Text(root, "Title", new Rect(0.1f, 0.86f, 0.8f, 0.1f), LocalizedText.Get("Store/Gacha_Reveal_Title"), 44);
         var back = ui.Button(root, "Back", new Rect(0.4f, 0.05f, 0.2f, 0.09f), LocalizedText.Get("General/Message_Continue"), controller.OnBackTransition);
         controller._backButton = back.SceneObject;
@@ -74,12 +74,12 @@ public sealed class StoreRecruitmentSceneController : SceneController
         glow.SceneObject.SetActive(false);
         controller._tutorialHighlightCloseButton = glow.SceneObject;
         controller.CardsAnchor = ui.CentredRow(root, "Cards", new Rect(0.05f, 0.2f, 0.9f, 0.64f), spacing: 24, stretchHeight: false);
-        var folder = ui.Panel(root, "Folder", new Rect(0.36f, 0.24f, 0.28f, 0.56f), FolderColorByGachaRank[(int)GachaRank.NORMAL]);
+        var folder = ui.Shaped(ui.Panel(root, "Folder", new Rect(0.36f, 0.24f, 0.28f, 0.56f), FolderColorByGachaRank[(int)GachaRank.NORMAL]));
         controller._boxContainer = folder.SceneObject;
         controller._boxAnimator = GachaAnimators.Folder(folder.SceneObject);
         controller._folderFrontImage = folder;
         // The closed folder shows what it holds: the recruitment picture, and the gacha's name on its tab.
-        var tab = ui.Panel(folder.SceneObject, "Tab", new Rect(0.06f, 0.84f, 0.88f, 0.12f), new Color(0.95f, 0.95f, 0.95f, 1f));
+        var tab = ui.Skinned(ui.Panel(folder.SceneObject, "Tab", new Rect(0.06f, 0.84f, 0.88f, 0.12f), new Color(0.95f, 0.95f, 0.95f, 1f)), "Field");
         tab.RaycastTarget = false;
         controller._folderTab = tab;
         controller._folderName = ui.Text(tab.SceneObject, "Name", new Rect(0.04f, 0, 0.92f, 1), "", 30, new Color(0.08f, 0.1f, 0.16f, 1f));
@@ -101,7 +101,7 @@ public sealed class StoreRecruitmentSceneController : SceneController
         controller._equipNowButton = ui.Button(root, "EquipNow", new Rect(0.68f, 0.15f, 0.24f, 0.07f), LocalizedText.Get("Store/Gacha_EquipNow"), controller.OnDepartmentSkinEquip, size: 22).SceneObject;
         var fitter = ui.Area(root, "HospitalSelectorFitter", new Rect(0.31f, 0.02f, 0.66f, 0.19f));
         controller._hospitalSelectorFitterAnimator = GachaAnimators.Fitter(fitter);
-        var selector = ui.Panel(fitter, "HospitalSelector", UiKit.Whole, GameStyle.Look.Window).SceneObject;
+        var selector = ui.Shaped(ui.Panel(fitter, "HospitalSelector", UiKit.Whole, GameStyle.Look.Window)).SceneObject;
         ui.Text(selector, "Question", new Rect(0.02f, 0.72f, 0.7f, 0.26f), LocalizedText.Get("Store/Gacha_ChooseHospital"), 24);
         controller._hospitalSelector = HospitalSelectorBehaviour.Build<HospitalSelectorForStaffBehaviour>(selector, "Hospitals", new Rect(0.02f, 0.05f, 0.7f, 0.65f));
         controller._confirmHospitalSelectionButton = ui.Button(selector, "Confirm", new Rect(0.75f, 0.08f, 0.23f, 0.5f), LocalizedText.Get("General/Message_Confirm"), controller.OnConfirmHospitalSelection, size: 24).Button;
@@ -458,7 +458,7 @@ public static class GachaCardLayout
     public static GachaBaseCardLogic? Build(SceneObject parent, int index, ItemTypeEnum kind, string id, int amount, bool duplicated, IReadOnlyList<CardByRarityConfig> staffCards)
     {
         var ui = GameStyle.Ui;
-        var face = ui.Panel(parent, "Card " + index, UiKit.Whole, new Color(0.22f, 0.3f, 0.42f, 1f));
+        var face = ui.Shaped(ui.Panel(parent, "Card " + index, UiKit.Whole, new Color(0.22f, 0.3f, 0.42f, 1f)));
         var element = face.SceneObject.AddComponent<LayoutElement>();
         element.PreferredWidth = StaffCardLayout.CellSize.X;
         element.PreferredHeight = StaffCardLayout.CellSize.Y;
@@ -515,7 +515,7 @@ public static class GachaCardLayout
         card._resourceImage.PreserveAspect = true;
         card._amount = ui.Text(face.SceneObject, "Amount", new Rect(0.05f, 0.33f, 0.9f, 0.08f), "", 26);
         card._description = ui.Text(face.SceneObject, "Description", new Rect(0.05f, 0.04f, 0.9f, 0.28f), "", 18);
-        var group = ui.Panel(face.SceneObject, "Duplicated", new Rect(0.05f, 0.04f, 0.9f, 0.3f), new Color(0.12f, 0.16f, 0.24f, 1f)).SceneObject;
+        var group = ui.Skinned(ui.Panel(face.SceneObject, "Duplicated", new Rect(0.05f, 0.04f, 0.9f, 0.3f), new Color(0.12f, 0.16f, 0.24f, 1f)), "Field").SceneObject;
         ui.Text(group, "Title", new Rect(0.05f, 0.62f, 0.9f, 0.34f), LocalizedText.Get("Store/Gacha_Duplicated"), 20);
         card._duplicatedObj = group;
         card._hrContainerTransform = ui.Area(group, "Payout", new Rect(0.05f, 0.05f, 0.9f, 0.55f));

@@ -360,7 +360,7 @@ public static class StaffSlotLayout
     private static SceneObject StatusBadge(SceneObject face, string name, string text, Color color)
     {
         var ui = GameStyle.Ui;
-        var strip = ui.Panel(face, name, new Rect(0.06f, 0.86f, 0.88f, 0.1f), new Color(0.06f, 0.09f, 0.14f, 0.85f));
+        var strip = ui.Skinned(ui.Panel(face, name, new Rect(0.06f, 0.86f, 0.88f, 0.1f), new Color(0.06f, 0.09f, 0.14f, 0.85f)), "Field");
         strip.RaycastTarget = false;
         ui.Text(strip.SceneObject, "Text", UiKit.Whole, text, 20, color).RaycastTarget = false;
         return strip.SceneObject;

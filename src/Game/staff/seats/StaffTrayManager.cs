@@ -86,7 +86,7 @@ public sealed class StaffTrayManager : Behaviour
         var tray = root.AddComponent<StaffTrayManager>();
         // Its not-enough popup asks for more currency while no store is on screen to answer.
         root.AddComponent<StoreOpenerForMoreCurrency>();
-        var panel = ui.Panel(root, "Panel", new Rect(0, 0, 1, 0.36f), new Color(0.06f, 0.08f, 0.12f, 0.95f)).SceneObject;
+        var panel = ui.Shaped(ui.Panel(root, "Panel", new Rect(0, 0, 1, 0.36f), new Color(0.06f, 0.08f, 0.12f, 0.95f))).SceneObject;
         tray._panel = panel;
         tray._staffCategoryLabel = ui.Text(panel, "Category", new Rect(0.01f, 0.86f, 0.5f, 0.13f), "", 24, alignment: TextAnchor.MiddleLeft);
         ui.Button(panel, "Close", new Rect(0.9f, 0.86f, 0.09f, 0.13f), LocalizedText.Get("General/Message_Close"), tray.onClickOutsideTray, size: 20, role: UiButtonRole.Secondary);

@@ -75,11 +75,11 @@ public static class StoreGodBoxTemplates
         var copy = ui.Button(root, "Slot", new Rect(0.4f, 0.1f, 0.1f, 0.2f), "", element.OnInteraction, Frame);
         copy.Label.SceneObject.SetActive(false);
         element._fakeSlotContainer = copy.SceneObject;
-        element._rarityBackground = ui.Panel(copy.SceneObject, "RarityBackground", new Rect(0.02f, 0.78f, 0.2f, 0.2f), Color.White);
+        element._rarityBackground = ui.Shaped(ui.Panel(copy.SceneObject, "RarityBackground", new Rect(0.02f, 0.78f, 0.2f, 0.2f), Color.White));
         element._rarity = ui.Panel(element._rarityBackground.SceneObject, "Rarity", new Rect(0.15f, 0.15f, 0.7f, 0.7f), Color.White);
         foreach (var badge in new[] { element._rarityBackground, element._rarity }) badge.RaycastTarget = false;
         // The copy's energy lies on the card's own bar, in its size, so the two read as one bar.
-        var bar = ui.Panel(copy.SceneObject, "Energy", StaffCardLayout.EnergyBarPlace, Color.White);
+        var bar = ui.Skinned(ui.Panel(copy.SceneObject, "Energy", StaffCardLayout.EnergyBarPlace, Color.White), "BarFill");
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.RaycastTarget = false;
@@ -95,7 +95,7 @@ public static class StoreGodBoxTemplates
         var root = ui.Area(parent ?? SceneObject.CreateUI(name), name, UiKit.Whole);
         var finder = root.AddComponent<GodBoxStoreEntryPresenterFinder>();
         // The offer the box names: also the template of the copy an injecting box puts into the store's list.
-        var offer = ui.Row(root, "Offer", 110).SceneObject;
+        var offer = ui.Shaped(ui.Row(root, "Offer", 110)).SceneObject;
         finder._customHandler = offer.AddComponent<EditorDefinedOfferHandler>();
         finder._customHandler._editorDefinedOffer = new EditorDefinedOffer { _tabType = tabType, _entryId = entryId, _store = store };
         StoreLayouts.OfferTemplate(offer, GameStore.AllEntries.FirstOrDefault(e => e.Id == entryId)?.Offer ?? new StoreOffer { OfferType = tabType }, false);

@@ -82,7 +82,7 @@ public static class TooltipPresenters
         var ui = GameStyle.Ui;
         var count = collection is null ? 0 : collection.Isstaff ? collection.Stafftoshow.Length : collection.Itemimagepaths.Length;
         var rows = Math.Max(1, (count + 6) / 7);
-        var block = ui.Row(list, name, 50 + rows * 130).SceneObject;
+        var block = ui.Shaped(ui.Row(list, name, 50 + rows * 130)).SceneObject;
         var presenter = block.AddComponent<TooltipItemCollectionPresenter>();
         presenter._percentageText = ui.Text(block, "Chance", new Rect(0.02f, 1f - 44f / (50 + rows * 130), 0.96f, 40f / (50 + rows * 130)), GachaOdds.Text(shownChance), 30,
             golden ? Golden : null);

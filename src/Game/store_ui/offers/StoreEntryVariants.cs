@@ -64,7 +64,7 @@ public static class StoreEntryVariants
         var button = ui.Button(panel, "Info", InfoPlace, "i", display.ShowInfo, size: 20);
         // Over the offer's name and text, beside the picture or card, clear of the price.
         var left = offer.OfferType == StoreOfferType.Staff ? StaffCardPlace.XMax + 0.01f : 0.12f;
-        var info = ui.Panel(panel, "InfoPanel", new Rect(left, 0.06f, PriceColumn - 0.01f - left, 0.88f), GameStyle.Look.Window);
+        var info = ui.Shaped(ui.Panel(panel, "InfoPanel", new Rect(left, 0.06f, PriceColumn - 0.01f - left, 0.88f), GameStyle.Look.Window));
         info.RaycastTarget = false;
         ui.Text(info.SceneObject, "Text", new Rect(0.03f, 0.05f, 0.94f, 0.9f), InfoText(offer), 24);
         info.SceneObject.SetActive(false);

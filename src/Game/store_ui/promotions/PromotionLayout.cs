@@ -21,7 +21,7 @@ public static class PromotionLayout
         presenter._promotionElementsPivot = pivot;
         presenter._canvasGroup = pivot.AddComponent<CanvasGroup>();
         presenter._canvasGroup.BlocksRaycasts = false;
-        var border = ui.Panel(pivot, "Border", new Rect(0, 0.94f, 1, 0.06f), StickerColor);
+        var border = ui.Shaped(ui.Panel(pivot, "Border", new Rect(0, 0.94f, 1, 0.06f), StickerColor));
         border.RaycastTarget = false;
         presenter._genericStickers.Add(Sticker(GenericStickerType.Border, border.SceneObject, border, null));
         presenter._genericStickers.Add(RibbonSticker(pivot, new Rect(0.13f, 0.86f, 0.26f, 0.22f)));

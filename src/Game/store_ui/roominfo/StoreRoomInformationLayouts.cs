@@ -38,7 +38,7 @@ public static class StoreRoomInformationLayouts
     private static DepartmentStepDescriptionHandler Step(SceneObject list, int index)
     {
         var ui = GameStyle.Ui;
-        var row = ui.Row(list, "Step " + (index + 1), 120).SceneObject;
+        var row = ui.Shaped(ui.Row(list, "Step " + (index + 1), 120)).SceneObject;
         row.SetActive(false);
         var step = row.AddComponent<DepartmentStepDescriptionHandler>();
         step._stepNumber = ui.Text(row, "Number", new Rect(0.01f, 0f, 0.07f, 1f), "", 36);

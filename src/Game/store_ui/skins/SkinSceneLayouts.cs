@@ -19,7 +19,7 @@ public static class SkinSceneLayouts
         var controller = root.AddComponent<SkinSceneController>();
         var main = ui.Area(root, "Main", UiKit.Whole);
         controller._skinSceneMainCanvas = main;
-        ui.Panel(main, "Background", new Rect(0.05f, 0.04f, 0.9f, 0.85f), GameStyle.Look.Screen);
+        ui.Shaped(ui.Panel(main, "Background", new Rect(0.05f, 0.04f, 0.9f, 0.85f), GameStyle.Look.Screen));
         ui.Text(main, "Title", new Rect(0.1f, 0.8f, 0.8f, 0.08f), LocalizedText.Get("Skins/Title"), 40);
         var bar = ui.Area(main, "Tabs", new Rect(0.07f, 0.71f, 0.86f, 0.08f));
         var row = bar.AddComponent<HorizontalLayoutGroup>();
@@ -48,7 +48,7 @@ public static class SkinSceneLayouts
     private static SceneObject ModeBar(SceneObject root, string name, string hint, string button, Action onClick)
     {
         var ui = GameStyle.Ui;
-        var strip = ui.Panel(root, name, new Rect(0.2f, 0.02f, 0.6f, 0.1f), new Color(0.1f, 0.12f, 0.16f, 0.85f)).SceneObject;
+        var strip = ui.Shaped(ui.Panel(root, name, new Rect(0.2f, 0.02f, 0.6f, 0.1f), new Color(0.1f, 0.12f, 0.16f, 0.85f))).SceneObject;
         ui.Text(strip, "Hint", new Rect(0.03f, 0f, 0.65f, 1f), hint, 24, Color.White);
         ui.Button(strip, "Button", new Rect(0.7f, 0.12f, 0.28f, 0.76f), button, onClick, size: 24);
         strip.SetActive(false);
@@ -76,7 +76,7 @@ public static class SkinItemLayout
     private static T Build<T>(SceneObject list, string name) where T : SkinItemController, new()
     {
         var ui = GameStyle.Ui;
-        var panel = ui.Row(list, name, 120).SceneObject;
+        var panel = ui.Shaped(ui.Row(list, name, 120)).SceneObject;
         var item = panel.AddComponent<T>();
         item._skinImage = ui.Panel(panel, "Icon", new Rect(0.01f, 0.08f, 0.1f, 0.84f), Color.White);
         item._skinImage.PreserveAspect = true;
@@ -96,7 +96,7 @@ public static class SkinItemLayout
         item._notAvailableContainer = ui.Text(panel, "NotAvailable", new Rect(0.46f, 0.1f, 0.16f, 0.4f), LocalizedText.Get("Store/NotAvailable"), 18).SceneObject;
         item._skinSelectionButton = ui.Button(panel, "Select", new Rect(0.63f, 0.2f, 0.14f, 0.6f), LocalizedText.Get("Skins/Select"), item.OnSkinSelected, size: 22);
         var selected = ui.Area(panel, "Selected", new Rect(0.46f, 0.05f, 0.53f, 0.9f));
-        ui.Panel(selected, "Background", UiKit.Whole, GameStyle.Look.Window);
+        ui.Shaped(ui.Panel(selected, "Background", UiKit.Whole, GameStyle.Look.Window));
         item._selectedPanel = selected;
         ui.Button(selected, "Preview", new Rect(0.02f, 0.15f, 0.3f, 0.7f), LocalizedText.Get("Skins/Preview"), item.OnPreviewSkinTap, size: 22);
         item._confirmationApplyObj = ui.Button(selected, "Apply", new Rect(0.35f, 0.15f, 0.3f, 0.7f), LocalizedText.Get("Skins/Apply"), item.OnApplySkinTap, size: 22).SceneObject;

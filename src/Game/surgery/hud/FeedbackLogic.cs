@@ -229,7 +229,7 @@ public static class FeedbackLayout
         var area = SurgeryUi.Ui.Area(root, name, place);
         area.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         // A dark band behind the word keeps it readable over the skin and under the red overlay.
-        SurgeryUi.Ui.Panel(area, "Band", new Rect(0.15f, 0.05f, 0.7f, 0.9f), new Color(0.05f, 0.05f, 0.08f, 0.7f)).RaycastTarget = false;
+        SurgeryUi.Ui.Shaped(SurgeryUi.Ui.Panel(area, "Band", new Rect(0.15f, 0.05f, 0.7f, 0.9f), new Color(0.05f, 0.05f, 0.08f, 0.7f))).RaycastTarget = false;
         var label = SurgeryUi.Ui.Text(area, "Text", UiKit.Whole, text, SurgeryUi.Ui.Style.TitleSize, colour);
         label.RaycastTarget = false;
         return area.AddComponent<FeedbackAnimator>();

@@ -227,8 +227,8 @@ public sealed class OperationHudLogic : Behaviour
         while (progressSteps.Count < count && _progressStepsContainer is not null)
         {
             var index = progressSteps.Count;
-            var marker = SurgeryUi.Ui.Panel(_progressStepsContainer, "Step" + index, new Rect(index * 0.2f, 0, 0.16f, 1), SurgeryUi.StepColour).SceneObject;
-            var done = SurgeryUi.Ui.Panel(marker, "Done", new Rect(0.15f, 0.15f, 0.7f, 0.7f), SurgeryUi.DoneColour).SceneObject;
+            var marker = SurgeryUi.Ui.Skinned(SurgeryUi.Ui.Panel(_progressStepsContainer, "Step" + index, new Rect(index * 0.2f, 0, 0.16f, 1), SurgeryUi.StepColour), "Field").SceneObject;
+            var done = SurgeryUi.Ui.Skinned(SurgeryUi.Ui.Panel(marker, "Done", new Rect(0.15f, 0.15f, 0.7f, 0.7f), SurgeryUi.DoneColour), "Badge").SceneObject;
             progressSteps.Add((marker, done));
         }
         // Five markers fit the bar at their usual width; more share it.

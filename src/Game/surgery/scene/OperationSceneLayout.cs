@@ -95,7 +95,7 @@ public static class OperationSceneLayout
         hud.blackOutImage = black;
         // The bar and the message box are opaque, and the bar reaches the top edge: the rolled second skin and the
         // pick-up tray reach under them.
-        var top = Ui.Panel(canvas, "TopBar", new Rect(0.2f, 0.9f, 0.6f, 0.1f), new Color(0.04f, 0.11f, 0.12f)).SceneObject;
+        var top = Ui.Shaped(Ui.Panel(canvas, "TopBar", new Rect(0.2f, 0.9f, 0.6f, 0.1f), new Color(0.04f, 0.11f, 0.12f))).SceneObject;
         hud._lifeObject = Ui.Area(top, "Lives", new Rect(0.02f, 0, 0.25f, 1));
         Ui.Text(hud._lifeObject, "Caption", new Rect(0, 0, 0.55f, 1), LocalizedText.Get("General/Label_Lives"), Ui.Style.BodySize);
         hud._lifeLabelLogic._textLabel = Ui.Text(hud._lifeObject, "Value", new Rect(0.55f, 0, 0.45f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
@@ -112,13 +112,13 @@ public static class OperationSceneLayout
         hud._toolsGroupObj = Ui.Area(canvas, "Tools", new Rect(0.01f, 0.03f, 0.14f, 0.62f));
         // An opaque strip under the buttons, from the screen's edge to just past them: a skin whose camera is rolled
         // reaches under the column, and would show between the buttons and along their right edge.
-        var strip = Ui.Panel(hud._toolsGroupObj, "Strip", new Rect(-0.1f, -0.06f, 1.2f, 1.08f), new Color(0.04f, 0.11f, 0.12f));
+        var strip = Ui.Shaped(Ui.Panel(hud._toolsGroupObj, "Strip", new Rect(-0.1f, -0.06f, 1.2f, 1.08f), new Color(0.04f, 0.11f, 0.12f)));
         strip.RaycastTarget = false;
         for (var i = 0; i < StripTools.Length; i++)
         {
             var tool = StripTools[i];
             var place = new Rect(0, i / (float)StripTools.Length, 1, 0.9f / StripTools.Length);
-            var glow = Ui.Panel(hud._toolsGroupObj, "Glow_" + tool, new Rect(place.X - 0.04f, place.Y - 0.02f, place.Width + 0.08f, place.Height + 0.04f), SurgeryUi.GlowColour);
+            var glow = Ui.Shaped(Ui.Panel(hud._toolsGroupObj, "Glow_" + tool, new Rect(place.X - 0.04f, place.Y - 0.02f, place.Width + 0.08f, place.Height + 0.04f), SurgeryUi.GlowColour));
             glow.RaycastTarget = false;
             glow.SceneObject.SetActive(false);
             hud._buttonsGlow[(int)tool] = glow.SceneObject;
@@ -134,9 +134,9 @@ public static class OperationSceneLayout
 
         hud.woundHelperLogic = BuildHelpers(canvas);
 
-        var slider = Ui.Panel(canvas, "WoundSlider", new Rect(0.45f, 0.45f, 0.1f, 0.05f), new Color(0, 0, 0, 0.55f));
+        var slider = Ui.Shaped(Ui.Panel(canvas, "WoundSlider", new Rect(0.45f, 0.45f, 0.1f, 0.05f), new Color(0, 0, 0, 0.55f)));
         slider.RaycastTarget = false;
-        var fill = Ui.Panel(slider.SceneObject, "Fill", new Rect(0, 0, 1, 0.2f), SurgeryUi.GoodColour);
+        var fill = Ui.Skinned(Ui.Panel(slider.SceneObject, "Fill", new Rect(0, 0, 1, 0.2f), SurgeryUi.GoodColour), "BarFill");
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
@@ -145,7 +145,7 @@ public static class OperationSceneLayout
         hud.sliderValue = Ui.Text(slider.SceneObject, "Value", new Rect(0, 0.2f, 1, 0.8f), "0%", Ui.Style.SmallSize);
         slider.SceneObject.SetActive(false);
 
-        var message = Ui.Panel(canvas, "Message", new Rect(0.2f, 0.02f, 0.6f, 0.12f), new Color(0.05f, 0.1f, 0.16f));
+        var message = Ui.Shaped(Ui.Panel(canvas, "Message", new Rect(0.2f, 0.02f, 0.6f, 0.12f), new Color(0.05f, 0.1f, 0.16f)));
         message.RaycastTarget = false;
         Ui.Text(message.SceneObject, "Surgeon", new Rect(0.01f, 0.1f, 0.15f, 0.8f), LocalizedText.Get("General/Label_Surgeon"), Ui.Style.SmallSize, SurgeryUi.GlowColour);
         hud.Messages._messageLabel = Ui.Text(message.SceneObject, "Text", new Rect(0.17f, 0.05f, 0.81f, 0.9f), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
@@ -154,7 +154,7 @@ public static class OperationSceneLayout
         message.SceneObject.SetActive(false);
 
         hud.feedbackLogic = FeedbackLayout.Build(canvas, new Rect(0.3f, 0.7f, 0.4f, 0.1f));
-        var alert = Ui.Panel(canvas, "QteAlert", new Rect(0.3f, 0.55f, 0.4f, 0.12f), new Color(0.8f, 0.1f, 0.1f, 0.9f));
+        var alert = Ui.Shaped(Ui.Panel(canvas, "QteAlert", new Rect(0.3f, 0.55f, 0.4f, 0.12f), new Color(0.8f, 0.1f, 0.1f, 0.9f)));
         alert.RaycastTarget = false;
         Ui.Text(alert.SceneObject, "Text", UiKit.Whole, "Heart failing! Get ready!", Ui.Style.HeadingSize);
         hud._qteAlert = alert.SceneObject;
@@ -221,8 +221,8 @@ public static class OperationSceneLayout
     {
         var (canvas, _) = Ui.Canvas("QteHud", 6, root);
         var qte = canvas.AddComponent<OperationQteHudLogic>();
-        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.05f, 0.06f, 0.1f));
-        var top = Ui.Panel(canvas, "TopBar", new Rect(0.3f, 0.9f, 0.4f, 0.09f), new Color(0, 0, 0, 0.45f)).SceneObject;
+        Ui.Shaped(Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.05f, 0.06f, 0.1f)));
+        var top = Ui.Shaped(Ui.Panel(canvas, "TopBar", new Rect(0.3f, 0.9f, 0.4f, 0.09f), new Color(0, 0, 0, 0.45f))).SceneObject;
         Ui.Text(top, "Caption", new Rect(0, 0, 0.35f, 1), LocalizedText.Get("General/Label_Lives"), Ui.Style.BodySize);
         qte.lives = Ui.Text(top, "Lives", new Rect(0.35f, 0, 0.25f, 1), "0", Ui.Style.HeadingSize, SurgeryUi.BadColour);
         qte.timer = Ui.Text(top, "Clock", new Rect(0.6f, 0, 0.38f, 1), "0:00", Ui.Style.HeadingSize);
@@ -248,7 +248,7 @@ public static class OperationSceneLayout
     {
         var (canvas, _) = Ui.Canvas("Briefing", 10, root);
         scene.briefingScreen = canvas;
-        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.09f, 0.14f, 0.2f, 0.97f));
+        Ui.Shaped(Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.09f, 0.14f, 0.2f, 0.97f)));
         scene.briefingTitle = Ui.Text(canvas, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.1f), LocalizedText.Get("General/Label_Surgery"), Ui.Style.TitleSize);
         scene.descriptionText = Ui.Text(canvas, "Description", new Rect(0.1f, 0.68f, 0.8f, 0.16f), "", Ui.Style.BodySize);
         var figures = Ui.Area(canvas, "Figures", new Rect(0.1f, 0.58f, 0.8f, 0.08f));
@@ -373,7 +373,7 @@ public static class OperationSceneLayout
     {
         var (canvas, _) = Ui.Canvas("Score", 14, root);
         var screen = canvas.AddComponent<ScoreScreenLogic>();
-        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
+        Ui.Shaped(Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f)));
         var bannerPlace = new Rect(0.22f, 0.865f, 0.56f, 0.12f);
         screen.successBanner = Banner(canvas, "SuccessBanner", bannerPlace, won: true).SceneObject;
         screen.failureBanner = Banner(canvas, "FailureBanner", bannerPlace, won: false).SceneObject;
@@ -428,7 +428,7 @@ public static class OperationSceneLayout
     {
         var (canvas, _) = Ui.Canvas("UnlockRewards", 15, root);
         var screen = canvas.AddComponent<UnlockRewardScreenLogic>();
-        Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f));
+        Ui.Shaped(Ui.Panel(canvas, "Background", UiKit.Whole, new Color(0.07f, 0.11f, 0.17f)));
         var titlePlace = new Rect(0.3f, 0.85f, 0.4f, 0.11f);
         Ui.TitleRibbon(canvas, titlePlace);
         Ui.Text(canvas, "Title", titlePlace, LocalizedText.Get("General/Label_Unlocked"), Ui.Style.TitleSize);

@@ -39,7 +39,7 @@ public sealed class UITutorialMessageBox : Behaviour
         var box = ui.Area(parent, BoxName, Shown);
         var component = box.AddComponent<UITutorialMessageBox>();
         component.box = box;
-        component.background = ui.Panel(box, "Background", UiKit.Whole, new Color(0.98f, 0.96f, 0.9f)).SceneObject;
+        component.background = ui.Shaped(ui.Panel(box, "Background", UiKit.Whole, new Color(0.98f, 0.96f, 0.9f))).SceneObject;
         var label = ui.Text(component.background, "Text", new Rect(0.04f, 0.05f, 0.7f, 0.9f), "", 22, new Color(0.15f, 0.15f, 0.2f));
         component.textField = label.SceneObject.AddComponent<TextTypewriteEffect>();
         component.textField.label = label;

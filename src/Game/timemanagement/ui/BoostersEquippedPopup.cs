@@ -94,7 +94,7 @@ public sealed class UIBoosterEquippedItemCard
 
     public UIBoosterEquippedItemCard(SceneObject holder)
     {
-        SceneObject = GameStyle.Ui.Panel(holder, "Card", UiKit.Whole, new Color(0.95f, 0.92f, 0.85f)).SceneObject;
+        SceneObject = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(holder, "Card", UiKit.Whole, new Color(0.95f, 0.92f, 0.85f))).SceneObject;
         group = SceneObject.AddComponent<CanvasGroup>();
         icon = GameStyle.Ui.Panel(SceneObject, "Icon", new Rect(0.1f, 0.25f, 0.8f, 0.7f), new Color(0.5f, 0.7f, 0.9f));
         Label = GameStyle.Ui.Text(SceneObject, "Name", new Rect(0.05f, 0.03f, 0.9f, 0.2f), "", 20, new Color(0.15f, 0.15f, 0.2f));

@@ -23,9 +23,9 @@ public sealed class HudScoreBar
         var ui = GameStyle.Ui;
         targets = Targets(starScore, difficulty);
         top = targets.Length == 0 ? 0 : targets.Max();
-        var bar = ui.Panel(hud, Name, place, Track);
+        var bar = ui.Skinned(ui.Panel(hud, Name, place, Track), "BarTrack");
         bar.RaycastTarget = false;
-        fill = ui.Panel(bar.SceneObject, "Fill", new Rect(0, 0, 0, 1), FillColour);
+        fill = ui.Skinned(ui.Panel(bar.SceneObject, "Fill", new Rect(0, 0, 0, 1), FillColour), "BarFill");
         fill.RaycastTarget = false;
         marks = new Image[targets.Length];
         for (var i = 0; i < targets.Length; i++)

@@ -142,7 +142,7 @@ public sealed class UIBoosterItem
     {
         this.manager = manager;
         var ui = GameStyle.Ui;
-        SceneObject = ui.Panel(parent, "Card", place, new Color(0.95f, 0.92f, 0.85f)).SceneObject;
+        SceneObject = ui.Shaped(ui.Panel(parent, "Card", place, new Color(0.95f, 0.92f, 0.85f))).SceneObject;
         group = SceneObject.AddComponent<CanvasGroup>();
         Icon = ui.Panel(SceneObject, "Icon", new Rect(0.3f, 0.6f, 0.4f, 0.35f), new Color(0.5f, 0.7f, 0.9f));
         boosterName = ui.Text(SceneObject, "Name", new Rect(0.05f, 0.48f, 0.9f, 0.1f), "", 22, new Color(0.15f, 0.15f, 0.2f));

@@ -151,7 +151,7 @@ public sealed class UIBoosterShopItem
     public UIBoosterShopItem(SceneObject parent, Rect place)
     {
         var ui = GameStyle.Ui;
-        SceneObject = ui.Panel(parent, "Entry", place, new Color(0.95f, 0.92f, 0.85f)).SceneObject;
+        SceneObject = ui.Shaped(ui.Panel(parent, "Entry", place, new Color(0.95f, 0.92f, 0.85f))).SceneObject;
         icon = ui.Panel(SceneObject, "Icon", new Rect(0.02f, 0.1f, 0.14f, 0.8f), new Color(0.5f, 0.7f, 0.9f));
         boosterName = ui.Text(SceneObject, "Title", new Rect(0.18f, 0.5f, 0.45f, 0.45f), "", 22, new Color(0.15f, 0.15f, 0.2f));
         amountValue = ui.Text(SceneObject, "Amount", new Rect(0.18f, 0.05f, 0.45f, 0.45f), "", 22, new Color(0.15f, 0.15f, 0.2f));

@@ -292,7 +292,7 @@ public sealed class TimeManagementNotEnoughCurrencySlot : Behaviour
     {
         var ui = GameStyle.Ui;
         const float width = 1f / 3;
-        var root = ui.Panel(container, "Slot_" + slotIndex, new Rect(slotIndex % 3 * width + 0.01f, 0, width - 0.02f, 1), new Color(0.95f, 0.93f, 0.85f)).SceneObject;
+        var root = ui.Shaped(ui.Panel(container, "Slot_" + slotIndex, new Rect(slotIndex % 3 * width + 0.01f, 0, width - 0.02f, 1), new Color(0.95f, 0.93f, 0.85f))).SceneObject;
         var slot = root.AddComponent<TimeManagementNotEnoughCurrencySlot>();
         slot._itemNameText = ui.Text(root, "Name", new Rect(0.05f, 0.8f, 0.9f, 0.15f), "", 22, new Color(0.15f, 0.15f, 0.2f));
         slot._icon = ui.Panel(root, "Icon", new Rect(0.2f, 0.42f, 0.6f, 0.36f), Color.White);

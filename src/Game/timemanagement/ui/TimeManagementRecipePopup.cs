@@ -46,7 +46,7 @@ public sealed class TimeManagementRecipePopup
         resourceImage.RaycastTarget = false;
         resourceName = ui.Text(window, "Resource", new Rect(0.44f, 0.62f, 0.26f, 0.16f), "", 30);
         // Drawn before the row, so it stands behind the result card; it has no size until that card pops in.
-        finalSunburst = ui.Panel(window, "Sunburst", new Rect(0, 0.19f, 0.17f, 0.38f), new Color(1f, 0.85f, 0.3f, 0.8f)).SceneObject;
+        finalSunburst = ui.Skinned(ui.Panel(window, "Sunburst", new Rect(0, 0.19f, 0.17f, 0.38f), new Color(1f, 0.85f, 0.3f, 0.8f)), "Badge").SceneObject;
         finalSunburst.Transform.LocalScale = Vector3.Zero;
         creationPath = ui.Area(window, "Row", new Rect(0.04f, 0.22f, 0.92f, 0.32f));
         var row = creationPath.AddComponent<HorizontalLayoutGroup>();
@@ -105,7 +105,7 @@ public sealed class TimeManagementRecipePopup
         // A sign stands on a small round plate of the cards' cream, in their ink, so that it reads on the sunburst too.
         var face = sign
             ? ui.Skinned(ui.Panel(piece, "Face", new Rect(0, 0.34f, 1, 0.32f), CardColour), "Badge").SceneObject
-            : ui.Panel(piece, "Face", UiKit.Whole, CardColour).SceneObject;
+            : ui.Shaped(ui.Panel(piece, "Face", UiKit.Whole, CardColour)).SceneObject;
         if (sign) ui.Text(face, "Label", UiKit.Whole, text, 34, CardInk);
         else
         {

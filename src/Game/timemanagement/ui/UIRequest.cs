@@ -76,7 +76,7 @@ public sealed class UIRequest
             slot.SceneObject.SetActive(false);
             icons[i] = (slot.SceneObject, icon, ring, hold);
         }
-        var barBack = ui.Panel(background.SceneObject, "TimeBarBack", new Rect(0.08f, 0.06f, 0.84f, 0.12f), new Color(0.2f, 0.2f, 0.25f, 0.5f));
+        var barBack = ui.Skinned(ui.Panel(background.SceneObject, "TimeBarBack", new Rect(0.08f, 0.06f, 0.84f, 0.12f), new Color(0.2f, 0.2f, 0.25f, 0.5f)), "BarTrack");
         barBack.RaycastTarget = false;
         timerBar = ui.Panel(barBack.SceneObject, "TimeBar", UiKit.Whole, Mood.BarColour);
         timerBar.RaycastTarget = false;

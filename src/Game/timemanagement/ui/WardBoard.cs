@@ -36,7 +36,7 @@ public sealed class WardBoard
         World.onShowRecipe += item => onShowRecipe?.Invoke(item);
 
         var hud = ui.Area(root, HudName, new Rect(0, 0.86f, 1, 0.14f));
-        var strip = ui.Panel(hud, "Strip", UiKit.Whole, new Color(0.12f, 0.2f, 0.3f, 0.85f));
+        var strip = ui.Shaped(ui.Panel(hud, "Strip", UiKit.Whole, new Color(0.12f, 0.2f, 0.3f, 0.85f)));
         strip.RaycastTarget = false;
         Clock = ui.Text(hud, HudClock, new Rect(0.01f, 0.1f, 0.12f, 0.8f), "", 34);
         Score = ui.Text(hud, HudScore, new Rect(0.14f, 0.5f, 0.16f, 0.48f), "", 28);

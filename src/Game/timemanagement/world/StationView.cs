@@ -91,6 +91,8 @@ public sealed class StationView
         back.Sprite = WardArt.Get(WardArt.Folder + "TimerCircle");
         var fill = GameStyle.Ui.Panel(timers, "Fill", new Rect(0.1f, 0.1f, 0.8f, 0.8f), WorkColour);
         fill.RaycastTarget = false;
+        // The work sweeps round the dial as a disc of its own shape, not a square.
+        fill.Sprite = back.Sprite;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillAmount = 0;

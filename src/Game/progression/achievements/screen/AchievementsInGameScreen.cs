@@ -26,7 +26,7 @@ public static class AchievementsInGameScreen
         var (root, _) = Ui.Canvas(AchievementsInGameSceneController.SceneName, 5);
         var controller = root.AddComponent<AchievementsInGameSceneController>();
         controller._mainCanvasGroup = root.AddComponent<CanvasGroup>();
-        Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
+        Ui.Shaped(Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen));
         var header = Ui.Area(root, "Header", new Rect(0.02f, 0.88f, 0.96f, 0.11f));
         Ui.Text(header, "Title", new Rect(0, 0, 0.7f, 1), LocalizedText.Get("Achievements/Title"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         Ui.Button(header, "Close", new Rect(0.86f, 0.15f, 0.14f, 0.7f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);
@@ -39,19 +39,19 @@ public static class AchievementsInGameScreen
     /// <summary>The row template: border, icon on its rank's background, title and description bands, progress, reward and claim.</summary>
     public static AchievementInGameItemController BuildRow(SceneObject list)
     {
-        var border = Ui.Row(list, "Row", RowHeight);
+        var border = Ui.Shaped(Ui.Row(list, "Row", RowHeight));
         var row = border.SceneObject.AddComponent<AchievementInGameItemController>();
         row._backgroundBorderImage = border;
         var obj = border.SceneObject;
         row._achievementIconBackground = Ui.Panel(obj, "IconBackground", new Rect(0.01f, 0.08f, 0.1f, 0.84f), Ui.Style.Window);
         row._achievementIcon = Ui.Panel(row._achievementIconBackground.SceneObject, "Icon", new Rect(0.1f, 0.1f, 0.8f, 0.8f), Color.Clear);
-        row._backgroundTitleImage = Ui.Panel(obj, "TitleBand", new Rect(0.12f, 0.62f, 0.6f, 0.32f), Ui.Style.Window);
+        row._backgroundTitleImage = Ui.Skinned(Ui.Panel(obj, "TitleBand", new Rect(0.12f, 0.62f, 0.6f, 0.32f), Ui.Style.Window), "Field");
         row._achievementTitle = Ui.Text(row._backgroundTitleImage.SceneObject, "Title", new Rect(0.02f, 0, 0.96f, 1), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
-        row._backgroundDescriptionImage = Ui.Panel(obj, "DescriptionBand", new Rect(0.12f, 0.3f, 0.6f, 0.3f), Ui.Style.Window);
+        row._backgroundDescriptionImage = Ui.Skinned(Ui.Panel(obj, "DescriptionBand", new Rect(0.12f, 0.3f, 0.6f, 0.3f), Ui.Style.Window), "Field");
         row._achievementDescription = Ui.Text(row._backgroundDescriptionImage.SceneObject, "Description", new Rect(0.02f, 0, 0.96f, 1), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
         var progress = Ui.Area(obj, "Progress", new Rect(0.12f, 0.02f, 0.6f, 0.26f));
-        Ui.Panel(progress, "BarBack", new Rect(0.02f, 0.3f, AchievementInGameItemController.BarWidth, 0.4f), Ui.Style.Backdrop);
-        row._achievementProgressSlider = Ui.Panel(progress, "Bar", new Rect(0.02f, 0.3f, 0, 0.4f), new Color(0.3f, 0.8f, 0.4f));
+        Ui.Skinned(Ui.Panel(progress, "BarBack", new Rect(0.02f, 0.3f, AchievementInGameItemController.BarWidth, 0.4f), Ui.Style.Backdrop), "BarTrack");
+        row._achievementProgressSlider = Ui.Skinned(Ui.Panel(progress, "Bar", new Rect(0.02f, 0.3f, 0, 0.4f), new Color(0.3f, 0.8f, 0.4f)), "BarFill");
         row._achievementProgressText = Ui.Text(progress, "Count", new Rect(0.74f, 0, 0.26f, 1), "", Ui.Style.SmallSize);
         var unclaimed = Ui.Area(obj, "Unclaimed", new Rect(0.73f, 0.55f, 0.26f, 0.4f));
         row._rewardText = Ui.Text(unclaimed, "Reward", UiKit.Whole, "", Ui.Style.SmallSize);

@@ -34,7 +34,7 @@ public static class ResearchScreens
     {
         var (root, _) = Ui.Canvas(ResearchTopicsWindowSceneController.SceneName, 5);
         var controller = root.AddComponent<ResearchTopicsWindowSceneController>();
-        Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
+        Ui.Shaped(Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen));
         var header = Ui.Area(root, "Header", new Rect(0.02f, 0.88f, 0.96f, 0.11f));
         Ui.Text(header, "Title", new Rect(0, 0, 0.7f, 1), LocalizedText.Get("Research/Topics_Title"), Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         Ui.Button(header, "Close", new Rect(0.86f, 0.15f, 0.14f, 0.7f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);

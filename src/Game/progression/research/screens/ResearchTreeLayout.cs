@@ -14,7 +14,7 @@ public static class ResearchTreeLayout
     {
         var (root, _) = Ui.Canvas(ResearchTreeWindowSceneController.SceneName, 6);
         var controller = root.AddComponent<ResearchTreeWindowSceneController>();
-        Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen);
+        Ui.Shaped(Ui.Panel(root, "Background", UiKit.Whole, Ui.Style.Screen));
         var header = Ui.Area(root, "Header", new Rect(0.02f, 0.88f, 0.96f, 0.11f));
         controller._titleLabel = Ui.Text(header, "Title", new Rect(0, 0, 0.7f, 1), "", Ui.Style.HeadingSize, alignment: TextAnchor.MiddleLeft);
         Ui.Button(header, "Back", new Rect(0.86f, 0.15f, 0.14f, 0.7f), LocalizedText.Get("General/Label_Back"), controller.OnBackTransition, role: UiButtonRole.Secondary);
@@ -33,7 +33,7 @@ public static class ResearchTreeLayout
         scroll.Content = container;
         controller._treeContainer = container;
         controller.itemTemplate = BuildItem;
-        var cover = Ui.Panel(root, "Loading", UiKit.Whole, Ui.Style.Screen).SceneObject;
+        var cover = Ui.Shaped(Ui.Panel(root, "Loading", UiKit.Whole, Ui.Style.Screen)).SceneObject;
         controller.loadingBg = cover.AddComponent<CanvasGroup>();
         return controller;
     }

@@ -119,7 +119,7 @@ public abstract class StoreOfferPopUpItem : Behaviour
     public static T Build<T>(SceneObject parent, string name, Rect place) where T : StoreOfferPopUpItem, new()
     {
         var ui = GameStyle.Ui;
-        var face = ui.Panel(parent, name, place, GameStyle.Look.Screen);
+        var face = ui.Shaped(ui.Panel(parent, name, place, GameStyle.Look.Screen));
         var item = face.SceneObject.AddComponent<T>();
         item._offerContainer = face.SceneObject;
         item._offerNameText = ui.Text(face.SceneObject, "Name", new Rect(0, 0.82f, 1, 0.16f), "", 20);

@@ -58,7 +58,7 @@ public sealed class PositiveLoginMissionTab : Behaviour
     public static PositiveLoginMissionTab Build(SceneObject list, string name)
     {
         var ui = GameStyle.Ui;
-        var row = ui.Row(list, name, 52);
+        var row = ui.Shaped(ui.Row(list, name, 52));
         var tab = row.SceneObject.AddComponent<PositiveLoginMissionTab>();
         tab.bgImage = row;
         tab.missionIcon = ui.Panel(row.SceneObject, "Icon", new Rect(0.01f, 0.1f, 0.06f, 0.8f), Color.White);
@@ -66,11 +66,11 @@ public sealed class PositiveLoginMissionTab : Behaviour
         tab.missionIcon.SceneObject.SetActive(false);
         tab.titleText = ui.Text(row.SceneObject, "Name", new Rect(0.08f, 0.5f, 0.45f, 0.5f), "", 20, alignment: TextAnchor.MiddleLeft);
         tab.statusText = ui.Text(row.SceneObject, "Status", new Rect(0.08f, 0, 0.3f, 0.5f), "", 16, alignment: TextAnchor.MiddleLeft);
-        var track = ui.Panel(row.SceneObject, "Track", new Rect(0.54f, 0.35f, 0.3f, 0.3f), new Color(0, 0, 0, 0.4f));
-        tab.slider = ui.Panel(track.SceneObject, "Fill", UiKit.Whole, Color.White);
+        var track = ui.Skinned(ui.Panel(row.SceneObject, "Track", new Rect(0.54f, 0.35f, 0.3f, 0.3f), new Color(0, 0, 0, 0.4f)), "BarTrack");
+        tab.slider = ui.Skinned(ui.Panel(track.SceneObject, "Fill", UiKit.Whole, Color.White), "BarFill");
         tab.slider.Type = ImageType.Filled;
         tab.progressText = ui.Text(row.SceneObject, "Progress", new Rect(0.54f, 0, 0.3f, 0.35f), "", 14);
-        tab.buttonBg = ui.Panel(row.SceneObject, "Button", new Rect(0.87f, 0.1f, 0.11f, 0.8f), Color.White);
+        tab.buttonBg = ui.Skinned(ui.Panel(row.SceneObject, "Button", new Rect(0.87f, 0.1f, 0.11f, 0.8f), Color.White), "Badge");
         tab.claimIcon = ui.Text(tab.buttonBg.SceneObject, "Claim", UiKit.Whole, "!", 26, Color.Black).SceneObject;
         tab.magnifierIcon = ui.Text(tab.buttonBg.SceneObject, "Magnifier", UiKit.Whole, "?", 26, Color.Black).SceneObject;
         return tab;

@@ -49,7 +49,7 @@ public sealed class StartScreen : Behaviour
     {
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(ObjectName, 5);
-        ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
+        HostLook.Nursery(ui.Panel(root, "Background", UiKit.Whole, HostLook.Background));
         var screen = root.AddComponent<StartScreen>();
         screen.status = ui.Text(root, "Status", new Rect(0.1f, 0.45f, 0.8f, 0.1f), "Starting the baby ward…", 40, HostLook.Ink);
         var (panel, window) = LevelOverlay.Build(root, "ConfigError", new Rect(0.2f, 0.25f, 0.6f, 0.5f), "Cannot start");
@@ -94,13 +94,13 @@ public sealed class LoadingProgressScreen : Behaviour
     {
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(ObjectName, 10);
-        ui.Panel(root, "Background", UiKit.Whole, HostLook.Background);
+        HostLook.Nursery(ui.Panel(root, "Background", UiKit.Whole, HostLook.Background));
         ui.Text(root, "Title", new Rect(0.1f, 0.6f, 0.8f, 0.15f), LocalizedText.Get("General/Time_Management"), 72, HostLook.Ink);
-        ui.Panel(root, "Bar", new Rect(0.2f, 0.4f, 0.6f, 0.05f), new Color(0.2f, 0.2f, 0.25f));
+        ui.Skinned(ui.Panel(root, "Bar", new Rect(0.2f, 0.4f, 0.6f, 0.05f), new Color(0.2f, 0.2f, 0.25f)), "BarTrack");
         root.SetActive(false);
         var screen = root.AddComponent<LoadingProgressScreen>();
         screen.componentProvider = ComponentsProvider.Shared;
-        screen.loadingSlider = ui.Panel(root, "Fill", new Rect(0.2f, 0.4f, 0f, 0.05f), HostLook.Accent);
+        screen.loadingSlider = ui.Skinned(ui.Panel(root, "Fill", new Rect(0.2f, 0.4f, 0f, 0.05f), HostLook.Accent), "BarFill");
         screen.loadingText = ui.Text(root, "Text", new Rect(0.2f, 0.3f, 0.6f, 0.08f), "", 28, HostLook.Ink);
         // A damaged installation stops the load for good: the player is told so and may only quit.
         var (panel, window) = LevelOverlay.Build(root, "Damaged", new Rect(0.2f, 0.25f, 0.6f, 0.5f), "Damaged installation");
