@@ -81,6 +81,8 @@ public static class StoreLayouts
         return cover;
     }
 
+    public const string ConfirmKey = "Store/Purchase_Confirm";
+
     /// <summary>The confirmation panel over a whole screen: the question, the price, and Confirm or Get more beside Cancel.</summary>
     public static PurchaseEntryConfirmationDisplay BuildConfirmation(SceneObject root, Action confirm, Action getMore, Action cancel)
     {
@@ -92,7 +94,8 @@ public static class StoreLayouts
         display._offerActionTitleText = ui.Text(panel, "Question", new Rect(0.05f, 0.7f, 0.9f, 0.22f), "", 30);
         display._priceText = AmountView.Build(panel, "Price", new Rect(0.05f, 0.5f, 0.9f, 0.18f), 34).Number;
         display._notEnoughCurrencyText = ui.Text(panel, "NotEnough", new Rect(0.05f, 0.34f, 0.9f, 0.14f), "", 24);
-        display._confirmButton = ui.Button(panel, "Confirm", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("Store/Buy"), confirm).SceneObject;
+        // Said as a confirmation: a second "Buy" under the offer's own Buy reads as if the first tap had not been taken.
+        display._confirmButton = ui.Button(panel, "Confirm", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get(ConfirmKey), confirm).SceneObject;
         display._getMoreButton = ui.Button(panel, "GetMore", new Rect(0.54f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("Store/Get_More"), getMore).SceneObject;
         ui.Button(panel, "Cancel", new Rect(0.06f, 0.08f, 0.4f, 0.2f), LocalizedText.Get("General/Message_Cancel"), cancel, role: UiButtonRole.Secondary);
         veil.SetActive(false);

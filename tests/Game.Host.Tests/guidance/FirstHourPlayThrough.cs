@@ -88,9 +88,11 @@ public sealed class FirstHourPlayThrough : IDisposable
         Assert.True(BoostIndicatorManager.Instance is { IsEntryShown: true } && Profile.HasGodBoxBeenSeen(GodBoxID.ResearchTopics), $"The research entry or its lesson never came. {Describe()}");
         foreach (var mission in new[] { "MI018", "MI019" }) PlayUntilClaimed(mission);
         AssertThePace("MI019", 8, startedAt);
-        // The emergency room once its prerequisites are met: the garage upgraded, a second paramedic hired in HR with CVs bought there.
+        // The donation's reward brings the emergency room's second paramedic, so no gems are needed for him.
+        Assert.Contains(Profile.StaffOwned, s => s.StaffTypeID == "Paramedic_Cole");
+        Assert.Equal(2, ProfileManager.Instance!.GetTotalStaffOfCategory(StaffCategory.PARAMEDIC));
+        // The emergency room once its other prerequisite is met: the garage upgraded.
         PlayUntilClaimed("MI020");
-        Assert.True(ProfileManager.Instance!.GetTotalStaffOfCategory(StaffCategory.PARAMEDIC) >= 2);
         // The emergency room's daily case, then the announcements of the world map and of the beach hospital.
         PlayUntilClaimed("MI021");
         PlayOnUntil(() => !HospitalHelper.IsHospitalLocked("BEACH_HOSPITAL"), "the beach hospital opens", next: "ExpM01");

@@ -212,6 +212,13 @@ public sealed class LessonStepsGameTests : IDisposable
         var seats = Scenes.FindAllActive<StaffSlotController>().Where(s => s.CurrentStaffData == barry && s != framing.Slot).ToList();
         Assert.NotEmpty(seats);
         Assert.All(seats, seat => Assert.Equal(card.EnergyLabel.Text, seat.GetStaffInfoCard!.EnergyLabel!.Text));
+        // While the box waits he works on at the reception: the copy follows his record with the cards.
+        game.StepUntil(() => barry.EnergyCurrentFloat < StoreGodBoxTemplates.TiredStaffEnergy, 6000);
+        game.Host.Step(2);
+        Assert.Equal((int)barry.EnergyCurrentFloat + "/" + (int)barry.EnergyMaximumFloat, card.EnergyLabel.Text);
+        Assert.Equal(card.EnergyLabel.Text, framing._staffEnergy.Text);
+        Assert.Equal(card.EnergyBar!.FillAmount, framing._staffEnergySliderImage!.FillAmount, 3);
+        Assert.All(seats, seat => Assert.Equal(card.EnergyLabel.Text, seat.GetStaffInfoCard!.EnergyLabel!.Text));
         Assert.True(System.Numerics.Vector2.Distance(card.EnergyBar!.SceneObject.Parent!.RectTransform!.WorldRect.Center, framing._staffEnergy.SceneObject.RectTransform!.WorldRect.Center) < 1f);
         // Its tap sends him to rest there.
         var tray = (StaffTraySlotGodBoxElement)Tap(GodBoxID.IntroductionToBreakRoomE).Element!;

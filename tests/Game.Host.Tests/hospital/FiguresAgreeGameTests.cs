@@ -4,8 +4,8 @@ namespace Game.Tests.Hospital;
 
 /// <summary>
 /// The figures of the started game agree wherever they are shown: the Info panel and the top bar at the same
-/// moment, the Info panel's staff and the members the hospital has, a ward's bed figures and its beds, and an
-/// operating room's surgeon figures and its filled seats after an upgrade.
+/// moment, the Info panel's staff and the members the hospital has, a ward's bed figures and its beds (also after
+/// its upgrade), and an operating room's surgeon figures and its filled seats after an upgrade.
 /// </summary>
 public sealed class FiguresAgreeGameTests : IDisposable
 {
@@ -125,5 +125,34 @@ public sealed class FiguresAgreeGameTests : IDisposable
         var reopened = Departments().Single(d => d.DepartmentType == DepartmentType.OPERATING_ROOM);
         Assert.Equal(surgeons, reopened.ProfileDepartmentData!.StaffData);
         again.StepUntil(() => reopened.Figures!.AnimatedStaff.Count > 0 && reopened.Figures.AnimatedStaff.All(f => f.SceneObject.ActiveInHierarchy), 600);
+    }
+
+    private static string WardFigure(DepartmentObjectLogic ward) =>
+        ((CashLimiterRoom)ward.RoomBehaviour!).GetPatientsInTreatment() + "/" + ((CashLimiterRoom)ward.RoomBehaviour!).GetCapacity();
+
+    [Fact]
+    public void A_ward_upgraded_with_a_patient_in_bed_gives_the_top_bar_its_beds_back_with_the_patient_and_a_restart_keeps_them()
+    {
+        WriteWard();
+        using (var game = GameStartupHost.AtHospitalView(data))
+        {
+            game.StepToHospitalView();
+            var topBar = PlayerTopBarLogic.Instance!;
+            var ward = Departments().Single(d => d.DepartmentType == DepartmentType.WARD);
+            game.StepUntil(() => ((CashLimiterRoom)ward.RoomBehaviour!).GetPatientsInTreatment() > 0, 20_000);
+            Assert.Equal(WardFigure(ward), topBar._bedsValueText!.Text);
+            // While it is upgraded its beds are out of the hospital's sums; the patient keeps his bed.
+            ward.Upgrade();
+            Assert.Equal("0/0", topBar._bedsValueText.Text);
+            game.StepUntil(() => ward.ProfileDepartmentData!.Level == 2, 20_000);
+            Assert.Equal(WardFigure(ward), topBar._bedsValueText.Text);
+            Assert.StartsWith("1/", WardFigure(ward));
+            ProfileManager.Instance!.SaveProfile(false);
+            game.Host.Step(3);
+        }
+        using var again = new GameStartupHost(data);
+        again.StepToHospitalView();
+        again.Host.Step(3);
+        Assert.Equal(WardFigure(Departments().Single(d => d.DepartmentType == DepartmentType.WARD)), PlayerTopBarLogic.Instance!._bedsValueText!.Text);
     }
 }

@@ -74,6 +74,8 @@ public sealed class EventStoreFreeOfferGameTests : IDisposable
         var confirmation = store.SceneObject.GetComponentInChildren<PurchaseEntryConfirmationDisplay>()!;
         Assert.True(confirmation.IsShown, "The tap on the free offer asked nothing.");
         Assert.Equal((0, StoreGodBoxTemplates.FreeEventEntryId), (confirmation.Row!.Price, confirmation.Row.Entry.Id));
+        // Its button says it confirms the Buy just tapped, rather than reading Buy once more.
+        Assert.Equal("Confirm", store.SceneObject.Find("Confirmation/Panel/Confirm")!.GetComponentInChildren<Label>()!.Text);
         var own = Find(store.SceneObject, "Offer_950501").GetComponent<StoreOfferDisplay>()!;
         if (cancelFirst)
         {

@@ -280,4 +280,38 @@ public sealed class HeartEventPromptsGameTests : IDisposable
         game.Driver().ClickAt(new Vector2(track[0].X + (track[2].X - track[0].X) * 0.8f, (track[0].Y + track[2].Y) / 2));
         Assert.Equal((QteSliderStates.SlideTime, 0f), (slider.State, slider.slider.NormalizedValue));
     }
+
+    [Fact]
+    public void Every_life_the_event_takes_is_named_and_taps_on_the_skin_around_its_prompts_take_none()
+    {
+        using var game = Guided();
+        var controller = ToHeartEvent(game);
+        var scene = SurgeryScript.Scene!;
+        var feedback = scene.QteHud!.feedbackLogic!;
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        // Around the ring, the defibrillator and the paddle the event's darkened ground covers the skin and takes the taps.
+        var ground = game.Host.Find(SurgeryScript.Root + "/QteHud/Background");
+        Vector2[] skin = [screen * new Vector2(0.2f, 0.5f), screen * new Vector2(0.5f, 0.85f), screen * new Vector2(0.85f, 0.7f)];
+        var (lives, losses, taps) = (scene.hud!.GetRemainingLifePoints(), 0, 0);
+        for (var frame = 0; controller.IsPlayingQte && frame < 60 * 60; frame++)
+        {
+            if (LessonOverlays.Top() is { IsInitialized: true, Element: TapToContinueGodBoxElement { Interactable: true } lesson }) lesson.OnInteraction();
+            else if (frame % 20 == 0 && skin[taps % skin.Length] is var point && UIRaycaster.RaycastTop(point)?.SceneObject == ground)
+            {
+                game.Driver().ClickAt(point);
+                taps++;
+            }
+            game.Host.Step();
+            if (scene.hud.GetRemainingLifePoints() == lives) continue;
+            Assert.Equal(lives - 1, scene.hud.GetRemainingLifePoints());
+            lives--;
+            losses++;
+            // Each prompt let pass says so twice: its word over the event and the surgeon's line saying why.
+            game.StepUntil(() => (Showing(feedback.tooLateQTEContent) || Showing(feedback.tooEarlyQTEContent)) && MessageShown(scene) is not null, 60);
+            Assert.Contains(MessageShown(scene), new[] { QteTemplates.TapMissed, QteTemplates.DragMissed }.Select(id => LocalizedText.Get("SurgeryMessages/" + id)));
+        }
+        // The two rings, the defibrillator's drag and the paddle's shock: one life each, the skin's taps none.
+        Assert.Equal(4, losses);
+        Assert.True(taps > 10, $"only {taps} taps on the event's ground");
+    }
 }

@@ -63,7 +63,7 @@ public sealed class WardStationsTests
     }
 
     [Fact]
-    public void A_station_to_unlock_is_locked_at_set_up_and_unlocked_when_play_starts_and_a_name_of_no_station_is_skipped()
+    public void A_station_to_unlock_is_locked_at_set_up_and_unlocked_when_play_starts_a_name_of_no_station_is_skipped_and_one_kept_locked_says_so()
     {
         var mission = new MissionData { lockedMachines = ["WASHER", "NAPPIES_BOX"], unlockingMachines = ["WASHER", "SPACESHIP"] };
         var order = new OrderData { id = "O1", requests = [new RequestData { actionsIds = [new ActionData("Powdered Onesie", 300)] }] };
@@ -85,7 +85,13 @@ public sealed class WardStationsTests
         session.Update(4.1f);
         Assert.False(washer.Locked);
         Assert.Equal([washer], unlocked);
-        Assert.True(Station<SupplyStation>(session, StationNames.NAPPIES_BOX).Locked);
+        // A station kept locked is refused where the player sees it once play runs, and sends nobody.
+        var nappies = Station<SupplyStation>(session, StationNames.NAPPIES_BOX);
+        Assert.True(nappies.Locked);
+        session.Tap(nappies);
+        Assert.Equal([TapRefusal.Locked], refused);
+        Assert.Equal(0, session.Nurse.QueuedCommands);
+        refused.Clear();
         // Unlocked, the washer takes taps: with empty hands and nothing in it, that one is answered at once.
         session.Tap(washer);
         Assert.Equal([TapRefusal.NothingInside], refused);

@@ -8,8 +8,8 @@ namespace Game.StoreUI.Guidance;
 /// type's, else the first shown) and follows it; a tap presses the real slot, which assigns that staff member, and
 /// closes the box. The bubble and the copy show only while the tray is up: the box speaks of the tray. A tray that
 /// does not come up in time, or shows nobody, skips the step. With a finder and no staff type named, the finder's
-/// member is pointed at, its energy first set to the lesson's value. The copy shows the member's energy and rarity
-/// badge.
+/// member is pointed at, its energy first set to the lesson's value. The copy shows the member's energy, as his card
+/// under it reads it while the box is up, and his rarity badge.
 /// </summary>
 public sealed class StaffTraySlotGodBoxElement : GodBoxElement
 {
@@ -84,7 +84,18 @@ public sealed class StaffTraySlotGodBoxElement : GodBoxElement
         GodBoxPointer.Frame(_fakeSlotContainer.RectTransform, _slot!.SceneObject.RectTransform, SceneObject.RectTransform);
         if (_slot.GetStaffInfoCard?.EnergyBar?.SceneObject.Parent?.RectTransform is { } cardBar)
             GodBoxPointer.Frame(_staffEnergySliderImage?.RectTransform, cardBar, _fakeSlotContainer.RectTransform);
+        FollowCard(_slot.GetStaffInfoCard);
         _sceneController?.KeepDialogClearOf(_fakeSlotContainer.RectTransform);
+    }
+
+    // The member works on while the box waits: the copy over his card reads what the card reads, not the figure it began with.
+    private void FollowCard(StaffInfoCard? card)
+    {
+        if (card is null) return;
+        if (_staffEnergy is not null && card.EnergyLabel is { } label && _staffEnergy.Text != label.Text) _staffEnergy.Text = label.Text;
+        if (_staffEnergySliderImage is null || card.EnergyBar is not { } bar) return;
+        _staffEnergySliderImage.FillAmount = bar.FillAmount;
+        _staffEnergySliderImage.Color = bar.Color;
     }
 
     public void SetupStaff(ProfileStaffData? profileData)

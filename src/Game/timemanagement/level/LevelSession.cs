@@ -153,20 +153,24 @@ public sealed class LevelSession
     public TimeManagementTouchManager Touch { get; } = new();
 
     /// <summary>
-    /// A tap on a station: nothing for a locked one; the nurse goes unless the level is paused (a tutorial step that
+    /// A tap on a station: a locked one is refused while play runs; the nurse goes unless the level is paused (a tutorial step that
     /// waits for this tap catches it and sends her itself). In the countdown, during a rush's flight and on a station
     /// a lesson has switched off the tap is refused where the player sees it, so nobody waits for a nurse who was
     /// never sent.
     /// </summary>
     public void Tap(Station station)
     {
-        if (station.Locked) return;
+        if (station.Locked)
+        {
+            // A station this shift keeps closed says so while play runs, rather than swallowing the tap.
+            if (AcceptsTaps && !Pause.IsPaused) Refuse(station, TapRefusal.Locked);
+            return;
+        }
         // The station the lesson points to next keeps the tap for its step rather than refusing it.
         if (TapsRefused is null && LessonRefusal(station) is not null && Touch.TakeAhead(station)) return;
         if ((TapsRefused ?? LessonRefusal(station)) is { } why)
         {
-            Sounds.PlaySFX(AudioEventsType.IncorrectAction);
-            onTapRefused?.Invoke(station, why);
+            Refuse(station, why);
             return;
         }
         if (!AcceptsTaps) return;
@@ -175,20 +179,24 @@ public sealed class LevelSession
             // A use that cannot succeed with what she will carry there is answered now, not after a walk for nothing.
             if (Nurse.RefusalAhead(station) is { } ahead)
             {
-                Sounds.PlaySFX(AudioEventsType.IncorrectAction);
-                onTapRefused?.Invoke(station, ahead);
+                Refuse(station, ahead);
                 return;
             }
             // A tap beyond the nurse's queue is not taken: said over the station rather than lost without a sign.
             if (Nurse.QueueFull && !Nurse.QueuedStations.Contains(station))
             {
-                Sounds.PlaySFX(AudioEventsType.IncorrectAction);
-                onTapRefused?.Invoke(station, TapRefusal.Busy);
+                Refuse(station, TapRefusal.Busy);
                 return;
             }
             Nurse.GoUse(station);
         }
         Touch.Touch(station);
+    }
+
+    private void Refuse(Station station, TapRefusal why)
+    {
+        Sounds.PlaySFX(AudioEventsType.IncorrectAction);
+        onTapRefused?.Invoke(station, why);
     }
 
     // A baby whose incubator a lesson has switched off cannot be served meanwhile, so its patience waits with it.
@@ -296,4 +304,5 @@ public enum TapRefusal
     NotNeeded,
     NoBaby,
     Busy,
+    Locked,
 }

@@ -6,7 +6,8 @@ namespace Game.TimeManagement.UI;
 /// Workbench entry of the ward's refused taps: in a replay of MI011 a click on the clothes rack during the 3-2-1
 /// is answered by the rack's "Wait for GO!" sign, and one during a rush's flight by its rush sign; neither sends the nurse.
 /// After the rush the nurse sent empty-handed to a washer still at work waits there and takes the onesie out washed,
-/// and a tap on the rack with her hands full is answered at once by its sign, without a walk.
+/// and a tap on the rack with her hands full is answered at once by its sign, without a walk; so is a tap on the heat
+/// lamp this shift keeps locked.
 /// </summary>
 public static class BabyWardTapTestScenes
 {
@@ -21,7 +22,9 @@ public static class BabyWardTapTestScenes
 
     private static MachineStation Washer() => Session().Ward.stations.OfType<MachineStation>().First(s => s.Name == StationNames.WASHER);
 
-    private static string? RackSign() => Level()?.World?.ViewOf(Session().Ward.stations.First(s => s.Name == StationNames.CLOTHER_RACK))?.Refusal.Shown;
+    private static string? RackSign() => SignOver(StationNames.CLOTHER_RACK);
+
+    private static string? SignOver(StationNames kind) => Level()?.World?.ViewOf(Session().Ward.stations.First(s => s.Name == kind))?.Refusal.Shown;
 
     public static IEnumerable<TestSceneEntry> Entries(string group)
     {
@@ -63,6 +66,11 @@ public static class BabyWardTapTestScenes
                 BabyWardTestScene.ClickStation(StationNames.CLOTHER_RACK),
                 TestStep.Check("the rack says her hands are full, and she stays", () =>
                     RackSign() == TapRefusalSign.TextFor(TapRefusal.HandsFull) && Session().Nurse.QueuedCommands == 0),
+                // No baby wants a plain washed onesie; the heat lamp that would warm it stays shut in this shift, and says so.
+                TestStep.Check("no baby wants what she carries", () => !Session().Ward.incubators.Any(i => i.CanUse(Resource.CLEAN_ONESIE))),
+                BabyWardTestScene.ClickStation(StationNames.HEAT_LAMP),
+                TestStep.Check("the locked heat lamp says so, and she stays", () =>
+                    SignOver(StationNames.HEAT_LAMP) == TapRefusalSign.TextFor(TapRefusal.Locked) && Session().Nurse.QueuedCommands == 0),
             ],
         };
     }

@@ -50,6 +50,7 @@ public sealed class TapRefusalSign
         TapRefusal.WrongItem => "TimeManagement/Use_WrongItem",
         TapRefusal.NoBaby => "TimeManagement/Use_NoBaby",
         TapRefusal.Busy => "TimeManagement/Tap_NurseBusy",
+        TapRefusal.Locked => "TimeManagement/Tap_Locked",
         _ => "TimeManagement/Use_NotNeeded",
     });
 
