@@ -102,9 +102,8 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillCut =
     [
-        "BabyWardTapRefused", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission", "EpisodeRewardPopUp", "EventHospital", "EventMissionScene_Staff",
-        "EventRushPassiveMissionPopUp", "GodBoxesScene_SecondHospitalStore", "HospitalRushMenu", "MedicalResearchScene", "PurchaseRewardPopUp_Staff",
-        "VendingMachineVideo",
+        "BabyWardTapRefused", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission", "EpisodeRewardPopUp", "GodBoxesScene_SecondHospitalStore",
+        "PurchaseRewardPopUp_Staff",
     ];
 
     [Theory]

@@ -323,18 +323,48 @@ public static class StaffCardLayout
         card.RankLabel?.SceneObject.SetActive(false);
         card.EnergyBar?.SceneObject.Parent?.RectTransform?.Place(new Rect(0.4f, 0.4f, 0.57f, 0.28f));
         if (card.EnergyLabel is { } energy) Fit(energy, 32, 20);
+        PlaceLevelsByPictures(card, new Rect(0.4f, 0.04f, 0.57f, 0.32f), 34, 20);
+    }
+
+    /// <summary>
+    /// Lays a card out for a mission's or research's seat, a card about half the collection's size: the photo on
+    /// top, the name under it, the energy bar with its figures, and the three training levels on one line, each by
+    /// its picture. The category and rank, which the seat asks for, are left out, so that every line keeps the
+    /// smallest readable size.
+    /// </summary>
+    public static void FitToRow(StaffInfoCard card)
+    {
+        card.ShowsLevelsAlone = true;
+        card.Photo?.RectTransform.Place(new Rect(0.1f, 0.52f, 0.8f, 0.44f));
+        foreach (var decoration in new[] { card.RarityBackground, card.RarityBackgroundSpecial }) decoration?.RectTransform.Place(new Rect(0.06f, 0.5f, 0.88f, 0.47f));
+        if (card.NameLabel is { } name)
+        {
+            name.RectTransform.Place(new Rect(0.03f, 0.38f, 0.94f, 0.14f));
+            Fit(name, 22, 18);
+        }
+        card.CategoryLabel?.SceneObject.SetActive(false);
+        card.RankLabel?.SceneObject.SetActive(false);
+        card.EnergyBar?.SceneObject.Parent?.RectTransform?.Place(new Rect(0.08f, 0.235f, 0.84f, 0.13f));
+        PlaceLevelsByPictures(card, new Rect(0.03f, 0.03f, 0.94f, 0.18f), 22, 18);
+    }
+
+    // The three training levels side by side in area, each a picture with its figure.
+    private static void PlaceLevelsByPictures(StaffInfoCard card, Rect area, int largest, int smallest)
+    {
         var levels = new[] { (card.SkillLabel, TrainingItemTypes.Skill), (card.DedicationLabel, TrainingItemTypes.Dedication), (card.EmpathyLabel, TrainingItemTypes.Empathy) };
+        var width = area.Width / levels.Length;
         for (var i = 0; i < levels.Length; i++)
         {
             if (levels[i].Item1 is not { } label) continue;
-            var cell = new Rect(0.4f + i * 0.19f, 0.04f, 0.19f, 0.32f);
-            var picture = GameStyle.Ui.Panel(label.SceneObject.Parent!, label.SceneObject.Name + "Picture", new Rect(cell.X + 0.005f, cell.Y + 0.04f, cell.Width * 0.45f, cell.Height - 0.08f), Color.White);
+            var cell = new Rect(area.X + i * width, area.Y, width, area.Height);
+            var picture = GameStyle.Ui.Panel(label.SceneObject.Parent!, label.SceneObject.Name + "Picture",
+                new Rect(cell.X + 0.005f, cell.Y + cell.Height / 8, cell.Width * 0.45f, cell.Height * 0.75f), Color.White);
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
             SeasonArt.Show(picture, MissionRewardArt.SpriteName(MissionRewardArt.Key(levels[i].Item2)));
             label.RectTransform.Place(new Rect(cell.X + cell.Width * 0.45f, cell.Y, cell.Width * 0.55f, cell.Height));
             label.Alignment = TextAnchor.MiddleLeft;
-            Fit(label, 34, 20);
+            Fit(label, largest, smallest);
         }
     }
 
