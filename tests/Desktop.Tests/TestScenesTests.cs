@@ -80,10 +80,9 @@ public class TestScenesTests
     private static readonly HashSet<string> StillUnreadable =
     [
         "AchievementsInGameScene", "BabyWardRecipe", "BillboardFreeRecruitment", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission",
-        "EpisodeRewardPopUp", "EventRewardPopUpScene", "GachaFolderAndHospital", "GachaScene", "GachaSkinCards", "GodBoxesScene_EnergyItems",
-        "GodBoxesScene_StaffHospitalSelector", "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter", "HospitalDisasterMark",
-        "HospitalTopBarMenu", "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp", "ResourcesOfferPopUp",
-        "StaffCollectionScene", "StoreOfferPopUp", "StoreScene_Recruitment", "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing",
+        "EpisodeRewardPopUp", "GachaFolderAndHospital", "GachaScene", "GachaSkinCards", "GodBoxesScene_EnergyItems", "HRScene", "HiringCvCounter",
+        "HospitalDisasterMark", "HospitalTopBarMenu", "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp",
+        "ResourcesOfferPopUp", "StoreOfferPopUp", "StoreScene_Recruitment", "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing",
         "SurgeryQteWindowClosing", "SurgeryRefused", "TimeManagementMinigameScene",
     ];
 

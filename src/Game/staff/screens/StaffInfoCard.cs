@@ -69,6 +69,28 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
             _photoWanted = photo;
             CoroutineUtils.Start(LoadPhoto(photo, bundle));
         }
+        else ShowFilled();
+    }
+
+    // Keeps a new card unseen until its first member has filled it, photo included: a reveal never shows a white
+    // square under an empty name first.
+    private CanvasGroup? _unfilled;
+
+    /// <summary>True until the card's first member, and that member's photo, are on it.</summary>
+    public bool IsWaitingToBeFilled => _unfilled is not null;
+
+    /// <summary>Hides the card until <see cref="SetStaffInfo"/> has filled it and its photo has loaded.</summary>
+    public void HideUntilFilled()
+    {
+        _unfilled ??= SceneObject.AddComponent<CanvasGroup>();
+        _unfilled.Alpha = 0f;
+    }
+
+    private void ShowFilled()
+    {
+        if (_unfilled is null) return;
+        if (_unfilled.IsAlive()) _unfilled.Alpha = 1f;
+        _unfilled = null;
     }
 
     // The photo the card was last given: a reused card (a seat, a tray entry) shows only its current member's face.
@@ -82,8 +104,10 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
     {
         EngineObject? loaded = null;
         yield return AssetLoaderAsyncOperation.LoadAsset<EngineObject>(photo, bundle, true, o => loaded = o);
-        if (loaded is null || _photoWanted != photo || !Photo || AssetLoaderAsyncOperation.ObjectToSprite(loaded) is not { } sprite) yield break;
-        Photo!.Sprite = sprite;
+        if (_photoWanted != photo || !this.IsAlive()) yield break;
+        // A photo that cannot be had leaves the card shown without it rather than never.
+        if (loaded is not null && Photo && AssetLoaderAsyncOperation.ObjectToSprite(loaded) is { } sprite) Photo!.Sprite = sprite;
+        ShowFilled();
     }
 
     /// <summary>
@@ -100,7 +124,8 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         var background = look.GetBackgroundColorForStaff(rank);
         Show(RarityBackground, rank != StaffRank.NONE, background, look.GetBackgroundSpriteForRank(rank));
         Show(RarityBackgroundSpecial, special, background, look.GetBackgroundSpriteForRank(rank));
-        if (RankLabel) RankLabel!.Color = border;
+        // The rank's name in a lighter shade of its frame's colour, so that it reads on the card's face.
+        if (RankLabel) RankLabel!.Color = Color.Lerp(border, Color.White, 0.4f);
     }
 
     private static void Show(Image? image, bool shown, Color color, string? sprite)
@@ -256,6 +281,7 @@ public static class StaffCardLayout
         var ui = GameStyle.Ui;
         var face = ui.Panel(parent, name, UiKit.Whole, new Color(0.22f, 0.3f, 0.42f, 1f));
         var card = face.SceneObject.AddComponent<StaffInfoCard>();
+        card.HideUntilFilled();
         card.RarityBackground = Decoration(face.SceneObject, "RarityBackground", new Rect(0.06f, 0.43f, 0.88f, 0.54f));
         card.RarityBackgroundSpecial = Decoration(face.SceneObject, "RarityBackgroundSpecial", new Rect(0.06f, 0.43f, 0.88f, 0.54f));
         card.Rarity = Decoration(face.SceneObject, "Rarity", new Rect(0f, 0.975f, 1f, 0.025f));
