@@ -335,22 +335,7 @@ public static class StaffCardLayout
     /// training levels, each by its picture; the category and rank, which the seat's room and frame already tell,
     /// are left out.
     /// </summary>
-    public static void FitToSeat(StaffInfoCard card)
-    {
-        card.ShowsLevelsAlone = true;
-        card.Photo?.RectTransform.Place(new Rect(0.03f, 0.04f, 0.34f, 0.66f));
-        foreach (var decoration in new[] { card.RarityBackground, card.RarityBackgroundSpecial }) decoration?.RectTransform.Place(new Rect(0.02f, 0.03f, 0.36f, 0.68f));
-        if (card.NameLabel is { } name)
-        {
-            name.RectTransform.Place(new Rect(0.03f, 0.72f, 0.94f, 0.26f));
-            Fit(name, 42, 24);
-        }
-        card.CategoryLabel?.SceneObject.SetActive(false);
-        card.RankLabel?.SceneObject.SetActive(false);
-        card.EnergyBar?.SceneObject.Parent?.RectTransform?.Place(new Rect(0.4f, 0.4f, 0.57f, 0.28f));
-        if (card.EnergyLabel is { } energy) Fit(energy, 32, 20);
-        PlaceLevelsByPictures(card, new Rect(0.4f, 0.04f, 0.57f, 0.32f), 34, 20);
-    }
+    public static void FitToSeat(StaffInfoCard card) => Lay(card, SeatLayout);
 
     /// <summary>
     /// Lays a card out for a mission's or research's seat, a card about half the collection's size: the photo on
@@ -358,20 +343,33 @@ public static class StaffCardLayout
     /// its picture. The category and rank, which the seat asks for, are left out, so that every line keeps the
     /// smallest readable size.
     /// </summary>
-    public static void FitToRow(StaffInfoCard card)
+    public static void FitToRow(StaffInfoCard card) => Lay(card, RowLayout);
+
+    // A card laid out without its category and rank: where each part goes, and the sizes its texts fit between.
+    private sealed record CompactLayout(Rect Photo, Rect Decoration, Rect Name, int NameLargest, int NameSmallest, Rect Energy, (int Largest, int Smallest)? EnergySizes,
+        Rect Levels, int LevelLargest, int LevelSmallest);
+
+    private static readonly CompactLayout SeatLayout = new(new Rect(0.03f, 0.04f, 0.34f, 0.66f), new Rect(0.02f, 0.03f, 0.36f, 0.68f),
+        new Rect(0.03f, 0.72f, 0.94f, 0.26f), 42, 24, new Rect(0.4f, 0.4f, 0.57f, 0.28f), (32, 20), new Rect(0.4f, 0.04f, 0.57f, 0.32f), 34, 20);
+
+    private static readonly CompactLayout RowLayout = new(new Rect(0.1f, 0.52f, 0.8f, 0.44f), new Rect(0.06f, 0.5f, 0.88f, 0.47f),
+        new Rect(0.03f, 0.38f, 0.94f, 0.14f), 22, 18, new Rect(0.08f, 0.235f, 0.84f, 0.13f), null, new Rect(0.03f, 0.03f, 0.94f, 0.18f), 22, 18);
+
+    private static void Lay(StaffInfoCard card, CompactLayout layout)
     {
         card.ShowsLevelsAlone = true;
-        card.Photo?.RectTransform.Place(new Rect(0.1f, 0.52f, 0.8f, 0.44f));
-        foreach (var decoration in new[] { card.RarityBackground, card.RarityBackgroundSpecial }) decoration?.RectTransform.Place(new Rect(0.06f, 0.5f, 0.88f, 0.47f));
+        card.Photo?.RectTransform.Place(layout.Photo);
+        foreach (var decoration in new[] { card.RarityBackground, card.RarityBackgroundSpecial }) decoration?.RectTransform.Place(layout.Decoration);
         if (card.NameLabel is { } name)
         {
-            name.RectTransform.Place(new Rect(0.03f, 0.38f, 0.94f, 0.14f));
-            Fit(name, 22, 18);
+            name.RectTransform.Place(layout.Name);
+            Fit(name, layout.NameLargest, layout.NameSmallest);
         }
         card.CategoryLabel?.SceneObject.SetActive(false);
         card.RankLabel?.SceneObject.SetActive(false);
-        card.EnergyBar?.SceneObject.Parent?.RectTransform?.Place(new Rect(0.08f, 0.235f, 0.84f, 0.13f));
-        PlaceLevelsByPictures(card, new Rect(0.03f, 0.03f, 0.94f, 0.18f), 22, 18);
+        card.EnergyBar?.SceneObject.Parent?.RectTransform?.Place(layout.Energy);
+        if (card.EnergyLabel is { } energy && layout.EnergySizes is { } sizes) Fit(energy, sizes.Largest, sizes.Smallest);
+        PlaceLevelsByPictures(card, layout.Levels, layout.LevelLargest, layout.LevelSmallest);
     }
 
     // The three training levels side by side in area, each a picture with its figure.
