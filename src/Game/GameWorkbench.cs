@@ -14,6 +14,7 @@ public static class GameWorkbench
         [SceneIndexEnum.DebugMenuScreen, SceneIndexEnum.MissionMainScene, SceneIndexEnum.WorldMap, SceneIndexEnum.AchievementsInGameScene,
             SceneIndexEnum.TimeManagementMinigameScene, SceneIndexEnum.OperationScene, .. StaffScenes.Screens, .. StoryTestScenes.Screens,
             SceneIndexEnum.MedicalResearchScene, SceneIndexEnum.MedicalResearchTreeScene, SceneIndexEnum.MedicalResearchTreeDetailScene, SceneIndexEnum.StaffTransferScene,
+            SceneIndexEnum.FloorExpansionPrerequisitesScene,
             SceneIndexEnum.GodBoxesScene, SceneIndexEnum.PerkScene, .. SpinAndSocialTestScenes.Screens, .. StoreExtrasTestScenes.Screens, .. EventTestScenes.Screens, .. GuidanceTestScenes.Screens];
 
     /// <summary>Popup kinds built by their feature, with entries of their own.</summary>
@@ -34,6 +35,7 @@ public static class GameWorkbench
         catalog.Add(HospitalBuildingTestScene.Entry(GameTestScenes.Startup));
         catalog.Add(HospitalBuildingTestScene.RoomMenuEntry(GameTestScenes.Startup));
         catalog.Add(HospitalBuildingTestScene.RushMenuEntry(GameTestScenes.Startup));
+        catalog.Add(HospitalFloorPrerequisitesTestScene.Entry(GameTestScenes.Screens));
         catalog.AddRange(HospitalLooksTestScenes.Entries(GameTestScenes.Startup));
         catalog.Add(StaffTrayTestScene.NotEnoughEntry(GameTestScenes.Startup));
         catalog.Add(OperatingRoomLevelTestScene.Entry(GameTestScenes.Startup));

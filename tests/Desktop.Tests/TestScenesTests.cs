@@ -88,15 +88,9 @@ public class TestScenesTests
     }
 
     /// <summary>
-    /// Entries that still cut a text or let it run out of its control: staff cards drawn smaller than the collection's,
-    /// and single lines in boxes too low for the smallest readable size. The list only shrinks.
+    /// Entries that still cut a text or let it run out of its control: none today. The list only shrinks, so no entry joins it.
     /// </summary>
-    private static readonly HashSet<string> StillCut =
-    [
-        "EventHospital", "EventMissionScene_Staff",
-        "EventRushPassiveMissionPopUp", "HospitalRushMenu", "MedicalResearchScene",
-        "VendingMachineVideo",
-    ];
+    private static readonly HashSet<string> StillCut = [];
 
     [Theory]
     [MemberData(nameof(Entries))]

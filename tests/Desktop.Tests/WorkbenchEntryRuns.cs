@@ -52,6 +52,12 @@ internal static class WorkbenchEntryRuns
         string? subject = null;
         void Inspect(string step)
         {
+            // A staff card is unseen for the few frames until its photo is on it: the checks look at it once drawn,
+            // and at its popup once that has finished growing in.
+            static bool Unsettled() => Scenes.FindAllActive<Game.Staff.Screens.StaffInfoCard>().Any(c => c.IsWaitingToBeFilled);
+            static bool Growing() => Scenes.FindAllActive<Tessaro.TweenScale>().Any(t => t.isPlaying && t.SceneObject.Name == UiKit.WindowName);
+            if (Unsettled())
+                for (var i = 0; i < 60 && (Unsettled() || Growing()); i++) game.Host.Step();
             if (step == "open") subject = EntrySubjects.Fault(entry, p => game.Host.Find(p) is { ActiveInHierarchy: true });
             content.AddRange(ScreenContentCheck.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(content));
             kit.AddRange(UiKitCoverage.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(kit));

@@ -78,6 +78,8 @@ public static class DepartmentPrerequisitesLayouts
 
     private static readonly Color Met = new(0.3f, 0.7f, 0.35f, 1f);
     private static readonly Color Missing = new(0.8f, 0.35f, 0.3f, 1f);
+    // The met mark is a text over the dark row: a lighter green than the bar's, so that it reads clearly.
+    private static readonly Color MetMark = new(0.45f, 0.85f, 0.5f, 1f);
 
     public static DepartmentPrerequisitesController Build()
     {
@@ -105,6 +107,6 @@ public static class DepartmentPrerequisitesLayouts
         ui.Panel(row, "Track", new Rect(0.55f, 0.3f, 0.25f, 0.4f), new Color(0f, 0f, 0f, 0.3f)).RaycastTarget = false;
         ui.Panel(row, "Progress", new Rect(0.55f, 0.3f, 0.25f * fraction, 0.4f), done ? Met : Missing).RaycastTarget = false;
         ui.Text(row, "Amount", new Rect(0.8f, 0f, 0.12f, 1f), Constants.GetCultureLocalizedAmount(Math.Min(current, total)) + "/" + Constants.GetCultureLocalizedAmount(total), 22);
-        if (done) ui.Text(row, "Check", new Rect(0.92f, 0f, 0.08f, 1f), "✓", 28, Met);
+        if (done) ui.Text(row, "Check", new Rect(0.92f, 0f, 0.08f, 1f), "✓", 28, MetMark);
     }
 }

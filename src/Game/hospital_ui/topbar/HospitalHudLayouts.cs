@@ -91,7 +91,8 @@ public static class HospitalHudLayouts
         {
             var type = (ResearchResourceType)i;
             var box = GameStyle.Ui.Area(bar, "Resource_" + type, new Rect(0.01f + i * 0.09f, 0.05f, 0.085f, 0.9f));
-            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("Store/" + type), 22, Color.White);
+            // On one line, as the training points' captions beside them: the longest name is "Stethoscope kit".
+            GameStyle.Ui.Text(box, "Caption", new Rect(0, 0.55f, 1, 0.45f), LocalizedText.Get("Store/" + type), 20, Color.White);
             var counter = box.AddComponent<CountingLabel>();
             counter.Text = GameStyle.Ui.Text(box, "Amount", new Rect(0, 0, 0.55f, 0.55f), "0", 30, Color.White);
             logic._resourceItemsSpentText[i] = GameStyle.Ui.Text(box, "Spent", new Rect(0.55f, 0.55f, 0.45f, 0.4f), "", 18, new Color(1f, 0.5f, 0.45f));
@@ -399,7 +400,8 @@ public static class HospitalHudLayouts
         foreach (var entry in entries)
         {
             var slot = GameStyle.Ui.Area(row, entry.Type.ToString(), new Rect(0, 0, 0.14f, 1));
-            slot.AddComponent<LayoutElement>().PreferredWidth = 150;
+            // The rush's caption ("Rush patient arrival") is the longest: its button is wider, for the caption on one line.
+            slot.AddComponent<LayoutElement>().PreferredWidth = entry.Type == DepartmentGroupMenuButtons.DISCHARGE ? 230 : 150;
             var button = slot.AddComponent<DepartmentGroupMenuButtonLogic>();
             button.buttonType = entry.Type;
             button.statesToShowButton.AddRange(entry.States);

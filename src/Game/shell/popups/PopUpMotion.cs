@@ -25,7 +25,8 @@ public static class PopUpMotion
             grow.animationIn = curve;
             grow.StartIn(false);
         }
-        if (popUp.SceneObject.GetComponentInChildren<CanvasGroup>() is { } group)
+        // The popup's own group: a part inside it may keep a group of its own (a card unseen until filled).
+        if ((popUp.CanvasGroup ?? popUp.SceneObject.GetComponentInChildren<CanvasGroup>()) is { } group)
         {
             var fade = group.SceneObject.GetComponent<Tessaro.TweenCanvasGroupAlpha>() ?? group.SceneObject.AddComponent<Tessaro.TweenCanvasGroupAlpha>();
             fade.startAlpha = 0;

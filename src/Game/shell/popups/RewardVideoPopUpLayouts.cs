@@ -20,8 +20,9 @@ public static class RewardVideoPopUpLayouts
     {
         var popUp = Fill(PopUpLayouts.Build<VideoAdRewardedGameBoostPopUpController>(kind));
         var window = popUp._titleText!.SceneObject.Parent!;
-        popUp._boostEffectLabel = GameStyle.Ui.Text(window, "Effect", new Rect(0.05f, 0.62f, 0.4f, 0.1f), "", 28);
-        popUp._boostTimeLabel = GameStyle.Ui.Text(window, "BoostTime", new Rect(0.55f, 0.62f, 0.4f, 0.1f), "", 28);
+        // The effect ("Break room rest +50 %") takes the wider part of the line, the duration ("for 30m 0s") the rest.
+        popUp._boostEffectLabel = GameStyle.Ui.Text(window, "Effect", new Rect(0.05f, 0.62f, 0.58f, 0.1f), "", 28);
+        popUp._boostTimeLabel = GameStyle.Ui.Text(window, "BoostTime", new Rect(0.65f, 0.62f, 0.3f, 0.1f), "", 28);
         popUp._boostProgress = GameStyle.Ui.Panel(window, "Progress", new Rect(0.1f, 0.56f, 0.8f, 0.04f), new Color(0.3f, 0.75f, 0.4f));
         popUp._boostProgress.Type = ImageType.Filled;
         popUp._boostActiveButtonGroup = GameStyle.Ui.Panel(window, "BoostActive", new Rect(0.25f, 0.05f, 0.5f, 0.17f), new Color(0.3f, 0.75f, 0.4f)).SceneObject;

@@ -69,6 +69,28 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
             _photoWanted = photo;
             CoroutineUtils.Start(LoadPhoto(photo, bundle));
         }
+        else ShowFilled();
+    }
+
+    // Keeps a new card unseen until its first member has filled it, photo included: a reveal never shows a white
+    // square under an empty name first.
+    private CanvasGroup? _unfilled;
+
+    /// <summary>True until the card's first member, and that member's photo, are on it.</summary>
+    public bool IsWaitingToBeFilled => _unfilled is not null;
+
+    /// <summary>Hides the card until <see cref="SetStaffInfo"/> has filled it and its photo has loaded.</summary>
+    public void HideUntilFilled()
+    {
+        _unfilled ??= SceneObject.AddComponent<CanvasGroup>();
+        _unfilled.Alpha = 0f;
+    }
+
+    private void ShowFilled()
+    {
+        if (_unfilled is null) return;
+        if (_unfilled.IsAlive()) _unfilled.Alpha = 1f;
+        _unfilled = null;
     }
 
     // The photo the card was last given: a reused card (a seat, a tray entry) shows only its current member's face.
@@ -82,8 +104,10 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
     {
         EngineObject? loaded = null;
         yield return AssetLoaderAsyncOperation.LoadAsset<EngineObject>(photo, bundle, true, o => loaded = o);
-        if (loaded is null || _photoWanted != photo || !Photo || AssetLoaderAsyncOperation.ObjectToSprite(loaded) is not { } sprite) yield break;
-        Photo!.Sprite = sprite;
+        if (_photoWanted != photo || !this.IsAlive()) yield break;
+        // A photo that cannot be had leaves the card shown without it rather than never.
+        if (loaded is not null && Photo && AssetLoaderAsyncOperation.ObjectToSprite(loaded) is { } sprite) Photo!.Sprite = sprite;
+        ShowFilled();
     }
 
     /// <summary>
@@ -100,8 +124,8 @@ public sealed class StaffInfoCard : Behaviour, IStaffInfoShower
         var background = look.GetBackgroundColorForStaff(rank);
         Show(RarityBackground, rank != StaffRank.NONE, background, look.GetBackgroundSpriteForRank(rank));
         Show(RarityBackgroundSpecial, special, background, look.GetBackgroundSpriteForRank(rank));
-        // The rank's own colour, lifted towards white so that the pale ranks' names read on the card's dark face too.
-        if (RankLabel) RankLabel!.Color = Color.Lerp(border, Color.White, 0.3f);
+        // The rank's name in a lighter shade of its frame's colour, so that it reads on the card's face.
+        if (RankLabel) RankLabel!.Color = Color.Lerp(border, Color.White, 0.4f);
     }
 
     private static void Show(Image? image, bool shown, Color color, string? sprite)
@@ -257,6 +281,7 @@ public static class StaffCardLayout
         var ui = GameStyle.Ui;
         var face = ui.Panel(parent, name, UiKit.Whole, new Color(0.22f, 0.3f, 0.42f, 1f));
         var card = face.SceneObject.AddComponent<StaffInfoCard>();
+        card.HideUntilFilled();
         card.RarityBackground = Decoration(face.SceneObject, "RarityBackground", new Rect(0.06f, 0.43f, 0.88f, 0.54f));
         card.RarityBackgroundSpecial = Decoration(face.SceneObject, "RarityBackgroundSpecial", new Rect(0.06f, 0.43f, 0.88f, 0.54f));
         card.Rarity = Decoration(face.SceneObject, "Rarity", new Rect(0f, 0.975f, 1f, 0.025f));
@@ -312,32 +337,60 @@ public static class StaffCardLayout
     /// training levels, each by its picture; the category and rank, which the seat's room and frame already tell,
     /// are left out.
     /// </summary>
-    public static void FitToSeat(StaffInfoCard card)
+    public static void FitToSeat(StaffInfoCard card) => Lay(card, SeatLayout);
+
+    /// <summary>
+    /// Lays a card out for a mission's or research's seat, a card about half the collection's size: the photo on
+    /// top, the name under it, the energy bar with its figures, and the three training levels on one line, each by
+    /// its picture. The category and rank, which the seat asks for, are left out, so that every line keeps the
+    /// smallest readable size.
+    /// </summary>
+    public static void FitToRow(StaffInfoCard card) => Lay(card, RowLayout);
+
+    // A card laid out without its category and rank: where each part goes, and the sizes its texts fit between.
+    private sealed record CompactLayout(Rect Photo, Rect Decoration, Rect Name, int NameLargest, int NameSmallest, Rect Energy, (int Largest, int Smallest)? EnergySizes,
+        Rect Levels, int LevelLargest, int LevelSmallest);
+
+    private static readonly CompactLayout SeatLayout = new(new Rect(0.03f, 0.04f, 0.34f, 0.66f), new Rect(0.02f, 0.03f, 0.36f, 0.68f),
+        new Rect(0.03f, 0.72f, 0.94f, 0.26f), 42, 24, new Rect(0.4f, 0.4f, 0.57f, 0.28f), (32, 20), new Rect(0.4f, 0.04f, 0.57f, 0.32f), 34, 20);
+
+    private static readonly CompactLayout RowLayout = new(new Rect(0.1f, 0.52f, 0.8f, 0.44f), new Rect(0.06f, 0.5f, 0.88f, 0.47f),
+        new Rect(0.03f, 0.38f, 0.94f, 0.14f), 22, 18, new Rect(0.08f, 0.235f, 0.84f, 0.13f), null, new Rect(0.03f, 0.03f, 0.94f, 0.18f), 22, 18);
+
+    private static void Lay(StaffInfoCard card, CompactLayout layout)
     {
         card.ShowsLevelsAlone = true;
-        card.Photo?.RectTransform.Place(new Rect(0.03f, 0.04f, 0.34f, 0.66f));
-        foreach (var decoration in new[] { card.RarityBackground, card.RarityBackgroundSpecial }) decoration?.RectTransform.Place(new Rect(0.02f, 0.03f, 0.36f, 0.68f));
+        card.Photo?.RectTransform.Place(layout.Photo);
+        foreach (var decoration in new[] { card.RarityBackground, card.RarityBackgroundSpecial }) decoration?.RectTransform.Place(layout.Decoration);
         if (card.NameLabel is { } name)
         {
-            name.RectTransform.Place(new Rect(0.03f, 0.72f, 0.94f, 0.26f));
-            Fit(name, 42, 24);
+            name.RectTransform.Place(layout.Name);
+            Fit(name, layout.NameLargest, layout.NameSmallest);
         }
         card.CategoryLabel?.SceneObject.SetActive(false);
         card.RankLabel?.SceneObject.SetActive(false);
-        card.EnergyBar?.SceneObject.Parent?.RectTransform?.Place(new Rect(0.4f, 0.4f, 0.57f, 0.28f));
-        if (card.EnergyLabel is { } energy) Fit(energy, 32, 20);
+        card.EnergyBar?.SceneObject.Parent?.RectTransform?.Place(layout.Energy);
+        if (card.EnergyLabel is { } energy && layout.EnergySizes is { } sizes) Fit(energy, sizes.Largest, sizes.Smallest);
+        PlaceLevelsByPictures(card, layout.Levels, layout.LevelLargest, layout.LevelSmallest);
+    }
+
+    // The three training levels side by side in area, each a picture with its figure.
+    private static void PlaceLevelsByPictures(StaffInfoCard card, Rect area, int largest, int smallest)
+    {
         var levels = new[] { (card.SkillLabel, TrainingItemTypes.Skill), (card.DedicationLabel, TrainingItemTypes.Dedication), (card.EmpathyLabel, TrainingItemTypes.Empathy) };
+        var width = area.Width / levels.Length;
         for (var i = 0; i < levels.Length; i++)
         {
             if (levels[i].Item1 is not { } label) continue;
-            var cell = new Rect(0.4f + i * 0.19f, 0.04f, 0.19f, 0.32f);
-            var picture = GameStyle.Ui.Panel(label.SceneObject.Parent!, label.SceneObject.Name + "Picture", new Rect(cell.X + 0.005f, cell.Y + 0.04f, cell.Width * 0.45f, cell.Height - 0.08f), Color.White);
+            var cell = new Rect(area.X + i * width, area.Y, width, area.Height);
+            var picture = GameStyle.Ui.Panel(label.SceneObject.Parent!, label.SceneObject.Name + "Picture",
+                new Rect(cell.X + 0.005f, cell.Y + cell.Height / 8, cell.Width * 0.45f, cell.Height * 0.75f), Color.White);
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
             SeasonArt.Show(picture, MissionRewardArt.SpriteName(MissionRewardArt.Key(levels[i].Item2)));
             label.RectTransform.Place(new Rect(cell.X + cell.Width * 0.45f, cell.Y, cell.Width * 0.55f, cell.Height));
             label.Alignment = TextAnchor.MiddleLeft;
-            Fit(label, 34, 20);
+            Fit(label, largest, smallest);
         }
     }
 

@@ -346,7 +346,12 @@ public static class StaffSlotLayout
             slot._contextualMenu = menu;
             menu.SetActive(false);
         }
-        if (withRequirements) BuildRequirements(slot, face.SceneObject);
+        if (withRequirements)
+        {
+            BuildRequirements(slot, face.SceneObject);
+            // A seat with requirements stands in a mission's or research's row, about half a collection card's size.
+            StaffCardLayout.FitToRow(slot._occupiedInfo);
+        }
         slot._working.SetActive(false);
         slot._selection.SetActive(false);
         slot._locked.SetActive(false);
