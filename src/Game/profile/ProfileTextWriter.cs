@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
@@ -12,12 +13,22 @@ namespace Game.Profile;
 /// that a save allocates nothing once the buffer has grown to the profile's size. Members, their order and
 /// names come from the mapper's own contracts; each record type gets one compiled writer of its members, made
 /// once per process. A type the writer cannot mirror exactly (a converter, a collection kind it does not know)
-/// makes <see cref="Build"/> give none, and the save keeps the mapper.
+/// makes <see cref="Build"/> give none, and the save keeps the mapper. The compiled writers are shared by the
+/// writers of a form and safe to use from several threads; each writer's buffer is its own.
 /// </summary>
 public sealed class ProfileTextWriter
 {
+    private static readonly Lazy<WriterBuilder?> ProfileForm = new(static () =>
+    {
+        var builder = new WriterBuilder(ProfileJson.WriteSettings.ContractResolver!);
+        if (!builder.TryAdd(typeof(LocalProfileData))) return null;
+        builder.AddSubclasses(typeof(LocalProfileData).Assembly);
+        builder.RunOnce();
+        return builder;
+    });
+
     private readonly WriterBuilder builder;
-    private readonly Dictionary<Type, Action<object, ProfileTextWriter>> writers;
+    private readonly ConcurrentDictionary<Type, Action<object, ProfileTextWriter>> writers;
     private char[] buffer = new char[4096];
     private int length;
     private bool unmirrored;
@@ -31,11 +42,18 @@ public sealed class ProfileTextWriter
     /// <summary>The text of the last <see cref="Write"/>.</summary>
     public ReadOnlySpan<char> Text => buffer.AsSpan(0, length);
 
+    /// <summary>
+    /// A writer of the saved profile with a buffer of its own; the form's writers are made once per process (also
+    /// by <see cref="ProfileJson.WarmUpInBackground"/>). None when the profile holds a form it does not mirror.
+    /// </summary>
+    public static ProfileTextWriter? ForProfile() => ProfileForm.Value is { } form ? new ProfileTextWriter(form) : null;
+
     /// <summary>A writer for every type reachable from <paramref name="root"/>, or none when one of them has a form it does not mirror.</summary>
     public static ProfileTextWriter? Build(Type root, IContractResolver resolver, out string? unmirrored)
     {
         var builder = new WriterBuilder(resolver);
         var built = builder.TryAdd(root);
+        if (built) builder.RunOnce();
         unmirrored = built ? null : builder.Unmirrored;
         return built ? new ProfileTextWriter(builder) : null;
     }
@@ -58,7 +76,7 @@ public sealed class ProfileTextWriter
     {
         if (value is null) WriteRaw("null");
         else if (value is string text) WriteString(text);
-        else if (writers.TryGetValue(value.GetType(), out var writer) || builder.TryAdd(value.GetType()) && writers.TryGetValue(value.GetType(), out writer)) writer(value, this);
+        else if (writers.TryGetValue(value.GetType(), out var writer) || builder.TryAddLater(value.GetType()) && writers.TryGetValue(value.GetType(), out writer)) writer(value, this);
         else
         {
             unmirrored = true;
@@ -269,9 +287,66 @@ public sealed class ProfileTextWriter
         private static readonly MethodInfo WriteRawCharMethod = typeof(ProfileTextWriter).GetMethod(nameof(WriteRaw), BindingFlags.NonPublic | BindingFlags.Instance, [typeof(char)])!;
         private static readonly MethodInfo SeparateMethod = Method(nameof(Separate));
 
-        public Dictionary<Type, Action<object, ProfileTextWriter>> Writers { get; } = new();
+        public ConcurrentDictionary<Type, Action<object, ProfileTextWriter>> Writers { get; } = new();
+
+        /// <summary>As <see cref="TryAdd"/>, for a type first met while writing (a record's subclass), on any thread.</summary>
+        public bool TryAddLater(Type type)
+        {
+            lock (visiting) return TryAdd(type);
+        }
 
         private readonly HashSet<Type> visiting = new();
+        private readonly List<(Delegate Writer, Type Item)> elementWriters = new();
+
+        /// <summary>
+        /// Adds the record types of <paramref name="assembly"/> that derive from a record type already added (a
+        /// list of boost states holds the running boosts), so that no save meets a type it has no writer for yet.
+        /// A subclass it cannot mirror is left out: the save that meets one is written by the mapper.
+        /// </summary>
+        public void AddSubclasses(Assembly assembly)
+        {
+            var records = Writers.Keys.Where(t => !t.IsArray && !t.IsGenericType).ToHashSet();
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.IsAbstract || type.IsGenericTypeDefinition || Writers.ContainsKey(type) || type.BaseType is not { } baseType) continue;
+                for (var t = baseType; t is not null; t = t.BaseType)
+                {
+                    if (!records.Contains(t)) continue;
+                    TryAdd(type);
+                    break;
+                }
+            }
+        }
+
+        /// <summary>
+        /// Runs every compiled writer once on an empty value, so that the runtime compiles them here (on the
+        /// warm-up thread) and not in the frame of the first save that meets a record of their type.
+        /// </summary>
+        public void RunOnce()
+        {
+            var scratch = new ProfileTextWriter(this);
+            foreach (var (type, writer) in Writers)
+            {
+                try
+                {
+                    writer(type.IsArray ? Array.CreateInstance(type.GetElementType()!, 0) : System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type), scratch);
+                }
+                catch (Exception e) when (e is NullReferenceException or InvalidOperationException or ArgumentException or KeyNotFoundException)
+                {
+                    // A member that needs its constructor's values: its writer ran as far as it.
+                }
+            }
+            foreach (var (writer, item) in elementWriters)
+            {
+                try
+                {
+                    writer.DynamicInvoke(item.IsValueType ? Activator.CreateInstance(item) : null, scratch);
+                }
+                catch (TargetInvocationException)
+                {
+                }
+            }
+        }
 
         /// <summary>The type (and member) whose form stopped the build.</summary>
         public string? Unmirrored { get; private set; }
@@ -428,7 +503,9 @@ public sealed class ProfileTextWriter
             var element = Expression.Parameter(item, "element");
             var writer = Expression.Parameter(typeof(ProfileTextWriter), "writer");
             if (WriteValue(writer, element) is not { } write) return null;
-            return Expression.Lambda(typeof(Action<,>).MakeGenericType(item, typeof(ProfileTextWriter)), write, element, writer).Compile();
+            var compiled = Expression.Lambda(typeof(Action<,>).MakeGenericType(item, typeof(ProfileTextWriter)), write, element, writer).Compile();
+            elementWriters.Add((compiled, item));
+            return compiled;
         }
 
         private static bool IsOrDerives(Type type, Type baseType)
@@ -491,7 +568,7 @@ public sealed class ProfileTextWriter
     /// <summary>A map as the mapper writes it: keys as texts, enumeration keys by name (kept once made), numbers in digits.</summary>
     private sealed class DictionaryWriting<TKey, TValue>(Action<TValue, ProfileTextWriter> element) : IWriting where TKey : notnull
     {
-        private readonly Dictionary<TKey, string> keyTexts = new();
+        private readonly ConcurrentDictionary<TKey, string> keyTexts = new();
 
         public void Write(object value, ProfileTextWriter writer)
         {
@@ -512,7 +589,7 @@ public sealed class ProfileTextWriter
             if (!keyTexts.TryGetValue(key, out var made))
             {
                 made = JsonConvert.DeserializeObject<string>(JsonConvert.SerializeObject(new Dictionary<TKey, int> { [key] = 0 }, ProfileJson.WriteSettings)[1..^3])!;
-                keyTexts[key] = made;
+                keyTexts.TryAdd(key, made);
             }
             return made;
         }

@@ -34,7 +34,8 @@ public sealed partial class GrindMissionManager
             completeListMission(record);
             completed = true;
         }
-        if (completed || forceSave) SaveProfile();
+        // Nothing waits on this save reaching the disk in this frame: the claim saves at once, after it.
+        if (completed || forceSave) ProfileManager.Instance?.SaveProfileOffFrame();
         return completed;
     }
 

@@ -43,7 +43,8 @@ public sealed partial class SecondaryMissionManager
             completed = true;
         }
         if (canShowSecondaryMissions()) changed |= checkNewOperationMissionsActivation();
-        if (forceSave || completed || changed) SaveProfile();
+        // Nothing waits on this save reaching the disk in this frame: the claim saves at once, after it.
+        if (forceSave || completed || changed) ProfileManager.Instance?.SaveProfileOffFrame();
         return completed;
     }
 
