@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
@@ -329,7 +330,7 @@ public sealed class ProfileTextWriter
             {
                 try
                 {
-                    writer(type.IsArray ? Array.CreateInstance(type.GetElementType()!, 0) : System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type), scratch);
+                    writer(type.IsArray ? Array.CreateInstance(type.GetElementType()!, 0) : RuntimeHelpers.GetUninitializedObject(type), scratch);
                 }
                 catch (Exception e) when (e is NullReferenceException or InvalidOperationException or ArgumentException or KeyNotFoundException)
                 {
@@ -565,10 +566,21 @@ public sealed class ProfileTextWriter
         }
     }
 
-    /// <summary>A map as the mapper writes it: keys as texts, enumeration keys by name (kept once made), numbers in digits.</summary>
-    private sealed class DictionaryWriting<TKey, TValue>(Action<TValue, ProfileTextWriter> element) : IWriting where TKey : notnull
+    /// <summary>
+    /// A map as the mapper writes it: keys as texts, enumeration keys by name (every named value made with the
+    /// writer, others when first met), whole numbers in digits.
+    /// </summary>
+    private sealed class DictionaryWriting<TKey, TValue> : IWriting where TKey : notnull
     {
+        private readonly Action<TValue, ProfileTextWriter> element;
         private readonly ConcurrentDictionary<TKey, string> keyTexts = new();
+
+        public DictionaryWriting(Action<TValue, ProfileTextWriter> element)
+        {
+            this.element = element;
+            if (!typeof(TKey).IsEnum) return;
+            foreach (var key in Enum.GetValues(typeof(TKey)).Cast<TKey>()) keyTexts.TryAdd(key, MappersKeyText(key));
+        }
 
         public void Write(object value, ProfileTextWriter writer)
         {
@@ -576,22 +588,37 @@ public sealed class ProfileTextWriter
             foreach (var (key, item) in (Dictionary<TKey, TValue>)value)
             {
                 writer.Separate();
-                writer.WriteString(KeyText(key));
+                WriteKey(key, writer);
                 writer.WriteRaw(':');
                 element(item, writer);
             }
             writer.WriteRaw('}');
         }
 
-        private string KeyText(TKey key)
+        private void WriteKey(TKey key, ProfileTextWriter writer)
         {
-            if (key is string text) return text;
+            if (key is string text)
+            {
+                writer.WriteString(text);
+                return;
+            }
+            if (typeof(TKey) == typeof(int) || typeof(TKey) == typeof(long))
+            {
+                writer.WriteRaw('"');
+                writer.WriteInt64(typeof(TKey) == typeof(int) ? Unsafe.As<TKey, int>(ref key) : Unsafe.As<TKey, long>(ref key));
+                writer.WriteRaw('"');
+                return;
+            }
             if (!keyTexts.TryGetValue(key, out var made))
             {
-                made = JsonConvert.DeserializeObject<string>(JsonConvert.SerializeObject(new Dictionary<TKey, int> { [key] = 0 }, ProfileJson.WriteSettings)[1..^3])!;
+                made = MappersKeyText(key);
                 keyTexts.TryAdd(key, made);
             }
-            return made;
+            writer.WriteString(made);
         }
+
+        // The key as the mapper names it, read back from its own text of a map with that one key.
+        private static string MappersKeyText(TKey key) =>
+            JsonConvert.DeserializeObject<string>(JsonConvert.SerializeObject(new Dictionary<TKey, int> { [key] = 0 }, ProfileJson.WriteSettings)[1..^3])!;
     }
 }

@@ -28,7 +28,7 @@ public sealed class ProfileTextWriterTests : IDisposable
     ];
 
     /// <summary>Changes to the full profile, each covering one kind of value the save holds.</summary>
-    public static TheoryData<string> Cases => ["full", "every character", "floats", "dates", "disaster defaults", "disaster set", "kept members", "empty"];
+    public static TheoryData<string> Cases => ["full", "every character", "floats", "dates", "disaster defaults", "disaster set", "kept members", "number keys", "empty"];
 
     private static LocalProfileData Profile(string name)
     {
@@ -58,6 +58,12 @@ public sealed class ProfileTextWriterTests : IDisposable
                     currentMissionindex = 0, preparationTimeEnding = Dates[2], disasterTimeEnding = Dates[4], currentMissionStatuses = [],
                     startNarratives = [null, new DisasterNarrativeDataEntry { Entryid = "DN1", Screentext = ["a", "b"] }],
                 };
+                break;
+            case "number keys":
+                var seen = p.ProfileMissionEventData["EV1"].SeenTodayEventStartPopUp;
+                seen[-3] = true;
+                seen[0] = false;
+                seen[int.MaxValue] = true;
                 break;
             case "kept members":
                 var kept = p.DisasterState["D1"].OtherMembers;
@@ -103,6 +109,10 @@ public sealed class ProfileTextWriterTests : IDisposable
         // The first writes grow the buffer and leave the runtime's first-call work behind.
         writer.Write(profile);
         writer.Write(profile);
+
+        // A map's first entry of a named value (the first cycle of a department kind) is no first for the writer.
+        profile.CyclesStatistic[DepartmentType.MRI] = 1;
+        profile.ProfileMissionEventData["EV1"].SeenTodayEventStartPopUp[7] = true;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         writer.Write(profile);
