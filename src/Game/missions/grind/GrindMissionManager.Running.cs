@@ -52,8 +52,10 @@ public sealed partial class GrindMissionManager
     {
         record.missionState = MissionStates.CompletedWaitPrize;
         record.operationStarted = false;
-        foreach (var staffId in record.staffIds.Where(s => s >= 0))
+        // A plain walk over the slots: the 3-second check completes missions in the frame, which allocates nothing.
+        foreach (var staffId in record.staffIds)
         {
+            if (staffId < 0) continue;
             if (!_usedStaff.Add(staffId))
             {
                 GameLog.Log("[AN] Tryng to add a staff that is already in the list");

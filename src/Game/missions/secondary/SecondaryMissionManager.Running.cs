@@ -51,8 +51,10 @@ public sealed partial class SecondaryMissionManager
     public void completeListMission(ProfileActiveSecondaryMissionData record)
     {
         record.missionState = MissionStates.CompletedWaitPrize;
-        foreach (var staffId in record.staffIds.Where(s => s >= 0))
+        // A plain walk over the slots: the 3-second check completes missions in the frame, which allocates nothing.
+        foreach (var staffId in record.staffIds)
         {
+            if (staffId < 0) continue;
             UsedStaffManager.Instance.Add(staffId, StaffAssignationType.SecondaryMission, record.id, null, true);
             if (Profile?.GetStaffProfileDataByID(staffId) is { } staff) StaffEnergyRegeneratorManager.ForHospital(staff.InHospitalId)?.onStaffAssignedToTask(staff);
         }
