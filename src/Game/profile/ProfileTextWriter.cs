@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
@@ -122,33 +123,16 @@ public sealed class ProfileTextWriter
 
     private void WriteToken(JToken? token)
     {
-        switch (token)
+        if (token is null or JValue { Value: null, Type: JTokenType.Null or JTokenType.Undefined }) WriteRaw("null");
+        else if (token is JValue { Value: string text }) WriteString(text);
+        else if (token is JValue { Value: long number }) WriteInt64(number);
+        else if (token is JValue { Value: double real }) WriteDouble(real);
+        else if (token is JValue { Value: bool truth }) WriteBoolean(truth);
+        else if (token is JValue { Value: DateTime date }) WriteDateTime(date);
+        else
         {
-            case null:
-                WriteRaw("null");
-                break;
-            case JValue { Value: null, Type: JTokenType.Null or JTokenType.Undefined }:
-                WriteRaw("null");
-                break;
-            case JValue { Value: string text }:
-                WriteString(text);
-                break;
-            case JValue { Value: long number }:
-                WriteInt64(number);
-                break;
-            case JValue { Value: double number }:
-                WriteDouble(number);
-                break;
-            case JValue { Value: bool truth }:
-                WriteBoolean(truth);
-                break;
-            case JValue { Value: DateTime date }:
-                WriteDateTime(date);
-                break;
-            default:
-                unmirrored = true;
-                WriteRaw("null");
-                break;
+            unmirrored = true;
+            WriteRaw("null");
         }
     }
 
@@ -174,32 +158,22 @@ public sealed class ProfileTextWriter
         length += written;
     }
 
-    internal void WriteDouble(double value)
+    internal void WriteDouble(double value) => WriteFloatingPoint(value);
+
+    internal void WriteSingle(float value) => WriteFloatingPoint(value);
+
+    // Shortest round-trip digits; a number that is not finite as the mapper's quoted name.
+    private void WriteFloatingPoint<T>(T value) where T : System.Numerics.IFloatingPointIeee754<T>
     {
-        if (!double.IsFinite(value))
+        if (!T.IsFinite(value))
         {
-            WriteQuotedSpecial(value);
+            WriteRaw(T.IsNaN(value) ? "\"NaN\"" : T.IsPositive(value) ? "\"Infinity\"" : "\"-Infinity\"");
             return;
         }
         Reserve(32);
         value.TryFormat(buffer.AsSpan(length), out var written, "R", CultureInfo.InvariantCulture);
         EnsureDecimalPlace(written);
     }
-
-    internal void WriteSingle(float value)
-    {
-        if (!float.IsFinite(value))
-        {
-            WriteQuotedSpecial(value);
-            return;
-        }
-        Reserve(32);
-        value.TryFormat(buffer.AsSpan(length), out var written, "R", CultureInfo.InvariantCulture);
-        EnsureDecimalPlace(written);
-    }
-
-    private void WriteQuotedSpecial(double value) =>
-        WriteRaw(double.IsNaN(value) ? "\"NaN\"" : value > 0 ? "\"Infinity\"" : "\"-Infinity\"");
 
     // A whole number is written with ".0", as the mapper writes every floating-point number.
     private void EnsureDecimalPlace(int written)
@@ -480,8 +454,7 @@ public sealed class ProfileTextWriter
         private Action<object, ProfileTextWriter>? ArrayWriter(Type type, JsonArrayContract contract)
         {
             if (contract.CollectionItemType is not { } item || contract.ItemConverter is not null || contract.ItemIsReference is not null || contract.ItemTypeNameHandling is not null) return null;
-            Type? generic = type.IsArray && type.GetArrayRank() == 1 ? typeof(ArrayWriting<>)
-                : IsOrDerives(type, typeof(List<>).MakeGenericType(item)) ? typeof(ListWriting<>)
+            Type? generic = type.IsArray && type.GetArrayRank() == 1 || IsOrDerives(type, typeof(List<>).MakeGenericType(item)) ? typeof(SequenceWriting<>)
                 : IsOrDerives(type, typeof(HashSet<>).MakeGenericType(item)) ? typeof(SetWriting<>)
                 : null;
             if (generic is null || ElementWriter(item) is not { } element) return null;
@@ -524,26 +497,14 @@ public sealed class ProfileTextWriter
         void Write(object value, ProfileTextWriter writer);
     }
 
-    private sealed class ArrayWriting<T>(Action<T, ProfileTextWriter> element) : IWriting
+    /// <summary>An array or a list, through a view of its items.</summary>
+    private sealed class SequenceWriting<T>(Action<T, ProfileTextWriter> element) : IWriting
     {
         public void Write(object value, ProfileTextWriter writer)
         {
+            ReadOnlySpan<T> items = value is List<T> list ? CollectionsMarshal.AsSpan(list) : (T[])value;
             writer.WriteRaw('[');
-            foreach (var item in (T[])value)
-            {
-                writer.Separate();
-                element(item, writer);
-            }
-            writer.WriteRaw(']');
-        }
-    }
-
-    private sealed class ListWriting<T>(Action<T, ProfileTextWriter> element) : IWriting
-    {
-        public void Write(object value, ProfileTextWriter writer)
-        {
-            writer.WriteRaw('[');
-            foreach (var item in (List<T>)value)
+            foreach (var item in items)
             {
                 writer.Separate();
                 element(item, writer);
