@@ -22,11 +22,19 @@ public sealed class ProfileTextWriter
 {
     private static readonly Lazy<WriterBuilder?> ProfileForm = new(static () =>
     {
-        var builder = new WriterBuilder(ProfileJson.WriteSettings.ContractResolver!);
-        if (!builder.TryAdd(typeof(LocalProfileData))) return null;
-        builder.AddSubclasses(typeof(LocalProfileData).Assembly);
-        builder.RunOnce();
-        return builder;
+        try
+        {
+            var builder = new WriterBuilder(ProfileJson.WriteSettings.ContractResolver!);
+            if (!builder.TryAdd(typeof(LocalProfileData))) return null;
+            builder.AddSubclasses(typeof(LocalProfileData).Assembly);
+            builder.RunOnce();
+            return builder;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A form that cannot be made leaves every save to the mapper.
+            return null;
+        }
     });
 
     private readonly WriterBuilder builder;
@@ -306,9 +314,9 @@ public sealed class ProfileTextWriter
                 {
                     writer(type.IsArray ? Array.CreateInstance(type.GetElementType()!, 0) : RuntimeHelpers.GetUninitializedObject(type), scratch);
                 }
-                catch (Exception e) when (e is NullReferenceException or InvalidOperationException or ArgumentException or KeyNotFoundException)
+                catch (Exception e) when (e is not OutOfMemoryException)
                 {
-                    // A member that needs its constructor's values: its writer ran as far as it.
+                    // A member that needs its constructor's values or the running game: its writer ran as far as it.
                 }
             }
             foreach (var (writer, item) in elementWriters)
@@ -319,6 +327,7 @@ public sealed class ProfileTextWriter
                 }
                 catch (TargetInvocationException)
                 {
+                    // As above.
                 }
             }
         }
