@@ -101,10 +101,16 @@ internal static class FrameProfile
         var lateGame = lateGameLevel is not null;
         using var view = new SteadyHospitalView(menuOpen, lateGameLevel);
         if (lateGame) Console.WriteLine(LateGameProfile.Describe());
+        var savesBefore = ProfileSaves(view);
         var collections = GC.CollectionCount(0);
         var (times, bytes, allocatingFrames) = FrameTimes.MeasureAllocations(frames, view.Frame);
         Console.WriteLine($"steady hospital-view frame{(menuOpen ? " with the department menu open" : "")}{(lateGame ? " in the late game" : "")}, headless, {frames} frames: {times}, " +
                           $"{bytes / (double)frames:0.##} B per frame on average, " +
-                          $"{allocatingFrames} frames allocated anything ({bytes} B in all), {GC.CollectionCount(0) - collections} gen-0 collections");
+                          $"{allocatingFrames} frames allocated anything ({bytes} B in all), {GC.CollectionCount(0) - collections} gen-0 collections, " +
+                          $"{ProfileSaves(view) - savesBefore} profile saves");
     }
+
+    // The cloud copies the stand-in was given: one a profile save, so that a run shows whether its frames held one.
+    private static int ProfileSaves(SteadyHospitalView view) =>
+        view.Host.Runtime.Native.Activity is NativeSdk.NativeSdkStandIn standIn ? standIn.Recorder.CallsTo("setPrivateGameState").Count() : 0;
 }

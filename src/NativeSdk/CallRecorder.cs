@@ -70,4 +70,19 @@ public sealed class CallRecorder
     }
 
     internal void Record(RecordedAnswer answer) { lock (gate) answers.Add(answer); }
+
+    /// <summary>Marks the first answer of that method and text not yet delivered as delivered in the frame.</summary>
+    internal void MarkDelivered(string method, string? payload, int frame, bool delivered)
+    {
+        lock (gate)
+        {
+            foreach (var answer in answers)
+            {
+                if (answer.DeliveredFrame is not null || answer.Method != method || answer.Payload != payload) continue;
+                answer.DeliveredFrame = frame;
+                answer.Delivered = delivered;
+                return;
+            }
+        }
+    }
 }

@@ -183,13 +183,7 @@ public sealed partial class NativeSdkStandIn : INativeActivity
         dueAnswers.Clear();
     }
 
-    private void OnDelivered(NativeMessage message, bool delivered)
-    {
-        var answer = Recorder.Answers.FirstOrDefault(a => a.DeliveredFrame is null && a.Method == message.Method && a.Payload == message.Payload);
-        if (answer is null) return;
-        answer.DeliveredFrame = frame;
-        answer.Delivered = delivered;
-    }
+    private void OnDelivered(NativeMessage message, bool delivered) => Recorder.MarkDelivered(message.Method, message.Payload, frame, delivered);
 
     internal void Warn(string text) => runtime.Log.Warning("[SDK stand-in] " + text);
 

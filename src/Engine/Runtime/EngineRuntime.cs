@@ -646,9 +646,11 @@ public sealed class EngineRuntime
     {
         if (!obj.ActiveInHierarchy || obj.Destroyed) return null;
         if (obj.Name == name) return obj;
-        foreach (var child in obj.Children)
+        // By index: the list's enumerator through its read-only view would be allocated for every object.
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindByName(child, name);
+            var found = FindByName(children[i], name);
             if (found is not null) return found;
         }
         return null;

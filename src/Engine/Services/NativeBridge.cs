@@ -25,9 +25,13 @@ public readonly record struct NativeMessage(string TargetObject, string Method, 
 /// </summary>
 public sealed class NativeBridgeState
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private static readonly ConcurrentDictionary<(Type, string), Receiver?> MethodCache = new();
     private readonly EngineRuntime runtime;
     private readonly ConcurrentQueue<NativeMessage> queue = new();
+    // Kept between deliveries, so that delivering an answer allocates nothing.
+    private readonly List<Component> targetComponents = new();
+    private readonly object?[] textArgument = new object?[1];
+    private bool delivering;
 
     internal NativeBridgeState(EngineRuntime runtime) => this.runtime = runtime;
 
@@ -69,7 +73,14 @@ public sealed class NativeBridgeState
         for (var i = 0; i < count && queue.TryDequeue(out var message); i++)
         {
             var delivered = Deliver(message);
-            runtime.Guard(() => MessageDelivered?.Invoke(message, delivered));
+            try
+            {
+                MessageDelivered?.Invoke(message, delivered);
+            }
+            catch (Exception e)
+            {
+                runtime.ReportException(e, null);
+            }
         }
     }
 
@@ -82,27 +93,53 @@ public sealed class NativeBridgeState
             return false;
         }
         var delivered = false;
-        foreach (var component in target.Components.ToArray())
+        // The receivers may add or remove components: the delivery goes to those the object had when it began.
+        var components = delivering ? new List<Component>() : targetComponents;
+        var outer = !delivering;
+        delivering = true;
+        components.AddRange(target.Components);
+        try
         {
-            if (component is not Behaviour behaviour || behaviour.Destroyed) continue;
-            var method = MethodCache.GetOrAdd((behaviour.GetType(), message.Method), static key => FindReceiver(key.Item1, key.Item2));
-            if (method is null) continue;
-            delivered = true;
-            var args = method.GetParameters().Length == 1 ? new object?[] { message.Payload } : Array.Empty<object?>();
-            try
+            foreach (var component in components)
             {
-                method.Invoke(behaviour, args);
+                if (component is not Behaviour behaviour || behaviour.Destroyed) continue;
+                var receiver = MethodCache.GetOrAdd((behaviour.GetType(), message.Method), static key => FindReceiver(key.Item1, key.Item2));
+                if (receiver is null) continue;
+                delivered = true;
+                Invoke(receiver, behaviour, message.Payload);
             }
-            catch (TargetInvocationException e)
-            {
-                runtime.ReportException(e.InnerException ?? e, behaviour);
-            }
+        }
+        finally
+        {
+            components.Clear();
+            if (outer) delivering = false;
         }
         if (!delivered) runtime.Log.Warning($"Native message {message.Method} dropped: '{message.TargetObject}' has no such method.");
         return delivered;
     }
 
-    private static MethodInfo? FindReceiver(Type type, string name)
+    private void Invoke(Receiver receiver, Behaviour behaviour, string? payload)
+    {
+        var args = receiver.TakesText ? (delivering && textArgument[0] is not null ? new object?[1] : textArgument) : Array.Empty<object?>();
+        if (receiver.TakesText) args[0] = payload;
+        try
+        {
+            receiver.Method.Invoke(behaviour, args);
+        }
+        catch (TargetInvocationException e)
+        {
+            runtime.ReportException(e.InnerException ?? e, behaviour);
+        }
+        finally
+        {
+            if (receiver.TakesText) args[0] = null;
+        }
+    }
+
+    /// <summary>A receiving method and whether it takes the message's text.</summary>
+    private sealed record Receiver(MethodInfo Method, bool TakesText);
+
+    private static Receiver? FindReceiver(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
@@ -111,7 +148,7 @@ public sealed class NativeBridgeState
             {
                 if (method.Name != name) continue;
                 var parameters = method.GetParameters();
-                if (parameters.Length == 0 || (parameters.Length == 1 && parameters[0].ParameterType == typeof(string))) return method;
+                if (parameters.Length == 0 || (parameters.Length == 1 && parameters[0].ParameterType == typeof(string))) return new Receiver(method, parameters.Length == 1);
             }
         }
         return null;

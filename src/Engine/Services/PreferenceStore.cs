@@ -6,12 +6,16 @@ namespace Engine;
 /// <summary>
 /// Key-value preferences kept in one JSON file. Values change in memory; <see cref="Save"/> writes the file
 /// atomically (temporary file, flush to disk, rename) so a crash mid-write leaves the previous file intact.
-/// A file that does not parse is moved aside and reported, never overwritten.
+/// A file that does not parse is moved aside and reported, never overwritten. Safe to use from several threads:
+/// the profile's writer thread sets and saves its text while the frame reads and sets other values.
 /// </summary>
 public sealed class PreferenceStore
 {
     private readonly Dictionary<string, JToken> values = new(StringComparer.Ordinal);
     private readonly EngineLog log;
+    // Guards the values; the file gate keeps one save at a time, so that the last file written holds the newest values.
+    private readonly object gate = new();
+    private readonly object fileGate = new();
     private bool dirty;
 
     public PreferenceStore(string path, EngineLog log)
@@ -23,22 +27,31 @@ public sealed class PreferenceStore
 
     public string FilePath { get; }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        lock (gate) return values.ContainsKey(key);
+    }
 
     /// <summary>The stored whole number; a value outside the int range (a hand-edited file) gives the default.</summary>
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v is JValue { Value: long n } && n is >= int.MinValue and <= int.MaxValue ? (int)n : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (gate) return values.TryGetValue(key, out var v) && v is JValue { Value: long n } && n is >= int.MinValue and <= int.MaxValue ? (int)n : defaultValue;
+    }
 
     /// <summary>The stored number; one beyond the float range (a whole number past 64 bits in a hand-edited file) gives the default.</summary>
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        if (!values.TryGetValue(key, out var v) || v is not JValue { Value: long or double } number) return defaultValue;
+        JValue? number;
+        lock (gate) number = values.TryGetValue(key, out var v) ? v as JValue : null;
+        if (number is not { Value: long or double }) return defaultValue;
         var value = Convert.ToSingle(number.Value, System.Globalization.CultureInfo.InvariantCulture);
         return float.IsFinite(value) ? value : defaultValue;
     }
 
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v.Type == JTokenType.String ? v.Value<string>()! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (gate) return values.TryGetValue(key, out var v) && v.Type == JTokenType.String ? v.Value<string>()! : defaultValue;
+    }
 
     public void SetInt(string key, int value) => Set(key, new JValue(value));
 
@@ -47,15 +60,24 @@ public sealed class PreferenceStore
 
     public void SetString(string key, string value) => Set(key, new JValue(value ?? ""));
 
-    public void DeleteKey(string key) => dirty |= values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        lock (gate) dirty |= values.Remove(key);
+    }
 
     public void DeleteAll()
     {
-        dirty |= values.Count > 0;
-        values.Clear();
+        lock (gate)
+        {
+            dirty |= values.Count > 0;
+            values.Clear();
+        }
     }
 
-    public IReadOnlyCollection<string> Keys => values.Keys;
+    public IReadOnlyCollection<string> Keys
+    {
+        get { lock (gate) return values.Keys.ToArray(); }
+    }
 
     /// <summary>What the system said when the last save could not write the file; none once a save has written it.</summary>
     public string? LastSaveFailure { get; private set; }
@@ -66,27 +88,39 @@ public sealed class PreferenceStore
     /// </summary>
     public void Save()
     {
-        if (!dirty && File.Exists(FilePath)) return;
-        var json = new JObject();
-        foreach (var (key, value) in values) json[key] = value;
-        try
+        lock (fileGate)
         {
-            SafeFile.WriteAllText(FilePath, json.ToString(Formatting.Indented));
-            dirty = false;
-            LastSaveFailure = null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            LastSaveFailure = e.Message;
-            log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            string text;
+            lock (gate)
+            {
+                if (!dirty && File.Exists(FilePath)) return;
+                var json = new JObject();
+                foreach (var (key, value) in values) json[key] = value;
+                text = json.ToString(Formatting.Indented);
+                dirty = false;
+            }
+            try
+            {
+                SafeFile.WriteAllText(FilePath, text);
+                LastSaveFailure = null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lock (gate) dirty = true;
+                LastSaveFailure = e.Message;
+                log.Error($"Preferences could not be saved to {FilePath}: {e.Message}");
+            }
         }
     }
 
     private void Set(string key, JToken value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        values[key] = value;
-        dirty = true;
+        lock (gate)
+        {
+            values[key] = value;
+            dirty = true;
+        }
     }
 
     /// <summary>Moves the unreadable file to a name of its own; an earlier copy set aside is never replaced.</summary>

@@ -60,6 +60,7 @@ public static class ProfileJson
                 JsonContractWarmUp.Warm(Resolver, [typeof(LocalProfileData)]);
                 var text = Serialize(new LocalProfileData());
                 TryParseProfile(text, out LocalProfileData? _, out string? _);
+                ProfileTextWriter.ForProfile()?.Write(new LocalProfileData());
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or NullReferenceException or ArgumentException)
             {

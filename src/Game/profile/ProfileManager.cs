@@ -17,6 +17,13 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
     private LocalProfileData _localProfileData = new();
     private Dictionary<string, Dictionary<int, ProfileDepartmentData>> _departmentsByHospitallMap = new(StringComparer.Ordinal);
     private Dictionary<int, ProfileDepartmentData> _staffUsedByDepartments = new();
+    // The text writer and the thread that stores the saves; made at the first save.
+    private ProfileTextWriter? _saveText;
+    private bool _saveTextMade;
+    private ProfileSaveThread? _saveThread;
+    // Where the save thread stores: this run's preferences and cloud copy, as at the last save handed to it.
+    private PreferenceStore? _savePreferences;
+    private IProfileCloudStore? _saveCloud;
 
     public bool IsInitialized { get; private set; }
 
@@ -70,6 +77,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
 
     protected override void BeforeOnDestroy()
     {
+        _saveThread?.Stop();
         if (SoftCurrency is { } softCurrency) softCurrency.OnBalanceChanged -= OnSoftCurrencyBalanceChanged;
     }
 
@@ -89,6 +97,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
 
     private void Load()
     {
+        _saveThread?.WaitUntilStored();
         SetAsideFiles.Clear();
         var legacy = new LocalProfileData();
         LocalProfileData = legacy;
@@ -183,6 +192,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
     /// <summary>Replaces the profile by the local text, without merge or post-load steps. A bad text changes nothing.</summary>
     public void LoadLocalSave()
     {
+        _saveThread?.WaitUntilStored();
         if (ReadCopy(Preferences.GetString(LocalSaveKey, ""), "local") is { } profile) LocalProfileData = profile;
     }
 
@@ -241,10 +251,21 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
 
     // ---- save ----
 
-    /// <summary>The one save entry point: stamps the profile and writes it whole, locally and to the cloud copy; a local write that fails is told to the player.</summary>
+    /// <summary>
+    /// The save entry point: stamps the profile and writes it whole, locally and to the cloud copy, before it
+    /// returns, after any save still under way off the frame; a local write that fails is told to the player.
+    /// </summary>
     public void SaveProfile(bool ignoreFirstLoad)
     {
         if (!ProfileSave || ignoreFirstLoad || !LocalProfileData.hasFirstLoad()) return;
+        if (HandOverSave())
+        {
+            _saveThread!.WaitUntilStored();
+            if (_saveThread.TakeOutcome(out var failure)) GameServices.Current.SaveFailureNotice.SaveEnded(failure);
+            return;
+        }
+        // A profile the writer does not mirror is written by the mapper, here, after the texts handed over.
+        _saveThread?.WaitUntilStored();
         var profile = (Instance ?? this).LocalProfileData;
         profile.saveTimeStamp();
         var text = ProfileJson.Serialize(profile);
@@ -253,6 +274,55 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
         // A save that cannot be written keeps the file as it was; the next save writes the whole text again.
         Preferences.Save();
         GameServices.Current.SaveFailureNotice.SaveEnded(Preferences.LastSaveFailure);
+    }
+
+    /// <summary>
+    /// The save of the periodic checks, where nothing else depends on it reaching the disk in this frame: the
+    /// frame stamps the profile and writes its text into a kept buffer, allocating nothing; the save thread
+    /// stores it as <see cref="SaveProfile"/> does. Any later <see cref="SaveProfile"/> waits for it, so a save
+    /// that must reach the disk at once (a wallet change, the quit) is never overtaken by an older text.
+    /// </summary>
+    public void SaveProfileOffFrame()
+    {
+        if (!ProfileSave || !LocalProfileData.hasFirstLoad()) return;
+        if (!HandOverSave()) SaveProfile(false);
+    }
+
+    /// <summary>Stamps the profile and hands its text to the save thread; false when the writer cannot mirror it (nothing stamped or handed over).</summary>
+    private bool HandOverSave()
+    {
+        if (!_saveTextMade)
+        {
+            _saveTextMade = true;
+            _saveText = ProfileTextWriter.ForProfile();
+        }
+        if (_saveText is null) return false;
+        _saveThread ??= new ProfileSaveThread(_saveText, StoreSaved);
+        _savePreferences = EngineRuntime.Current.Preferences;
+        _saveCloud = GameServices.Current.Cloud;
+        var profile = (Instance ?? this).LocalProfileData;
+        var stamp = profile.SaveTimeStampTicks;
+        profile.saveTimeStamp();
+        if (_saveThread.Save(profile)) return true;
+        profile.SaveTimeStampTicks = stamp;
+        return false;
+    }
+
+    // On the save thread: the text stored locally, then in the cloud copy, then the preferences file written.
+    private string? StoreSaved(string text)
+    {
+        var preferences = _savePreferences!;
+        preferences.SetString(LocalSaveKey, text);
+        _saveCloud!.SaveProfile(text);
+        // A save that cannot be written keeps the file as it was; the next save writes the whole text again.
+        preferences.Save();
+        return preferences.LastSaveFailure;
+    }
+
+    // The outcome of a save stored off the frame is told to the player in a frame after.
+    protected override void Update()
+    {
+        if (_saveThread is { } thread && thread.TakeOutcome(out var failure)) GameServices.Current.SaveFailureNotice.SaveEnded(failure);
     }
 
     public void OnSoftCurrencyBalanceChanged(PellorinSDK.PlayerCurrency updateddata) => OnSoftCurrencyBalanceChanged(updateddata.Delta);

@@ -114,6 +114,53 @@ public class ApplicationAndBridgeTests : IDisposable
         Assert.Contains("no active object named 'Nobody'", File.ReadAllText(host.Runtime.Log.FilePath));
     }
 
+    [Fact]
+    public void Delivering_an_answer_allocates_nothing_once_its_receiver_is_known()
+    {
+        host.Runtime.SceneCatalog.Register("S", _ =>
+        {
+            var other = new SceneObject("Other");
+            new SceneObject("Child").Transform.SetParent(other.Transform);
+            new SceneObject("SDK").AddComponent<Counter>();
+        });
+        host.Boot("S");
+        var counter = host.Get<Counter>("SDK");
+        // The first answers find the receiving methods and keep them; the runtime's reflection makes its own
+        // invoker of a method over its first two calls.
+        for (var i = 0; i < 2; i++)
+        {
+            NativeBridge.SendMessage("SDK", "OnAnswer", "warm");
+            NativeBridge.SendMessage("SDK", "OnPing", null);
+            host.Step();
+        }
+
+        NativeBridge.SendMessage("SDK", "OnAnswer", "measured");
+        NativeBridge.SendMessage("SDK", "OnPing", null);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal((3, "measured", 3), (counter.Texts, counter.LastText, counter.Pings));
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Texts { get; private set; }
+
+        public string? LastText { get; private set; }
+
+        public int Pings { get; private set; }
+
+        public void OnAnswer(string? text)
+        {
+            Texts++;
+            LastText = text;
+        }
+
+        public void OnPing() => Pings++;
+    }
+
     private sealed class Relay : Behaviour
     {
         public readonly List<string> Seen = new();

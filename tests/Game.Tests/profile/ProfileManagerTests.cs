@@ -54,6 +54,27 @@ public sealed class ProfileManagerTests : IDisposable
         Assert.Equal(ProfileTestContext.Start.Ticks, profile.SaveTimeStampTicks);
     }
 
+    [Fact]
+    public void A_save_off_the_frame_allocates_nothing_there_and_is_stored_before_the_next_save()
+    {
+        context.Manager.InitializeProfile();
+        // The first save makes the text writer, its buffer and the save thread.
+        context.Manager.SaveProfile(false);
+        var profile = context.Profile;
+
+        profile.PlayerName = "off the frame";
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        context.Manager.SaveProfileOffFrame();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var offFrame = ProfileJson.Serialize(profile);
+        profile.PlayerName = "at once";
+        context.Manager.SaveProfile(false);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([offFrame, ProfileJson.Serialize(profile)], context.Cloud.Texts.TakeLast(2));
+        Assert.Equal(ProfileJson.Serialize(profile), Preferences.GetString(ProfileManager.LocalSaveKey));
+    }
+
     [Theory]
     [InlineData("{\"PlayerID\": 3, \"PlayerHash\": \"x\"", true)]
     [InlineData("null", true)]

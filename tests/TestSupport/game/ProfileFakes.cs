@@ -3,12 +3,21 @@ namespace TestSupport;
 /// <summary>A cloud copy kept in memory, exactly as given.</summary>
 public sealed class MemoryCloudStore : IProfileCloudStore
 {
+    private readonly List<string> texts = new();
+
     public string Text { get; set; } = "";
 
     public int Saves { get; private set; }
 
+    /// <summary>Every text saved, in order (saves are stored by the profile's save thread).</summary>
+    public IReadOnlyList<string> Texts
+    {
+        get { lock (texts) return texts.ToArray(); }
+    }
+
     public void SaveProfile(string profileJson)
     {
+        lock (texts) texts.Add(profileJson);
         Text = profileJson;
         Saves++;
     }

@@ -34,7 +34,8 @@ public sealed partial class GrindMissionManager
             completeListMission(record);
             completed = true;
         }
-        if (completed || forceSave) SaveProfile();
+        // Nothing waits on this save reaching the disk in this frame: the claim saves at once, after it.
+        if (completed || forceSave) ProfileManager.Instance?.SaveProfileOffFrame();
         return completed;
     }
 
@@ -51,8 +52,10 @@ public sealed partial class GrindMissionManager
     {
         record.missionState = MissionStates.CompletedWaitPrize;
         record.operationStarted = false;
-        foreach (var staffId in record.staffIds.Where(s => s >= 0))
+        // A plain walk over the slots: the 3-second check completes missions in the frame, which allocates nothing.
+        foreach (var staffId in record.staffIds)
         {
+            if (staffId < 0) continue;
             if (!_usedStaff.Add(staffId))
             {
                 GameLog.Log("[AN] Tryng to add a staff that is already in the list");

@@ -43,15 +43,18 @@ public sealed partial class SecondaryMissionManager
             completed = true;
         }
         if (canShowSecondaryMissions()) changed |= checkNewOperationMissionsActivation();
-        if (forceSave || completed || changed) SaveProfile();
+        // Nothing waits on this save reaching the disk in this frame: the claim saves at once, after it.
+        if (forceSave || completed || changed) ProfileManager.Instance?.SaveProfileOffFrame();
         return completed;
     }
 
     public void completeListMission(ProfileActiveSecondaryMissionData record)
     {
         record.missionState = MissionStates.CompletedWaitPrize;
-        foreach (var staffId in record.staffIds.Where(s => s >= 0))
+        // A plain walk over the slots: the 3-second check completes missions in the frame, which allocates nothing.
+        foreach (var staffId in record.staffIds)
         {
+            if (staffId < 0) continue;
             UsedStaffManager.Instance.Add(staffId, StaffAssignationType.SecondaryMission, record.id, null, true);
             if (Profile?.GetStaffProfileDataByID(staffId) is { } staff) StaffEnergyRegeneratorManager.ForHospital(staff.InHospitalId)?.onStaffAssignedToTask(staff);
         }
