@@ -7,6 +7,9 @@ namespace Desktop;
 /// <summary>Runs the game in the desktop window until it is closed, the game quits or the frame count is reached.</summary>
 public static class WindowedRunner
 {
+    // Enough of the latest bridge traffic to read after a fault, without keeping a long session's every save.
+    private const int WindowRecordLimit = 1024;
+
     public static int Run(DesktopOptions options)
     {
         var started = DateTime.UtcNow;
@@ -36,6 +39,7 @@ public static class WindowedRunner
             // notice card says when a saved state had to start over.
             var sdk = DesktopGame.Start(runtime, options, standIn =>
             {
+                standIn.RecordLimit = WindowRecordLimit;
                 standIn.Features.Add(new ConsentDialogFeature());
                 standIn.Features.Add(new LostStateNoticeFeature());
             }, standInAhead);

@@ -11,8 +11,11 @@ public sealed record RecordedAnswer(int QueuedFrame, string Target, string Metho
     public bool Delivered { get; internal set; }
 }
 
-/// <summary>Keeps every call and answer in order, so that tests can check what crossed the bridge.</summary>
-public sealed class CallRecorder
+/// <summary>
+/// Keeps the calls and answers in order, so that tests can check what crossed the bridge: every one of them, or the
+/// latest ones when given a limit.
+/// </summary>
+public sealed class CallRecorder(int? limit = null)
 {
     // Room for a long session's steady reports, so that recording one makes no new list.
     private const int InitialCapacity = 1024;
@@ -62,14 +65,22 @@ public sealed class CallRecorder
         }
     }
 
-    internal void Record(RecordedCall call) { lock (gate) calls.Add(new CallEntry { Call = call, Frame = call.Frame, Method = call.Method, Result = call.Result }); }
+    internal void Record(RecordedCall call) => Add(calls, new CallEntry { Call = call, Frame = call.Frame, Method = call.Method, Result = call.Result });
 
-    internal void RecordNumber(int frame, string method, double number, string? result)
+    internal void RecordNumber(int frame, string method, double number, string? result) =>
+        Add(calls, new CallEntry { Frame = frame, Method = method, Number = number, Result = result });
+
+    internal void Record(RecordedAnswer answer) => Add(answers, answer);
+
+    // Past twice the limit the older half goes at once: the list keeps its array, so recording stays free of allocations.
+    private void Add<T>(List<T> list, T item)
     {
-        lock (gate) calls.Add(new CallEntry { Frame = frame, Method = method, Number = number, Result = result });
+        lock (gate)
+        {
+            if (limit is { } kept && list.Count >= 2 * kept) list.RemoveRange(0, list.Count - kept);
+            list.Add(item);
+        }
     }
-
-    internal void Record(RecordedAnswer answer) { lock (gate) answers.Add(answer); }
 
     /// <summary>Marks the first answer of that method and text not yet delivered as delivered in the frame.</summary>
     internal void MarkDelivered(string method, string? payload, int frame, bool delivered)

@@ -43,6 +43,7 @@ public sealed partial class NativeSdkStandIn : INativeActivity
         ContentPath = options.ContentPath ?? ContentLocator.TryFind();
         LiveConfig = new LiveConfigStore(ContentPath, new FirstRunDates(DataPath, () => Options.UtcNow?.Invoke() ?? DateTime.UtcNow, Warn));
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Recorder = new CallRecorder(options.RecordLimit);
         RegisterCore();
     }
 
@@ -57,7 +58,7 @@ public sealed partial class NativeSdkStandIn : INativeActivity
 
     public LiveConfigStore LiveConfig { get; }
 
-    public CallRecorder Recorder { get; } = new();
+    public CallRecorder Recorder { get; }
 
     /// <summary>The stand-in's random source, seeded by <see cref="StandInOptions.Seed"/>.</summary>
     public Random Random { get; }

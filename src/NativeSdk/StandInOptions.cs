@@ -25,6 +25,12 @@ public sealed class StandInOptions
 
     public static bool IsAllowedOffset(TimeSpan offset) => offset >= -MaxTimeOffset && offset <= MaxTimeOffset;
 
+    /// <summary>
+    /// How many of the latest calls and answers the recorder keeps, or all of them when null (tests read a whole run).
+    /// A player's window keeps a window of them, so that a long session's saves and reports do not pile up in memory.
+    /// </summary>
+    public int? RecordLimit { get; set; }
+
     /// <summary>The server is unreachable: server calls answer with their error messages.</summary>
     public bool Offline { get; set; }
 

@@ -83,6 +83,24 @@ public sealed class StandInTests : IDisposable
     }
 
     [Fact]
+    public void A_recorder_with_a_limit_keeps_the_latest_calls_and_answers_and_lets_the_older_go()
+    {
+        var standIn = Attach(o => o.RecordLimit = 3);
+        for (var i = 0; i < 20; i++)
+        {
+            NativeBridge.CallActivityDouble("recordFPSValue", i);
+            standIn.Answer("GameStateUpdated", i.ToString());
+        }
+
+        var kept = standIn.Recorder.CallsTo("recordFPSValue").Select(c => (double)Assert.Single(c.Args)!).ToList();
+        Assert.InRange(kept.Count, 3, 6);
+        Assert.Equal(Enumerable.Range(20 - kept.Count, kept.Count).Select(i => (double)i), kept);
+        var answers = standIn.Recorder.AnswersNamed("GameStateUpdated").ToList();
+        Assert.InRange(answers.Count, 3, 6);
+        Assert.Equal("19", answers[^1].Payload);
+    }
+
+    [Fact]
     public void A_double_call_is_checked_and_recorded_like_the_boxed_form_and_a_kept_call_outlives_the_next_one()
     {
         var standIn = Attach();
