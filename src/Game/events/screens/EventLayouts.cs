@@ -146,6 +146,7 @@ public static class EventLayouts
         ProgressWidget(icon._eventProgressController, container, new Rect(0.04f, 0, 0.92f, 0.5f), 18);
         // A mark while milestones wait to be claimed.
         var ready = Ui.Skinned(Ui.Panel(container, "RewardsReady", new Rect(0.84f, 0.78f, 0.2f, 0.3f), new Color(0.85f, 0.1f, 0.1f)), "Badge").SceneObject;
+        ready.AddComponent<CoversNeighbours>();
         Ui.Text(ready, "Mark", UiKit.Whole, "!", 20, Color.White);
         var checker = container.AddComponent<EventPendingRewardsChecker>();
         checker._hasPendingRewardsActions.Add(() => ready.SetActive(true));

@@ -319,6 +319,7 @@ public static class HospitalHudLayouts
     {
         if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.MISSIONS) is not { } missions) return;
         var badge = GameStyle.Ui.Area(missions.SceneObject, "Badge", new Rect(0.78f, 0.6f, 0.22f, 0.4f));
+        badge.AddComponent<CoversNeighbours>();
         bar._listMissionsNumber = badge;
         // The badge's ground: plain red, gold while a reward waits; the count stays on top of either.
         bar._listMissionNoRewardBG = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(badge, "NoRewardBG", UiKit.Whole, new Color(0.8f, 0.2f, 0.2f, 1f)), "Badge").SceneObject;
