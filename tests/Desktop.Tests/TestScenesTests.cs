@@ -125,8 +125,8 @@ public class TestScenesTests
         "DailyBonusAfterMission", "EpisodeCollectionScene", "EventHospital", "EventMissionScene_Staff", "EventRushPassiveMissionPopUp",
         "GodBoxesScene_GarageSeat", "GodBoxesScene_HospitalSkins", "GodBoxesScene_StaffTrainingCard", "HospitalBuilding", "HospitalRushMenu",
         "HospitalTopBarMenu", "HospitalTopBarMenuOpen", "MissionMainScene_PassiveRush", "MissionMainScene_Staff", "MissionMainScene_Tasks",
-        "PositiveLoginPopUp", "PositiveLoginPopUp_Missions", "PurchaseRewardPopUp_Staff", "RushPassiveMissionPopUp", "SkinScene", "SkinScene_Department",
-        "SpinPopUp_Hospital", "SpinPopUp_Reward", "StaffCollectionScene", "StoreOfferPopUp", "SurgeryHypothermia",
+        "PurchaseRewardPopUp_Staff", "RushPassiveMissionPopUp", "SkinScene", "SkinScene_Department",
+        "StaffCollectionScene", "StoreOfferPopUp", "SurgeryHypothermia",
     ];
 
     [Theory]
