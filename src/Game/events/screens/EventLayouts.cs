@@ -60,7 +60,8 @@ public static class EventLayouts
         var grid = root.GetComponent<EventDepartmentGridLogic>()!;
         grid._inputCameraLogic = camera;
         grid._departmentSubscribeCount = DepartmentIds.Length;
-        for (var i = 0; i < DepartmentIds.Length; i++) Department(world, DepartmentIds[i], new Rect(0.03f + i * 0.325f, 0.09f, 0.3f, 0.82f));
+        // The row leaves room at its ends for the camera to come closer while the departments keep clear of the edges.
+        for (var i = 0; i < DepartmentIds.Length; i++) Department(world, DepartmentIds[i], new Rect(0.07f + i * 0.295f, 0.09f, 0.27f, 0.82f));
         hud.rewardsController = MilestoneBar(root, new Rect(0.03f, 0.02f, 0.94f, 0.22f));
         hud._container = hud.rewardsController.SceneObject;
         return view;
