@@ -118,15 +118,14 @@ public class TestScenesTests
 
     /// <summary>
     /// Entries that still draw controls or texts over one another: staff cards drawn smaller than the collection's,
-    /// the top bar's opened menu over the store button, and the hospital's name under the top bar. The list only shrinks.
+    /// and the hospital's name under the top bar. The list only shrinks.
     /// </summary>
     private static readonly HashSet<string> StillOverlapping =
     [
-        "DailyBonusAfterMission", "EpisodeCollectionScene", "EventHospital", "EventMissionScene_Staff", "EventRushPassiveMissionPopUp",
-        "GodBoxesScene_GarageSeat", "GodBoxesScene_HospitalSkins", "GodBoxesScene_StaffTrainingCard", "HospitalBuilding", "HospitalRushMenu",
-        "HospitalTopBarMenu", "HospitalTopBarMenuOpen", "MissionMainScene_PassiveRush", "MissionMainScene_Staff", "MissionMainScene_Tasks",
-        "PurchaseRewardPopUp_Staff", "RushPassiveMissionPopUp", "SkinScene", "SkinScene_Department",
-        "StaffCollectionScene", "StoreOfferPopUp", "SurgeryHypothermia",
+        "EventHospital", "EventMissionScene_Staff", "EventRushPassiveMissionPopUp",
+        "GodBoxesScene_GarageSeat", "GodBoxesScene_StaffTrainingCard", "HospitalBuilding", "HospitalRushMenu",
+        "MissionMainScene_PassiveRush", "MissionMainScene_Staff", "MissionMainScene_Tasks",
+        "PurchaseRewardPopUp_Staff", "RushPassiveMissionPopUp", "StaffCollectionScene", "StoreOfferPopUp", "SurgeryHypothermia",
     ];
 
     [Theory]

@@ -266,7 +266,7 @@ public static class HospitalHudLayouts
         var holder = GameStyle.Ui.Area(parent, MenuButton, place);
         var menu = holder.AddComponent<HospitalTopBarContainerButtonLogic>();
         HudIconButton.Decorate(GameStyle.Ui.Button(holder, "Button", UiKit.Whole, LocalizedText.Get("General/Menu"), menu.OnButtonClick, size: 26), "Menu");
-        var items = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(holder, MenuItems, new Rect(-0.04f, 1.12f, 1.08f, 4.5f), Strip)).SceneObject;
+        var items = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(holder, MenuItems, new Rect(-0.04f, 1.04f, 1.08f, 4.5f), Strip)).SceneObject;
         (HospitalTopBarButtons Type, string Text)[] entries =
         [
             (HospitalTopBarButtons.ACHIEVEMENTS, LocalizedText.Get("General/Label_Achievements")),
