@@ -81,7 +81,7 @@ public class TestScenesTests
     [
         "AchievementsInGameScene", "BabyWardRecipe", "BillboardFreeRecruitment", "DisasterMainPanel_DS001", "DisasterMainPanel_Mission",
         "EpisodeRewardPopUp", "EventRewardPopUpScene", "GachaFolderAndHospital", "GachaScene", "GachaSkinCards", "GodBoxesScene_EnergyItems",
-        "GodBoxesScene_StaffHospitalSelector", "GodBoxesScene_StaffTrainingCard", "HRScene", "HiringCvCounter", "HospitalDisasterMark",
+        "GodBoxesScene_StaffHospitalSelector", "HRScene", "HiringCvCounter", "HospitalDisasterMark",
         "HospitalTopBarMenu", "MissionNarrativeScene_SkipAndName", "NextRankUpPopUp", "PositiveLoginPopUp", "ResourcesOfferPopUp",
         "StaffCollectionScene", "StoreOfferPopUp", "StoreScene_Recruitment", "SurgeryHypothermia", "SurgeryMenu", "SurgeryQte", "SurgeryQteRing",
         "SurgeryQteWindowClosing", "SurgeryRefused", "TimeManagementMinigameScene",
@@ -118,14 +118,15 @@ public class TestScenesTests
 
     /// <summary>
     /// Entries that still draw controls or texts over one another: staff cards drawn smaller than the collection's,
-    /// and the hospital's name under the top bar. The list only shrinks.
+    /// the hospital's name under the top bar, the collection's sort choices over its cards, and a few captions that
+    /// run onto a neighbouring button. The list only shrinks.
     /// </summary>
     private static readonly HashSet<string> StillOverlapping =
     [
         "EventHospital", "EventMissionScene_Staff", "EventRushPassiveMissionPopUp",
-        "GodBoxesScene_GarageSeat", "GodBoxesScene_StaffTrainingCard", "HospitalBuilding", "HospitalRushMenu",
+        "GodBoxesScene_GarageSeat", "HospitalBuilding", "HospitalRushMenu",
         "MissionMainScene_PassiveRush", "MissionMainScene_Staff", "MissionMainScene_Tasks",
-        "PurchaseRewardPopUp_Staff", "RushPassiveMissionPopUp", "StaffCollectionScene", "StoreOfferPopUp", "SurgeryHypothermia",
+        "PurchaseRewardPopUp_Staff", "RushPassiveMissionPopUp", "StaffCollectionScene", "SurgeryHypothermia",
     ];
 
     [Theory]
