@@ -124,7 +124,7 @@ public class TestScenesTests
     private static readonly HashSet<string> StillOverlapping =
     [
         "EventHospital", "EventMissionScene_Staff", "EventRushPassiveMissionPopUp",
-        "GodBoxesScene_GarageSeat", "HospitalBuilding", "HospitalRushMenu",
+        "HospitalRushMenu",
         "MissionMainScene_PassiveRush", "MissionMainScene_Staff", "MissionMainScene_Tasks",
         "PurchaseRewardPopUp_Staff", "RushPassiveMissionPopUp", "StaffCollectionScene", "SurgeryHypothermia",
     ];

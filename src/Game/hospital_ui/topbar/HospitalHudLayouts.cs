@@ -10,6 +10,9 @@ namespace Game.HospitalUI.TopBar;
 public static class HospitalHudLayouts
 {
     public const string PlayerTopBar = "PlayerTopBar";
+
+    /// <summary>The player top bar's band across the top of the screen, in fractions of the screen.</summary>
+    public static readonly Rect PlayerTopBarPlace = new(0f, 0.91f, 1f, 0.09f);
     public const string HospitalTopBar = "HospitalTopBar";
     public const string DepartmentMenu = "DepartmentMenu";
     public const string MenuButton = "Menu";
@@ -43,7 +46,7 @@ public static class HospitalHudLayouts
 
     public static PlayerTopBarLogic BuildPlayerTopBar(SceneObject canvasRoot)
     {
-        var bar = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(canvasRoot, PlayerTopBar, new Rect(0f, 0.91f, 1f, 0.09f), TopBand)).SceneObject;
+        var bar = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(canvasRoot, PlayerTopBar, PlayerTopBarPlace, TopBand)).SceneObject;
         var logic = bar.AddComponent<PlayerTopBarLogic>();
         logic._patientValueContainer = Box(bar, "Patients", 0.01f, LocalizedText.Get("General/Label_Patients"), out logic._patientValueText);
         logic._bedsValueContainer = Box(bar, "Beds", 0.15f, LocalizedText.Get("General/Label_Beds"), out logic._bedsValueText);
