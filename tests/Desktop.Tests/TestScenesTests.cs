@@ -101,6 +101,28 @@ public class TestScenesTests
             $"{name} cuts no text now: take it off the list of entries still cutting text.", $"{name} cuts text:");
     }
 
+    /// <summary>
+    /// Entries that still draw controls or texts over one another: staff cards drawn smaller than the collection's,
+    /// the hospital's name under the top bar, the collection's sort choices over its cards, and a few captions that
+    /// run onto a neighbouring button. The list only shrinks.
+    /// </summary>
+    private static readonly HashSet<string> StillOverlapping =
+    [
+        "EventHospital", "EventMissionScene_Staff", "EventRushPassiveMissionPopUp",
+        "HospitalRushMenu",
+        "MissionMainScene_PassiveRush", "MissionMainScene_Staff", "MissionMainScene_Tasks",
+        "PurchaseRewardPopUp_Staff", "RushPassiveMissionPopUp", "StaffCollectionScene", "SurgeryHypothermia",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void The_entry_draws_no_controls_over_one_another(int part, string name)
+    {
+        _ = part;
+        AssertFaultsAgainstList(name, run => run.OverlapFaults, StillOverlapping,
+            $"{name} draws nothing over anything now: take it off the list of entries still overlapping.", $"{name} draws controls over one another:");
+    }
+
     // An entry on its list of known faults must still show one, so that the list only shrinks; any other shows none.
     internal static void AssertFaultsAgainstList(string name, Func<WorkbenchEntryRuns.Run, List<string>> faultsOf, HashSet<string> stillFaulty,
         string readsWellNow, string faultsHeading)

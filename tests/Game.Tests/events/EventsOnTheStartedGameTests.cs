@@ -152,19 +152,21 @@ public sealed class EventsOnTheStartedGameTests
             Assert.All(grid.Departments.Values, d => Assert.Equal(0, d._staffAnimator!.FigureCount));
 
             // A tap on an open department opens its mission and brings it closer, toward the middle of the view, as far
-            // as the row's end lets the camera go: the triage tent stands at the row's end, which stops on the view's edge.
+            // as the row's end lets the camera go: the triage tent stands at the row's end, which stops a margin in from the view's edge.
             var camera = grid._inputCameraLogic!;
             Assert.Equal(1f, camera.Transform.LocalScale.X);
             game.StepUntil(() => triage.CurrentState == EventDepartmentLogic.State.Available, 300);
             // The tap comes once the view's own camera work has settled, as a player's does.
             game.StepUntil(() => !camera.IsMoving && camera.MovementEnabled, 300);
             static float Left(Engine.Transform element) => ((Engine.RectTransform)element).GetWorldCorners().Min(c => c.X);
+            // Where the first department's left edge stops when the camera comes close: the view's margin in from its edge.
+            float Margin(Engine.Transform view) => Left(view) + ((Engine.RectTransform)view).GetWorldCorners().Max(c => c.X - Left(view)) * camera.viewMargin;
             triage.OnClick();
             // The move may start after the mission's screen is up (its bundle loads on a worker): it waits for the arrival.
             game.StepUntil(() => !camera.IsMoving && camera.MovementEnabled && Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>() is { IsInitialized: true }
                                  && camera.Transform.LocalScale.X > 1, 300);
             Assert.InRange(camera.Transform.LocalScale.X, 1.01f, camera.zoomedScale);
-            Assert.Equal(Left(camera._viewCentre!), Left(triage.Transform), 1);
+            Assert.Equal(Margin(camera._viewCentre!), Left(triage.Transform), 1);
             Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>()!.OnBackTransition();
             game.StepUntil(() => Engine.Scenes.FindFirstActive<MissionEvent.EventMissionSceneController>() is null, 300);
 
@@ -176,7 +178,7 @@ public sealed class EventsOnTheStartedGameTests
             Assert.Equal(EventHospitalCamera.Centre(camera._viewCentre)!.Value.X, EventHospitalCamera.Centre(grid.Departments["ED_CLINIC"].Transform)!.Value.X, 1);
             var waited = grid.StartRoutine(grid.TargetCameraToDepartmentWhenReady(5));
             game.StepUntil(() => waited.IsDone, 300);
-            Assert.Equal(Left(camera._viewCentre!), Left(grid.Departments["ED_TRIAGE"].Transform), 1);
+            Assert.Equal(Margin(camera._viewCentre!), Left(grid.Departments["ED_TRIAGE"].Transform), 1);
 
             // A passive mission under way counts down on the department's badge; once it is done the badge makes way for the claim.
             var em01 = Missions.Status("EM01")!;

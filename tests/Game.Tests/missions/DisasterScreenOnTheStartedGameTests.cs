@@ -102,7 +102,9 @@ public sealed class DisasterScreenOnTheStartedGameTests : IDisposable
         Assert.True(HospitalTopBarLogic.Instance!.HamburgerButton!.IsPressed);
         Assert.True(lesson!._pointer!.ActiveSelf);
         Assert.False(lesson._fallback!.ActiveSelf);
-        Assert.Equal(lesson.Target!.WorldRect, lesson._pointer.RectTransform!.WorldRect);
+        // The pointer's frame lies on its target; both come through their own transforms, so to a hundredth of a pixel.
+        var (target, pointer) = (lesson.Target!.WorldRect, lesson._pointer.RectTransform!.WorldRect);
+        Assert.Equal([target.X, target.Y, target.Width, target.Height], [pointer.X, pointer.Y, pointer.Width, pointer.Height], (a, b) => MathF.Abs(a - b) < 0.01f);
         Assert.Same(HospitalTopBarLogic.Instance.buttons.First(b => b.buttonType == HospitalTopBarButtons.SKINS).SceneObject, lesson.Target.SceneObject.Parent);
         lesson._pointer.GetComponent<Button>()!.Press();
         game.StepUntil(() => Scenes.FindFirstActive<SkinSceneController>() is { IsInitialized: true } && GodBoxManager.Instance!.CurrentGodBoxID == GodBoxID.None, 600);

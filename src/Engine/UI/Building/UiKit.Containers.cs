@@ -125,9 +125,9 @@ public sealed partial class UiKit
     /// </summary>
     public Image? TitleRibbon(SceneObject window, Rect titlePlace)
     {
-        if (Style.Skin?.Invoke("Ribbon") is null) return null;
+        if (Style.Skin?.Invoke(RibbonName) is null) return null;
         var place = new Rect(titlePlace.X - 0.03f, titlePlace.Y, titlePlace.Width + 0.06f, titlePlace.Height);
-        var ribbon = Skinned(Panel(window, "Ribbon", place, Style.Button), "Ribbon");
+        var ribbon = Skinned(Panel(window, RibbonName, place, Style.Button), RibbonName);
         ribbon.RaycastTarget = false;
         return ribbon;
     }

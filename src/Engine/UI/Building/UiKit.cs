@@ -79,6 +79,9 @@ public sealed partial class UiKit
     /// <summary>The name every screen gives its window; a panel of that name is drawn as the kit's window.</summary>
     public const string WindowName = "Window";
 
+    /// <summary>The name of a window's header ribbon, and of its part of the drawn kit.</summary>
+    public const string RibbonName = "Ribbon";
+
     /// <summary>A coloured rectangle; the style's window colour unless another is given. A window is drawn with the kit's panel.</summary>
     public Image Panel(SceneObject parent, string name, Rect place, Color? color = null)
     {

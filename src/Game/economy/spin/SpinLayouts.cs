@@ -51,7 +51,8 @@ public static class SpinLayouts
         var spin = ui.Button(ready, "Spin", new Rect(0.3f, 0.05f, 0.4f, 0.11f), "", null, size: 40);
         popUp._spinButton = spin.Button;
         popUp._spinButtonLabel = spin.Label;
-        var close = ui.Button(window, "Close", new Rect(0.84f, 0.9f, 0.14f, 0.08f), LocalizedText.Get("General/Message_Close"), null, size: 24, role: UiButtonRole.Secondary);
+        // On the window's top edge, clear of the title's ribbon.
+        var close = ui.Button(window, "Close", new Rect(0.84f, 0.955f, 0.14f, 0.07f), LocalizedText.Get("General/Message_Close"), null, size: 24, role: UiButtonRole.Secondary);
         popUp._closeButton = close.Button;
         return popUp;
     }

@@ -15,6 +15,8 @@ public sealed class EventHospitalCamera : Behaviour
     public float zoomedScale = 1.2f;
     /// <summary>The middle of the view, the point departments are brought to.</summary>
     public Transform? _viewCentre;
+    /// <summary>The share of the view kept clear at each edge when the camera comes close: no department touches the edge.</summary>
+    public float viewMargin = 0.03f;
 
     private Vector3 _fromPosition, _toPosition;
     private Vector3 _fromScale, _toScale;
@@ -86,7 +88,8 @@ public sealed class EventHospitalCamera : Behaviour
         var corners = view.GetWorldCorners();
         var low = Vector3.Min(corners[0], corners[2]);
         var high = Vector3.Max(corners[0], corners[2]);
-        return (low with { Z = 0 }, high with { Z = 0 });
+        var inset = (high - low) * viewMargin;
+        return ((low + inset) with { Z = 0 }, (high - inset) with { Z = 0 });
     }
 
     /// <summary>The middle of a screen element in the world: its corners' middle.</summary>

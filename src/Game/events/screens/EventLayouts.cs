@@ -60,7 +60,8 @@ public static class EventLayouts
         var grid = root.GetComponent<EventDepartmentGridLogic>()!;
         grid._inputCameraLogic = camera;
         grid._departmentSubscribeCount = DepartmentIds.Length;
-        for (var i = 0; i < DepartmentIds.Length; i++) Department(world, DepartmentIds[i], new Rect(0.03f + i * 0.325f, 0.09f, 0.3f, 0.82f));
+        // The row leaves room at its ends for the camera to come closer while the departments keep clear of the edges.
+        for (var i = 0; i < DepartmentIds.Length; i++) Department(world, DepartmentIds[i], new Rect(0.07f + i * 0.295f, 0.09f, 0.27f, 0.82f));
         hud.rewardsController = MilestoneBar(root, new Rect(0.03f, 0.02f, 0.94f, 0.22f));
         hud._container = hud.rewardsController.SceneObject;
         return view;
@@ -146,6 +147,7 @@ public static class EventLayouts
         ProgressWidget(icon._eventProgressController, container, new Rect(0.04f, 0, 0.92f, 0.5f), 18);
         // A mark while milestones wait to be claimed.
         var ready = Ui.Skinned(Ui.Panel(container, "RewardsReady", new Rect(0.84f, 0.78f, 0.2f, 0.3f), new Color(0.85f, 0.1f, 0.1f)), "Badge").SceneObject;
+        ready.AddComponent<CoversNeighbours>();
         Ui.Text(ready, "Mark", UiKit.Whole, "!", 20, Color.White);
         var checker = container.AddComponent<EventPendingRewardsChecker>();
         checker._hasPendingRewardsActions.Add(() => ready.SetActive(true));

@@ -277,7 +277,9 @@ public static class GodBoxElementTemplates
     {
         var root = Root(parent, Perk);
         var element = root.AddComponent<PerkGodBoxElement>();
-        var page = Ui.Button(root, "Page", new Rect(0.58f, 0.2f, 0.24f, 0.6f), "", element.OnInteraction, Card);
+        // Over the body of the perk page it copies (levels, cost, time, requirement), below the perk's name and
+        // description and clear of the bubble at the left and the page's arrow at the right.
+        var page = Ui.Button(root, "Page", new Rect(0.33f, 0.2f, 0.39f, 0.41f), "", element.OnInteraction, Card);
         page.Label.RaycastTarget = false;
         var at = page.SceneObject;
         element._departmentIcon = Icon(at, "DepartmentIcon", new Rect(0.35f, 0.75f, 0.3f, 0.2f));

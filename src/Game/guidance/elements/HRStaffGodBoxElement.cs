@@ -25,6 +25,7 @@ public sealed class HRStaffGodBoxElement : GodBoxElement
         _original = (CustomData as SceneObject)?.GetComponent<HRStaffInfoCard>();
         _fallback?.SetActive(_original?.StaffData is null || _content is null);
         if (_content is null || _original?.StaffData is not { } staff) return;
+        ScrollIntoView(_original);
         Copy = StaffCardLayout.Build(_content, staff.Stafftypeid ?? "Staff", _ => OnInteraction());
         Copy.SetStaffInfo(-1, staff, false);
         Copy.NotOwnedShade?.SetActive(false);
@@ -33,6 +34,17 @@ public sealed class HRStaffGodBoxElement : GodBoxElement
     }
 
     protected override void LateUpdate() => UpdatePosition();
+
+    // A card the list shows only in part (a second row below the screen's edge) is scrolled to first, so the copy
+    // laid over it is whole.
+    private static void ScrollIntoView(HRStaffInfoCard card)
+    {
+        if (card.SceneObject.RectTransform is not { } rect || card.SceneObject.GetComponentInParent<ScrollRect>() is not { } list
+            || (list.Viewport ?? list.SceneObject.RectTransform) is not { } view) return;
+        var (shown, at) = (view.WorldRect, rect.WorldRect);
+        if (at.X >= shown.X && at.Y >= shown.Y && at.XMax <= shown.XMax && at.YMax <= shown.YMax) return;
+        list.ScrollToChild(rect);
+    }
 
     private void UpdatePosition()
     {

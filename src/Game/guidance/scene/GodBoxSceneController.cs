@@ -187,14 +187,14 @@ public sealed class GodBoxSceneController : SceneController
     /// <summary>
     /// Moves the bubble off the element's target, which the player must see to tap: to the first anchor where it
     /// leaves the target clear, its own row first (the far side first), then the middle, top and bottom rows. A big
-    /// bubble stays where it is.
+    /// bubble stays where it is. The bubble's tail then points at the target.
     /// </summary>
     public void KeepDialogClearOf(RectTransform? target)
     {
         if (target is null || _dialogObject?.SceneObject is not { } bubble || bubble.RectTransform is not { } rect || SceneObject.RectTransform is not { } screen
             || _godboxModel?.GodBoxData is not { Usebiggodbox: false } row || row.Godboxlocation < 0 || row.Godboxlocation >= PivotCount) return;
         var at = target.WorldRect;
-        if (!rect.WorldRect.Overlaps(at) || screen.WorldRect.Width <= 0) return;
+        if (Clear(rect, at) || screen.WorldRect.Width <= 0) return;
         var farSide = (at.Center.X - screen.WorldRect.X) / screen.WorldRect.Width < 0.5f ? 2 : 0;
         var ownRow = row.Godboxlocation / 3;
         int[] rows = [ownRow, .. new[] { 1, 0, 2 }.Where(r => r != ownRow)];
@@ -203,9 +203,18 @@ public sealed class GodBoxSceneController : SceneController
             {
                 if (_pivotPoints[line * 3 + column] is not { } anchor) continue;
                 PlaceAt(bubble, anchor);
-                if (!rect.WorldRect.Overlaps(at)) return;
+                if (Clear(rect, at)) return;
             }
         if (_pivotPoints[row.Godboxlocation] is { } own) PlaceAt(bubble, own);
+        _dialogObject.PointAt(null);
+    }
+
+    // Whether the bubble where it stands leaves the target in sight; if so its tail points at the target.
+    private bool Clear(RectTransform bubble, Rect target)
+    {
+        if (bubble.WorldRect.Overlaps(target)) return false;
+        _dialogObject?.PointAt(target);
+        return true;
     }
 
     /// <summary>Shows or hides the bubble: an element whose target is not on screen yet keeps it hidden.</summary>

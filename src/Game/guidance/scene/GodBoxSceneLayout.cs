@@ -76,15 +76,33 @@ public static class GodBoxSceneLayout
     // A bubble template, kept inactive: the overlay copies it to an anchor.
     private static GodBoxDialog Bubble(SceneObject root, string name, Rect place)
     {
-        var bubble = Ui.Skinned(Ui.Panel(root, name, place, BubbleColour), "Bubble");
+        // The body has no tail of its own: it points with the tail on the side of what the lesson names.
+        var bubble = Ui.Skinned(Ui.Panel(root, name, place, BubbleColour), "BubbleBody");
         bubble.RaycastTarget = false;
         var dialog = bubble.SceneObject.AddComponent<GodBoxDialog>();
+        dialog._tails =
+        [
+            Tail(bubble.SceneObject, "TailDown", new Rect(0.45f, -0.2f, 0.1f, 0.26f), "Down"),
+            Tail(bubble.SceneObject, "TailUp", new Rect(0.45f, 0.94f, 0.1f, 0.26f), "Up"),
+            Tail(bubble.SceneObject, "TailLeft", new Rect(-0.06f, 0.4f, 0.07f, 0.3f), "Left"),
+            Tail(bubble.SceneObject, "TailRight", new Rect(0.99f, 0.4f, 0.07f, 0.3f), "Right"),
+        ];
         dialog._leftAvatar = Speaker(bubble.SceneObject, "LeftSpeaker", new Rect(0.02f, 0.15f, 0.18f, 0.7f));
         dialog._rightAvatar = Speaker(bubble.SceneObject, "RightSpeaker", new Rect(0.8f, 0.15f, 0.18f, 0.7f));
         dialog._dialogText = Ui.Text(bubble.SceneObject, "Text", new Rect(0.22f, 0.05f, 0.56f, 0.9f), "", Ui.Style.SmallSize, BubbleText);
         dialog._dialogText.RaycastTarget = false;
         bubble.SceneObject.SetActive(false);
         return dialog;
+    }
+
+    // The kit's pointer wedge, drawn whole in the bubble's colour, overlapping the body a little so the two read as one.
+    private static SceneObject Tail(SceneObject bubble, string name, Rect place, string aim)
+    {
+        var tail = Ui.Skinned(Ui.Panel(bubble, name, place, BubbleColour), "Pointer_" + aim);
+        tail.Type = ImageType.Simple;
+        tail.RaycastTarget = false;
+        tail.SceneObject.SetActive(false);
+        return tail.SceneObject;
     }
 
     private const string GuidePortrait = "Narrative/CharactersV2/Mentor_Happy";

@@ -74,7 +74,7 @@ public static class ScreenLessonTestScenes
         yield return Entry(group, "_HospitalSkins", ShowOverTheHospital(GodBoxID.HospitalSkinsHamburgerButton),
         [
             TestStep.Check("the pointer frames the menu's skins button", () => Shown()?.Element is HospitalSkinsGodBoxElement { _pointer.ActiveSelf: true, Target: { } target } element
-                && element._pointer.RectTransform!.WorldRect == target.WorldRect && HospitalTopBarLogic.Instance?.HamburgerButton is { IsPressed: true }),
+                && Frames(element._pointer.RectTransform!.WorldRect, target.WorldRect) && HospitalTopBarLogic.Instance?.HamburgerButton is { IsPressed: true }),
             TestStep.Click(Overlay + "/" + GodBoxElementTemplates.HospitalSkinsButton + "/Pointer"), TestStep.ExpectGone(Overlay),
             TestStep.Check("the skins screen opens", () => Scenes.FindFirstActive<SkinSceneController>() is { IsInitialized: true }),
         ]);
@@ -170,6 +170,11 @@ public static class ScreenLessonTestScenes
     }
 
     // Where a centred label's words stand on screen: its width shrunk to the text's, its height kept.
+    // The pointer's frame lies on its target, to a tenth of a pixel: both come through their own transforms.
+    private static bool Frames(Rect pointer, Rect target) =>
+        Math.Abs(pointer.X - target.X) < 0.1f && Math.Abs(pointer.Y - target.Y) < 0.1f
+        && Math.Abs(pointer.Width - target.Width) < 0.1f && Math.Abs(pointer.Height - target.Height) < 0.1f;
+
     private static Rect WordsOf(Label label)
     {
         var at = label.RectTransform!.WorldRect;

@@ -52,7 +52,11 @@ public static class RoomPanelLayout
             department._selectionBackgroundStartColor = OfferedBackgroundStart;
             department._selectionBackgroundEndColor = OfferedBackgroundEnd;
             department._selectionBorder = SelectionBorder(panelObject, slots);
-            department._selectionObjectsToEnable.Add(BuildHereMarker(panelObject, slots));
+            var marker = BuildHereMarker(panelObject, slots);
+            department._selectionObjectsToEnable.Add(marker);
+            // The mark gives way to the build's confirm and cancel buttons, which stand where it does.
+            var markerGroup = marker.AddComponent<CanvasGroup>();
+            department.OnConstructionConfirmationToggled += confirming => markerGroup.Alpha = confirming ? 0f : 1f;
             if (department._departmentRoomObj?.GetComponent<SpriteRenderer>() is { } room) department._meshesToUpdateOnSelection.Add(room);
         }
 

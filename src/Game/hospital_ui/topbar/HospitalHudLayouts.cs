@@ -10,6 +10,9 @@ namespace Game.HospitalUI.TopBar;
 public static class HospitalHudLayouts
 {
     public const string PlayerTopBar = "PlayerTopBar";
+
+    /// <summary>The player top bar's band across the top of the screen, in fractions of the screen.</summary>
+    public static readonly Rect PlayerTopBarPlace = new(0f, 0.91f, 1f, 0.09f);
     public const string HospitalTopBar = "HospitalTopBar";
     public const string DepartmentMenu = "DepartmentMenu";
     public const string MenuButton = "Menu";
@@ -43,7 +46,7 @@ public static class HospitalHudLayouts
 
     public static PlayerTopBarLogic BuildPlayerTopBar(SceneObject canvasRoot)
     {
-        var bar = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(canvasRoot, PlayerTopBar, new Rect(0f, 0.91f, 1f, 0.09f), TopBand)).SceneObject;
+        var bar = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(canvasRoot, PlayerTopBar, PlayerTopBarPlace, TopBand)).SceneObject;
         var logic = bar.AddComponent<PlayerTopBarLogic>();
         logic._patientValueContainer = Box(bar, "Patients", 0.01f, LocalizedText.Get("General/Label_Patients"), out logic._patientValueText);
         logic._bedsValueContainer = Box(bar, "Beds", 0.15f, LocalizedText.Get("General/Label_Beds"), out logic._bedsValueText);
@@ -267,7 +270,7 @@ public static class HospitalHudLayouts
         var holder = GameStyle.Ui.Area(parent, MenuButton, place);
         var menu = holder.AddComponent<HospitalTopBarContainerButtonLogic>();
         HudIconButton.Decorate(GameStyle.Ui.Button(holder, "Button", UiKit.Whole, LocalizedText.Get("General/Menu"), menu.OnButtonClick, size: 26), "Menu");
-        var items = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(holder, MenuItems, new Rect(-0.04f, 1.12f, 1.08f, 4.5f), Strip)).SceneObject;
+        var items = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(holder, MenuItems, new Rect(-0.04f, 1.04f, 1.08f, 4.5f), Strip)).SceneObject;
         (HospitalTopBarButtons Type, string Text)[] entries =
         [
             (HospitalTopBarButtons.ACHIEVEMENTS, LocalizedText.Get("General/Label_Achievements")),
@@ -327,6 +330,7 @@ public static class HospitalHudLayouts
     {
         if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.MISSIONS) is not { } missions) return;
         var badge = GameStyle.Ui.Area(missions.SceneObject, "Badge", new Rect(0.78f, 0.6f, 0.22f, 0.4f));
+        badge.AddComponent<CoversNeighbours>();
         bar._listMissionsNumber = badge;
         // The badge's ground: plain red, gold while a reward waits; the count stays on top of either.
         bar._listMissionNoRewardBG = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(badge, "NoRewardBG", UiKit.Whole, MarkRed), "Badge").SceneObject;

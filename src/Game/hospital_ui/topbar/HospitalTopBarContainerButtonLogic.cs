@@ -76,7 +76,8 @@ public sealed class HospitalTopBarContainerButtonLogic : Behaviour
         foreach (var entry in container.Children)
             if (entry.ActiveSelf) shown++;
         var height = _itemGap + shown * (_itemHeight + _itemGap);
-        container.RectTransform?.Place(new Rect(-0.04f, 1.12f, 1.08f, Math.Max(height, _itemGap)));
+        // From just above the menu button, so that the open menu covers the store button above it whole.
+        container.RectTransform?.Place(new Rect(-0.04f, 1.04f, 1.08f, Math.Max(height, _itemGap)));
         var index = 0;
         foreach (var entry in container.Children)
         {

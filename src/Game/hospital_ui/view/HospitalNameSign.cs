@@ -6,7 +6,8 @@ namespace Game.HospitalUI.View;
 /// <summary>
 /// Keeps the hospital-name sign standing on the active hospital's roof: each frame the sign covers the part of the
 /// screen where its place above the roof shows, so it pans and zooms with the building, and its name grows and
-/// shrinks with it.
+/// shrinks with it. A sign the building has carried up under the player top bar is hidden, as the bar stands over the
+/// world.
 /// </summary>
 public sealed class HospitalNameSign : Behaviour
 {
@@ -39,6 +40,10 @@ public sealed class HospitalNameSign : Behaviour
         rect.AnchorMax = max;
         rect.OffsetMin = Vector2.Zero;
         rect.OffsetMax = Vector2.Zero;
+        var group = SceneObject.GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+        var underTheBar = max.Y > HospitalHudLayouts.PlayerTopBarPlace.Y;
+        group.Alpha = underTheBar ? 0f : 1f;
+        group.BlocksRaycasts = !underTheBar;
         if (NameLabel is not null) NameLabel.FontSize = MathF.Max(8f, MathF.Round(ReferenceFontSize * (max.Y - min.Y) / ReferenceHeight));
     }
 }

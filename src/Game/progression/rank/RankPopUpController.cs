@@ -167,7 +167,8 @@ public class RankPopUpController : PopUpController
         controller._staffRefillReward = GameStyle.Ui.Text(rewards, "StaffRefill", new Rect(0, -0.3f, 1, 0.28f), LocalizedText.Get("General/Label_StaffEnergyRefilled"), 20).SceneObject;
         // The level track stands beside the buttons, which keep their places on the left.
         if (controller._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.Parent?.GetComponent<CentredButtonRow>() is { } row) row.Enabled = false;
-        var track = GameStyle.Ui.Area(window, "LevelTrack", new Rect(0.36f, 0.03f, 0.62f, 0.15f));
+        // Inside the window's frame, with a margin at its right and bottom edges like the buttons' at the left.
+        var track = GameStyle.Ui.Area(window, "LevelTrack", new Rect(0.37f, 0.04f, 0.58f, 0.14f));
         for (var i = 0; i < 3; i++) controller._levelTrack.Add(RankUpTrack.Build(track, "Level" + i, new Rect(i * 0.34f, 0, 0.32f, 1)));
         return controller;
     }

@@ -46,7 +46,8 @@ public static class RewardVideoPopUpLayouts
         GameStyle.Ui.Text(popUp._noAdAvailableGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Waiting_For_Video"), 28);
         popUp._noMoreAdsGroup = GameStyle.Ui.Area(window, "NoMoreAds", new Rect(0.05f, 0.22f, 0.9f, 0.08f));
         GameStyle.Ui.Text(popUp._noMoreAdsGroup, "Text", UiKit.Whole, LocalizedText.Get("General/No_More_Ads"), 22);
-        GameStyle.Ui.Button(window, "Close", new Rect(0.8f, 0.85f, 0.18f, 0.12f), "X", popUp.OnOutsideTap, size: 24, role: UiButtonRole.Close);
+        // On the window's top edge, clear of the title's ribbon.
+        GameStyle.Ui.Button(window, "Close", new Rect(0.8f, 0.955f, 0.18f, 0.1f), "X", popUp.OnOutsideTap, size: 24, role: UiButtonRole.Close);
         foreach (var group in new[] { popUp._viewVideoGroup, popUp._timerGroup, popUp._noAdAvailableGroup, popUp._noMoreAdsGroup }) group.SetActive(false);
         return popUp;
     }

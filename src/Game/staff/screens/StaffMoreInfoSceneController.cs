@@ -256,6 +256,8 @@ public sealed class TrainingCanvasLogic : Behaviour
                 Empty = ui.Text(line, "Empty", new Rect(0.62f, 0.56f, 0.13f, 0.3f), LocalizedText.Get("StaffInfo/No_Points"), 16, NotEnoughColor).SceneObject,
                 PointsCaption = needed,
             };
+            // The four share one place and the member's figures pick the one that shows: none shows before them.
+            foreach (var one in new[] { row.Train.SceneObject, row.MoreCards.SceneObject, row.MoreCash.SceneObject, row.MaxMarker }) one.SetActive(false);
             logic.rows[stat] = row;
         }
         return logic;

@@ -21,19 +21,20 @@ public static class PromotionLayout
         presenter._promotionElementsPivot = pivot;
         presenter._canvasGroup = pivot.AddComponent<CanvasGroup>();
         presenter._canvasGroup.BlocksRaycasts = false;
-        var border = ui.Shaped(ui.Panel(pivot, "Border", new Rect(0, 0.94f, 1, 0.06f), StickerColor));
-        border.RaycastTarget = false;
-        presenter._genericStickers.Add(Sticker(GenericStickerType.Border, border.SceneObject, border, null));
-        presenter._genericStickers.Add(RibbonSticker(pivot, new Rect(0.13f, 0.86f, 0.26f, 0.22f)));
+        presenter._genericStickers.Add(BorderSticker(pivot));
+        // The tag sits inside the row, under its name and right of its amount, so it covers neither row.
+        presenter._genericStickers.Add(RibbonSticker(pivot, new Rect(0.22f, 0.07f, 0.19f, 0.34f)));
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Discount, new Rect(0.44f, 0.78f, 0.1f, 0.2f)));
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.ExtraValue, new Rect(0.44f, 0.02f, 0.1f, 0.2f)));
         presenter._genericStickers.Add(TextSticker(pivot, GenericStickerType.Promotion, new Rect(0.13f, 0.02f, 0.3f, 0.2f)));
-        var prices = ui.Area(pivot, "PriceOverride", new Rect(0.535f, 0.3f, 0.15f, 0.7f));
+        // Where the regular price stood: the old price struck through, and the promotion's price beside it.
+        var prices = ui.Area(pivot, "PriceOverride", new Rect(0.535f, 0.3f, 0.15f, 0.45f));
         var priceSticker = prices.AddComponent<PriceOverrideSticker>();
         priceSticker._basePriceContainer = price is null ? null : AmountView.HolderOf(price);
         priceSticker._basetext = price;
-        priceSticker._newBaseText = AmountView.Build(prices, "OldPrice", new Rect(0, 0.55f, 1, 0.45f), 20, OldPriceColor).Number;
-        priceSticker._overrideText = AmountView.Build(prices, "NewPrice", new Rect(0, 0, 1, 0.55f), 26, StickerTextColor).Number;
+        priceSticker._newBaseText = AmountView.Build(prices, "OldPrice", new Rect(0, 0, 0.46f, 1), 24, OldPriceColor).Number;
+        ui.Panel(prices, "Strike", new Rect(0.02f, 0.47f, 0.42f, 0.07f), StickerColor).RaycastTarget = false;
+        priceSticker._overrideText = AmountView.Build(prices, "NewPrice", new Rect(0.5f, 0, 0.5f, 1), 26, StickerTextColor).Number;
         presenter._genericStickers.Add(Sticker(GenericStickerType.PriceOverride, prices, null, null));
         var timer = ui.Text(pivot, "Timer", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 20, StickerTextColor);
         var countdown = timer.SceneObject.AddComponent<TimeLabelLogic>();
@@ -42,6 +43,25 @@ public static class PromotionLayout
         presenter._genericStickers.Add(Sticker(GenericStickerType.Timer, timer.SceneObject, null, timer));
         foreach (var sticker in presenter._genericStickers) sticker._container?.SetActive(false);
         return presenter;
+    }
+
+    // A frame of four thin edges just inside the row, all in the border's colour.
+    private static GenericSticker BorderSticker(SceneObject pivot)
+    {
+        var ui = GameStyle.Ui;
+        var frame = ui.Area(pivot, nameof(GenericStickerType.Border), new Rect(0.004f, 0.03f, 0.992f, 0.94f));
+        Image? top = null;
+        foreach (var (name, place) in new[]
+                 {
+                     ("Top", new Rect(0, 0.955f, 1, 0.045f)), ("Bottom", new Rect(0, 0, 1, 0.045f)),
+                     ("Left", new Rect(0, 0, 0.004f, 1)), ("Right", new Rect(0.996f, 0, 0.004f, 1)),
+                 })
+        {
+            var edge = ui.Panel(frame, name, place, StickerColor);
+            edge.RaycastTarget = false;
+            top ??= edge;
+        }
+        return Sticker(GenericStickerType.Border, frame, top, null);
     }
 
     private static GenericSticker TextSticker(SceneObject pivot, GenericStickerType type, Rect place)

@@ -43,11 +43,14 @@ public sealed class GenericSticker
         }
     }
 
+    /// <summary>Tints the sticker's image, and the other images of its object where it is drawn with several (a frame's edges).</summary>
     public void SetValueAsImageColor(string? value)
     {
         if (_image is null || !Color.TryParseHtml(value, out var color)) return;
         _color = color;
         _image.Color = color;
+        if (_container is null) return;
+        foreach (var part in _container.GetComponentsInChildren<Image>(true)) part.Color = color;
     }
 
     public void SetValueAsLocalizationKey(string? value)

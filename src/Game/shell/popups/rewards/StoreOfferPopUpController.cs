@@ -46,7 +46,8 @@ public sealed class StoreOfferPopUpController : PopUpController
         popUp._descriptionText?.SceneObject.SetActive(false);
         popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.SetActive(false);
         popUp._buttonObjects[(int)PopUpButtonIndexes.PASS]?.SetActive(false);
-        popUp.offerCurrentAmountOwned = ui.Text(window, "Owned", new Rect(0.05f, 0.76f, 0.9f, 0.07f), "", 22);
+        // Under the title's ribbon, above the offers.
+        popUp.offerCurrentAmountOwned = ui.Text(window, "Owned", new Rect(0.05f, 0.735f, 0.9f, 0.06f), "", 22);
         for (var i = 0; i < 3; i++)
             popUp.offerItems.Add(StoreOfferPopUpItem.Build<StoreOfferPopUpItemConsumable>(window, "Offer " + i, new Rect(0.04f + i * 0.31f, 0.25f, 0.29f, 0.5f)));
         return popUp;

@@ -220,7 +220,8 @@ public sealed class PositiveLoginPopUpController : PopUpController
         popUp._titleText = frame.Title.FitOnOneLine(GameStyle.Ui.Style.BodySize);
         popUp.titleText = frame.Title;
         var window = frame.Window;
-        var tabBar = ui.Area(window, "Tabs", new Rect(0.05f, 0.72f, 0.9f, 0.1f));
+        // Below the title's ribbon.
+        var tabBar = ui.Area(window, "Tabs", new Rect(0.05f, 0.705f, 0.9f, 0.09f));
         string[] names = ["Cash", "Staff", "Missions"];
         for (var i = 0; i < names.Length; i++)
         {
