@@ -108,10 +108,7 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillOverlapping =
     [
-        "EventHospital", "EventMissionScene_Staff", "EventRushPassiveMissionPopUp",
-        "HospitalRushMenu",
-        "MissionMainScene_PassiveRush", "MissionMainScene_Staff", "MissionMainScene_Tasks",
-        "PurchaseRewardPopUp_Staff", "RushPassiveMissionPopUp", "StaffCollectionScene", "SurgeryHypothermia",
+        "PurchaseRewardPopUp_Staff", "StaffCollectionScene", "SurgeryHypothermia",
     ];
 
     [Theory]
