@@ -84,6 +84,7 @@ public sealed class RaylibRenderer : IDisposable
         frame.Begin(runtime.Screen.Width, height, ClearColor.ToColor32());
         Canvas.UpdateAll();
         UIWalker.Collect(scratch, batches);
+        UIRegistry.Current.PublishDrawnWalk(scratch);
         Camera.AllInDrawOrder(cameras);
         foreach (var camera in cameras) RecordWorld(camera);
         foreach (var batch in batches)
