@@ -37,6 +37,10 @@ public sealed class RaylibRenderer : IDisposable
     private Rect? currentClip;
     private int height;
     private int framesSinceDraw;
+    private RenderTexture2D picture;
+    private bool pictureKept;
+    // While a frame draws again only a part of the kept picture: that part (y up), which every clip is cut to.
+    private Rect? redrawArea;
     private readonly FrameCulling.OpaqueTexture opaque;
 
     public RaylibRenderer(RaylibFonts fonts)
@@ -101,24 +105,81 @@ public sealed class RaylibRenderer : IDisposable
             return false;
         }
         framesSinceDraw = 0;
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(ToRaylib(frame.ClearColor));
-        Rlgl.DisableBackfaceCulling();
-        if (!SkipsUnchangedFrames)
-        {
-            ReplayAll();
-            SetClip(null);
-            FrameDrawn?.Invoke(true);
-            Raylib.ClearBackground(ToRaylib(frame.ClearColor));
-        }
-        ReplayVisible();
-        SetClip(null);
-        if (!SkipsUnchangedFrames) FrameDrawn?.Invoke(false);
-        if (screenshotPath is not null) Screenshot.Write(screenshotPath);
-        Raylib.EndDrawing();
+        if (SkipsUnchangedFrames) DrawThroughPicture(runtime.Screen.Width, screenshotPath);
+        else DrawChecked(screenshotPath);
         frame.MarkDrawn();
         DrawnFrames++;
         return true;
+    }
+
+    /// <summary>
+    /// The part of the picture (y up, as recorded) the last drawn frame drew again; null when it drew all of it, and
+    /// empty when it only showed the kept picture again.
+    /// </summary>
+    public Rect? LastRedrawnArea { get; private set; }
+
+    // The picture is kept in a texture of the screen's size: a frame draws again only where its steps changed, with
+    // every step clipped to that part, and then shows the texture. A software rasteriser spends most of a frame on
+    // the pixels of the panels over the whole screen; a figure moving in a gap between them costs its own box.
+    private void DrawThroughPicture(int width, string? screenshotPath)
+    {
+        if (!pictureKept || picture.Texture.Width != width || picture.Texture.Height != height)
+        {
+            if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+            picture = Raylib.LoadRenderTexture(width, height);
+            pictureKept = false;
+        }
+        if (!LastFrameUnchanged || !pictureKept)
+        {
+            var changed = pictureKept ? frame.ChangedArea() : null;
+            redrawArea = changed is { } box ? ToClip(box) : null;
+            LastRedrawnArea = redrawArea;
+            Raylib.BeginTextureMode(picture);
+            Rlgl.DisableBackfaceCulling();
+            SetClip(null);
+            Raylib.ClearBackground(ToRaylib(frame.ClearColor));
+            ReplayVisible();
+            redrawArea = null;
+            SetClip(null);
+            Raylib.EndTextureMode();
+            pictureKept = true;
+        }
+        else LastRedrawnArea = default;
+        Raylib.BeginDrawing();
+        // Copied as it is: the texture's alpha is what blending left there, not a see-through picture.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (screenshotPath is not null) Screenshot.Write(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    // Straight to the screen, every step and then the kept ones, for the check of the skipping.
+    private void DrawChecked(string? screenshotPath)
+    {
+        pictureKept = false;
+        LastRedrawnArea = null;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(frame.ClearColor));
+        Rlgl.DisableBackfaceCulling();
+        ReplayAll();
+        SetClip(null);
+        FrameDrawn?.Invoke(true);
+        Raylib.ClearBackground(ToRaylib(frame.ClearColor));
+        ReplayVisible();
+        SetClip(null);
+        FrameDrawn?.Invoke(false);
+        if (screenshotPath is not null) Screenshot.Write(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    // A box on the screen (y down) as a clip (y up), out to whole pixels.
+    private Rect ToClip(FrameCulling.Box box)
+    {
+        var (x0, y0, x1, y1) = (MathF.Floor(box.X0), MathF.Floor(box.Y0), MathF.Ceiling(box.X1), MathF.Ceiling(box.Y1));
+        return box.IsEmpty ? default : new Rect(x0, height - y1, x1 - x0, y1 - y0);
     }
 
     private void RecordWorld(Camera camera)
@@ -485,6 +546,7 @@ public sealed class RaylibRenderer : IDisposable
 
     private void SetClip(Rect? clip)
     {
+        if (redrawArea is { } area) clip = clip is { } c ? c.Intersect(area) : area;
         if (clip == currentClip) return;
         if (currentClip is not null) Raylib.EndScissorMode();
         currentClip = clip;
@@ -496,7 +558,11 @@ public sealed class RaylibRenderer : IDisposable
 
     public static RColor ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        textures.Dispose();
+    }
 }
 
 /// <summary>Writes the frame being drawn to a PNG file, or reads its pixels.</summary>
