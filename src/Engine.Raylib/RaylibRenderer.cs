@@ -11,7 +11,8 @@ namespace Engine.RaylibBackend;
 /// canvases by sorting order, with scissor clipping for masks. Engine coordinates have y up;
 /// the screen has y down, so every y is flipped here. The frame is recorded first and reaches the GPU only when
 /// what it shows differs from the picture on screen (or a screenshot is due, the window asked for the picture again,
-/// or the picture is old enough to refresh); what is off the screen or under an opaque quad is not drawn.
+/// or the picture is old enough to refresh); what is off the screen or under an opaque quad is not drawn. The picture
+/// is kept in a texture: a changed frame draws into it again only where its steps changed, and the texture is shown.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
@@ -106,7 +107,7 @@ public sealed class RaylibRenderer : IDisposable
         }
         framesSinceDraw = 0;
         if (SkipsUnchangedFrames) DrawThroughPicture(runtime.Screen.Width, screenshotPath);
-        else DrawChecked(screenshotPath);
+        else DrawStraight(screenshotPath);
         frame.MarkDrawn();
         DrawnFrames++;
         return true;
@@ -128,6 +129,12 @@ public sealed class RaylibRenderer : IDisposable
             if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
             picture = Raylib.LoadRenderTexture(width, height);
             pictureKept = false;
+        }
+        if (!Raylib.IsRenderTextureValid(picture))
+        {
+            // A context without render textures draws every changed frame whole, straight to the screen.
+            DrawStraight(screenshotPath, withEveryStep: false);
+            return;
         }
         if (!LastFrameUnchanged || !pictureKept)
         {
@@ -156,21 +163,24 @@ public sealed class RaylibRenderer : IDisposable
         Raylib.EndDrawing();
     }
 
-    // Straight to the screen, every step and then the kept ones, for the check of the skipping.
-    private void DrawChecked(string? screenshotPath)
+    // Straight to the screen; for the check of the skipping every step first and then the kept ones.
+    private void DrawStraight(string? screenshotPath, bool withEveryStep = true)
     {
         pictureKept = false;
         LastRedrawnArea = null;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(frame.ClearColor));
         Rlgl.DisableBackfaceCulling();
-        ReplayAll();
-        SetClip(null);
-        FrameDrawn?.Invoke(true);
-        Raylib.ClearBackground(ToRaylib(frame.ClearColor));
+        if (withEveryStep)
+        {
+            ReplayAll();
+            SetClip(null);
+            FrameDrawn?.Invoke(true);
+            Raylib.ClearBackground(ToRaylib(frame.ClearColor));
+        }
         ReplayVisible();
         SetClip(null);
-        FrameDrawn?.Invoke(false);
+        if (withEveryStep) FrameDrawn?.Invoke(false);
         if (screenshotPath is not null) Screenshot.Write(screenshotPath);
         Raylib.EndDrawing();
     }
