@@ -79,6 +79,15 @@ public sealed class FrameCulling
         }
     }
 
+    /// <summary>The pixels a step kept by <see cref="Select"/> can touch on a screen of the given size: its bounds, a
+    /// pixel wider for smoothed edges, inside its clip and the screen.</summary>
+    public static Box Footprint(in DrawOp op, int width, int height)
+    {
+        var screen = new Box(0, 0, width, height);
+        var scissor = op.Clip is { } clip ? Scissor(clip, height).Intersect(screen) : screen;
+        return Bounds(op).Grow(EdgeReach).Intersect(scissor);
+    }
+
     /// <summary>The scissor box a clip (y up, as recorded) becomes on the screen (y down), rounded as it is drawn.</summary>
     public static Box Scissor(Rect clip, int height)
     {

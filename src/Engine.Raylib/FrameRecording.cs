@@ -110,6 +110,28 @@ public sealed class FrameRecording
         }
     }
 
+    /// <summary>
+    /// The part of the screen (y down) where the frame finished since <see cref="Begin"/> can differ from the last one
+    /// drawn: the box around the old and the new footprint of every step that changed. Null when the whole picture
+    /// has to be drawn: nothing drawn before, another screen or clear colour, or steps added or taken away.
+    /// </summary>
+    public FrameCulling.Box? ChangedArea()
+    {
+        if (!hasPrevious || screen != previousScreen || visible.Count != previous.Count) return null;
+        var now = CollectionsMarshal.AsSpan(visible);
+        var before = CollectionsMarshal.AsSpan(previous);
+        var area = FrameCulling.Box.Empty;
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (now[i].Equals(before[i])) continue;
+            area = Grow(area, FrameCulling.Footprint(now[i], screen.Width, screen.Height));
+            area = Grow(area, FrameCulling.Footprint(before[i], screen.Width, screen.Height));
+        }
+        return area;
+    }
+
+    private static FrameCulling.Box Grow(FrameCulling.Box area, FrameCulling.Box by) => area.IsEmpty ? by : by.IsEmpty ? area : area.Union(by);
+
     public void SetClip(Rect? clip) => ops.Add(new DrawOp { Kind = DrawOpKind.Clip, Clip = clip });
 
     public void Quad(Texture2D? texture, Vector2 upperLeft, Vector2 lowerLeft, Vector2 lowerRight, Vector2 upperRight, Vector2 uvMin, Vector2 uvMax, Color color) =>

@@ -11,7 +11,8 @@ namespace Engine.RaylibBackend;
 /// canvases by sorting order, with scissor clipping for masks. Engine coordinates have y up;
 /// the screen has y down, so every y is flipped here. The frame is recorded first and reaches the GPU only when
 /// what it shows differs from the picture on screen (or a screenshot is due, the window asked for the picture again,
-/// or the picture is old enough to refresh); what is off the screen or under an opaque quad is not drawn.
+/// or the picture is old enough to refresh); what is off the screen or under an opaque quad is not drawn. The picture
+/// is kept in a texture: a changed frame draws into it again only where its steps changed, and the texture is shown.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
@@ -37,6 +38,10 @@ public sealed class RaylibRenderer : IDisposable
     private Rect? currentClip;
     private int height;
     private int framesSinceDraw;
+    private RenderTexture2D picture;
+    private bool pictureKept;
+    // While a frame draws again only a part of the kept picture: that part (y up), which every clip is cut to.
+    private Rect? redrawArea;
     private readonly FrameCulling.OpaqueTexture opaque;
 
     public RaylibRenderer(RaylibFonts fonts)
@@ -84,6 +89,7 @@ public sealed class RaylibRenderer : IDisposable
         frame.Begin(runtime.Screen.Width, height, ClearColor.ToColor32());
         Canvas.UpdateAll();
         UIWalker.Collect(scratch, batches);
+        UIRegistry.Current.PublishDrawnWalk(scratch);
         Camera.AllInDrawOrder(cameras);
         foreach (var camera in cameras) RecordWorld(camera);
         foreach (var batch in batches)
@@ -100,10 +106,72 @@ public sealed class RaylibRenderer : IDisposable
             return false;
         }
         framesSinceDraw = 0;
+        if (SkipsUnchangedFrames) DrawThroughPicture(runtime.Screen.Width, screenshotPath);
+        else DrawStraight(screenshotPath);
+        frame.MarkDrawn();
+        DrawnFrames++;
+        return true;
+    }
+
+    /// <summary>
+    /// The part of the picture (y up, as recorded) the last drawn frame drew again; null when it drew all of it, and
+    /// empty when it only showed the kept picture again.
+    /// </summary>
+    public Rect? LastRedrawnArea { get; private set; }
+
+    // The picture is kept in a texture of the screen's size: a frame draws again only where its steps changed, with
+    // every step clipped to that part, and then shows the texture. A software rasteriser spends most of a frame on
+    // the pixels of the panels over the whole screen; a figure moving in a gap between them costs its own box.
+    private void DrawThroughPicture(int width, string? screenshotPath)
+    {
+        if (!pictureKept || picture.Texture.Width != width || picture.Texture.Height != height)
+        {
+            if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+            picture = Raylib.LoadRenderTexture(width, height);
+            pictureKept = false;
+        }
+        if (!Raylib.IsRenderTextureValid(picture))
+        {
+            // A context without render textures draws every changed frame whole, straight to the screen.
+            DrawStraight(screenshotPath, withEveryStep: false);
+            return;
+        }
+        if (!LastFrameUnchanged || !pictureKept)
+        {
+            var changed = pictureKept ? frame.ChangedArea() : null;
+            redrawArea = changed is { } box ? ToClip(box) : null;
+            LastRedrawnArea = redrawArea;
+            Raylib.BeginTextureMode(picture);
+            Rlgl.DisableBackfaceCulling();
+            SetClip(null);
+            Raylib.ClearBackground(ToRaylib(frame.ClearColor));
+            ReplayVisible();
+            redrawArea = null;
+            SetClip(null);
+            Raylib.EndTextureMode();
+            pictureKept = true;
+        }
+        else LastRedrawnArea = default;
+        Raylib.BeginDrawing();
+        // Copied as it is: the texture's alpha is what blending left there, not a see-through picture.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (screenshotPath is not null) Screenshot.Write(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    // Straight to the screen; for the check of the skipping every step first and then the kept ones.
+    private void DrawStraight(string? screenshotPath, bool withEveryStep = true)
+    {
+        pictureKept = false;
+        LastRedrawnArea = null;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ToRaylib(frame.ClearColor));
         Rlgl.DisableBackfaceCulling();
-        if (!SkipsUnchangedFrames)
+        if (withEveryStep)
         {
             ReplayAll();
             SetClip(null);
@@ -112,12 +180,16 @@ public sealed class RaylibRenderer : IDisposable
         }
         ReplayVisible();
         SetClip(null);
-        if (!SkipsUnchangedFrames) FrameDrawn?.Invoke(false);
+        if (withEveryStep) FrameDrawn?.Invoke(false);
         if (screenshotPath is not null) Screenshot.Write(screenshotPath);
         Raylib.EndDrawing();
-        frame.MarkDrawn();
-        DrawnFrames++;
-        return true;
+    }
+
+    // A box on the screen (y down) as a clip (y up), out to whole pixels.
+    private Rect ToClip(FrameCulling.Box box)
+    {
+        var (x0, y0, x1, y1) = (MathF.Floor(box.X0), MathF.Floor(box.Y0), MathF.Ceiling(box.X1), MathF.Ceiling(box.Y1));
+        return box.IsEmpty ? default : new Rect(x0, height - y1, x1 - x0, y1 - y0);
     }
 
     private void RecordWorld(Camera camera)
@@ -484,6 +556,7 @@ public sealed class RaylibRenderer : IDisposable
 
     private void SetClip(Rect? clip)
     {
+        if (redrawArea is { } area) clip = clip is { } c ? c.Intersect(area) : area;
         if (clip == currentClip) return;
         if (currentClip is not null) Raylib.EndScissorMode();
         currentClip = clip;
@@ -495,7 +568,11 @@ public sealed class RaylibRenderer : IDisposable
 
     public static RColor ToRaylib(Color32 c) => new(c.R, c.G, c.B, c.A);
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        textures.Dispose();
+    }
 }
 
 /// <summary>Writes the frame being drawn to a PNG file, or reads its pixels.</summary>

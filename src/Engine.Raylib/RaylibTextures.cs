@@ -9,6 +9,7 @@ public sealed class RaylibTextures : IDisposable
 {
     private readonly Dictionary<Engine.Texture2D, (Raylib_cs.Texture2D Gpu, int Revision, OpaqueRegions Opaque)> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<Engine.Texture2D> destroyed = new();
+    private readonly OpaquePartMemo opaqueParts = new();
 
     public int Count => uploaded.Count;
 
@@ -17,7 +18,7 @@ public sealed class RaylibTextures : IDisposable
     /// nothing through (<see cref="OpaqueRegions.OpaquePart"/>); false for a texture not uploaded yet.
     /// </summary>
     public bool OpaquePart(Engine.Texture2D texture, ref System.Numerics.Vector2 uvA, ref System.Numerics.Vector2 uvB) =>
-        uploaded.TryGetValue(texture, out var entry) && entry.Revision == texture.Revision && entry.Opaque.OpaquePart(ref uvA, ref uvB);
+        uploaded.TryGetValue(texture, out var entry) && entry.Revision == texture.Revision && opaqueParts.OpaquePart(entry.Opaque, ref uvA, ref uvB);
 
     public unsafe Raylib_cs.Texture2D Get(Engine.Texture2D texture)
     {

@@ -12,8 +12,9 @@ public interface IWorldPass
 /// <summary>
 /// Draws mesh renderers, particle emitters and line renderers through a camera. Triangles are projected with the
 /// camera's own matrices, culled when they face away, sorted far to near and lit by one fixed light, so the
-/// pass works without a depth buffer and matches the sprite pass's coordinates (y up, flipped here). The scene is
-/// walked once per frame for all three kinds, whatever the number of cameras.
+/// pass works without a depth buffer and matches the sprite pass's coordinates (y up, flipped here). The hierarchies
+/// that hold an enabled one of the three kinds are walked once per frame, in scene order, whatever the number of
+/// cameras; the rest of the scene is not visited.
 /// </summary>
 public sealed class RaylibWorldPass : IWorldPass
 {
@@ -23,6 +24,7 @@ public sealed class RaylibWorldPass : IWorldPass
     private readonly List<MeshRenderer> meshes = new();
     private readonly List<ParticleEmitter> emitters = new();
     private readonly List<LineRenderer> lines = new();
+    private readonly HashSet<SceneObject> drawerRoots = new(ReferenceEqualityComparer.Instance);
     private Vector3[] world = [];
     private EngineRuntime? collectedFor;
     private int collectedFrame = -1;
@@ -56,6 +58,8 @@ public sealed class RaylibWorldPass : IWorldPass
         meshes.Clear();
         emitters.Clear();
         lines.Clear();
+        WorldDrawers.RootsInto(drawerRoots);
+        if (drawerRoots.Count == 0) return;
         var scenes = runtime.LoadedScenes;
         for (var i = 0; i < scenes.Count; i++) CollectRoots(scenes[i]);
         CollectRoots(runtime.KeepAliveScene);
@@ -65,7 +69,8 @@ public sealed class RaylibWorldPass : IWorldPass
     private void CollectRoots(Scene scene)
     {
         var roots = scene.GetRootObjects();
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
+        for (var i = 0; i < roots.Count; i++)
+            if (drawerRoots.Contains(roots[i])) Collect(roots[i]);
     }
 
     private void Collect(SceneObject node)

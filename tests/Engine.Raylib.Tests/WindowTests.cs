@@ -189,6 +189,49 @@ public class WindowTests
         if (GraphicsRenderer.IsSoftware(window.GraphicsName)) Assert.False(window.Multisampled);
     }
 
+    // A box moving over a text under a see-through shade, and then under an opaque panel: a frame draws again only
+    // where its steps changed (the box's old and new place), and shows what drawing every kept step straight to the
+    // screen shows.
+    [WindowedFact]
+    public void A_frame_draws_again_only_where_it_changed_and_shows_what_a_whole_drawing_shows()
+    {
+        using var host = new HeadlessHost();
+        using var window = RaylibWindow.Open(host.Runtime, new WindowOptions { Width = 320, Height = 200, TargetFrameRate = 0 });
+        var canvas = WhiteCanvas();
+        var label = SceneObject.CreateUI("Label", canvas).AddComponent<Label>();
+        label.RectTransform.Place(new Rect(0, 0.4f, 1, 0.3f));
+        label.Text = "Patients waiting: 12";
+        var box = SceneObject.CreateUI("Box", canvas);
+        box.AddComponent<Image>().Color = Color.Green;
+        var shade = SceneObject.CreateUI("Shade", canvas);
+        shade.RectTransform!.Place(new Rect(0, 0, 1, 1));
+        shade.AddComponent<Image>().Color = new Color(0, 0, 0.5f, 0.4f);
+        var panel = SceneObject.CreateUI("Panel", canvas);
+        panel.RectTransform!.Place(new Rect(0.7f, 0, 0.3f, 1));
+        panel.AddComponent<Image>().Color = Color.Gray;
+        box.RectTransform!.Place(new Rect(0.02f, 0.45f, 0.1f, 0.15f));
+        host.Step(3);
+        var (part, whole) = (Path.Combine(host.DataPath, "part.png"), Path.Combine(host.DataPath, "whole.png"));
+
+        // Where the box goes, and whether the frame can draw a part only (under the panel it leaves the kept steps).
+        foreach (var (x, inPart) in new[] { (0.05f, true), (0.12f, true), (0.3f, true), (0.6f, true), (0.75f, false) })
+        {
+            box.RectTransform.Place(new Rect(x, 0.45f, 0.1f, 0.15f));
+            window.PendingScreenshot = part;
+            host.Step();
+            if (inPart) Assert.True(window.Renderer.LastRedrawnArea is { Width: > 0, Height: > 0 } area && area.Width * area.Height < 320 * 200 / 4,
+                $"at {x}: drew again {window.Renderer.LastRedrawnArea?.ToString() ?? "all"}");
+            window.Renderer.SkipsUnchangedFrames = false;
+            window.PendingScreenshot = whole;
+            host.Step();
+            window.Renderer.SkipsUnchangedFrames = true;
+            window.Renderer.Invalidate();
+            host.Step();
+            var (a, b) = (ImageResult.FromMemory(File.ReadAllBytes(part), ColorComponents.RedGreenBlue), ImageResult.FromMemory(File.ReadAllBytes(whole), ColorComponents.RedGreenBlue));
+            Assert.True(a.Data.AsSpan().SequenceEqual(b.Data), $"at {x}: the picture differs from a whole drawing");
+        }
+    }
+
     private static Label Counter(SceneObject canvas, Rect place)
     {
         var label = SceneObject.CreateUI("Counter", canvas).AddComponent<Label>();

@@ -31,4 +31,8 @@ public sealed class LineRenderer : Behaviour, IColorTarget
         StartPoint = start;
         EndPoint = end;
     }
+
+    protected internal override void OnEnable() => RuntimeRegistry<LineRenderer>.Add(this);
+
+    protected internal override void OnDisable() => RuntimeRegistry<LineRenderer>.Remove(this);
 }

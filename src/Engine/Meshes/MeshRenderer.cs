@@ -90,4 +90,8 @@ public sealed class MeshRenderer : Behaviour, IColorTarget
         materials = materials.Select(m => new Material(m)).ToArray();
         ownsMaterials = true;
     }
+
+    protected internal override void OnEnable() => RuntimeRegistry<MeshRenderer>.Add(this);
+
+    protected internal override void OnDisable() => RuntimeRegistry<MeshRenderer>.Remove(this);
 }

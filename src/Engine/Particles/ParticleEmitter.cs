@@ -153,8 +153,11 @@ public sealed class ParticleEmitter : Behaviour, IColorTarget
 
     protected internal override void OnEnable()
     {
+        RuntimeRegistry<ParticleEmitter>.Add(this);
         if (PlayOnEnable) Play();
     }
+
+    protected internal override void OnDisable() => RuntimeRegistry<ParticleEmitter>.Remove(this);
 
     protected internal override void Update() => Simulate(FrameTime.DeltaTime);
 

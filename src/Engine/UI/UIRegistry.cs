@@ -23,6 +23,21 @@ internal sealed class UIRegistry
     /// <summary>Canvas layout passes run so far.</summary>
     public int LayoutPasses { get; set; }
 
+    /// <summary>The walk over the UI that drew the last frame (<see cref="PublishDrawnWalk"/>), and the frame it ran in.</summary>
+    public List<UIElementEntry>? DrawnWalk { get; private set; }
+
+    public int DrawnWalkFrame { get; private set; } = -1;
+
+    /// <summary>
+    /// Called by what draws a frame with the entries its walk collected, kept as they are until its next walk, so
+    /// that the event system can hit-test a resting pointer against the UI on the screen without walking it again.
+    /// </summary>
+    public void PublishDrawnWalk(List<UIElementEntry> entries)
+    {
+        DrawnWalk = entries;
+        DrawnWalkFrame = FrameTime.FrameCount;
+    }
+
     /// <summary>The object a pointer or key last selected (an input field being edited, a button).</summary>
     public SceneObject? Selected { get; set; }
 

@@ -180,4 +180,59 @@ public class EventSystemTests
         Assert.Equal(1, second);
         Assert.Single(ui.Host.Runtime.Exceptions);
     }
+
+    // The window hit-tests a resting pointer against the walk that drew the last frame; a host that draws nothing
+    // walks every frame. Either way the hover follows what moves, switches off or appears under the pointer.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hover_follows_UI_that_moves_switches_off_or_appears_under_a_resting_pointer(bool drawnWalk)
+    {
+        using var ui = new UITestScene();
+        var drawing = new SceneObject("Drawing");
+        if (drawnWalk) drawing.AddComponent<DrawnFrameWalk>();
+        var canvas = UITestScene.CreateCanvas();
+        var box = UITestScene.Box(canvas.SceneObject, "Box", Vector2.Zero, new Vector2(100, 100));
+        var recorder = box.SceneObject.AddComponent<EventRecorder>();
+        ui.Input.SetMousePosition(new Vector2(960, 540));
+        ui.Frame(2);
+        Assert.Equal(["enter"], recorder.Events);
+
+        box.RectTransform.AnchoredPosition = new Vector2(300, 0);
+        ui.Frame();
+        Assert.Equal(["enter", "exit"], recorder.Events);
+        box.RectTransform.AnchoredPosition = Vector2.Zero;
+        ui.Frame();
+        Assert.Equal(["enter", "exit", "enter"], recorder.Events);
+        box.Enabled = false;
+        ui.Frame();
+        Assert.Equal(["enter", "exit", "enter", "exit"], recorder.Events);
+        box.Enabled = true;
+        ui.Frame(2);
+        Assert.Equal(["enter", "exit", "enter", "exit", "enter"], recorder.Events);
+        recorder.Events.Clear();
+
+        var cover = UITestScene.Box(canvas.SceneObject, "Cover", Vector2.Zero, new Vector2(200, 200)).SceneObject.AddComponent<EventRecorder>();
+        ui.Frame(2);
+        Assert.Equal(["exit"], recorder.Events);
+        Assert.Equal(["enter"], cover.Events);
+
+        // Once nothing draws any more, a walk of an old frame is not used.
+        drawing.SetActive(false);
+        var top = UITestScene.Box(canvas.SceneObject, "Top", Vector2.Zero, new Vector2(50, 50)).SceneObject.AddComponent<EventRecorder>();
+        ui.Frame(2);
+        Assert.Equal(["enter"], top.Events);
+    }
+
+    // What a window's renderer does after each frame's updates: walks the UI to draw it and hands the walk on.
+    private sealed class DrawnFrameWalk : Behaviour
+    {
+        private readonly List<UIElementEntry> entries = new();
+
+        protected internal override void LateUpdate()
+        {
+            UIWalker.Collect(entries);
+            UIRegistry.Current.PublishDrawnWalk(entries);
+        }
+    }
 }

@@ -57,13 +57,18 @@ public static class UIWalker
         if (!node.ActiveInHierarchy) return;
         Graphic? graphic = null;
         RectMask? mask = null;
-        // One pass over the components finds the group, the graphic and the mask: the walk visits every element
-        // of every canvas each frame, and a lookup per kind made as many passes.
+        Canvas? canvas = null;
+        // One pass over the components finds the canvas, the group, the graphic and the mask: the walk visits every
+        // element of every canvas each frame, and a lookup per kind made as many passes.
         var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
+                // The first canvas that is not destroyed, as a lookup of the component would find.
+                case Canvas { Destroyed: false } c when canvas is null:
+                    canvas = c;
+                    break;
                 case CanvasGroup { IsActiveAndEnabled: true } g:
                     group = g.IgnoreParentGroups ? GroupState.Default.Combine(g) : group.Combine(g);
                     break;
@@ -76,22 +81,20 @@ public static class UIWalker
                     break;
             }
         }
+        if (canvas is not null && node != sortingRoot.SceneObject)
+        {
+            // A nested canvas switched off hides what it holds, as a root canvas switched off does.
+            if (!canvas.Enabled) return;
+            // A nested overlay canvas with its own sorting is walked as a root of its own.
+            if (!inline && canvas is { IsActiveAndEnabled: true, OverrideSorting: true }) return;
+        }
         // A blur material on a graphic smears it and the graphics below it, as a blurred render of the subtree.
         if (graphic?.Material is { } material && material.GetFloat(UIDrawCommand.BlurProperty) is > 0f and var own) blur = Math.Max(blur, own);
         if (graphic is not null) into.Add(new UIElementEntry(graphic, clip, group, order, space, blur));
         if (mask is { IsActiveAndEnabled: true })
             clip = clip is { } c ? c.Intersect(mask.ClipRectIn(space.Projection)) : mask.ClipRectIn(space.Projection);
         var children = node.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var child = children[i];
-            var childCanvas = child.GetComponent<Canvas>();
-            // A nested canvas switched off hides what it holds, as a root canvas switched off does.
-            if (childCanvas is { Enabled: false }) continue;
-            // A nested overlay canvas with its own sorting is walked as a root of its own.
-            if (!inline && childCanvas is { IsActiveAndEnabled: true, OverrideSorting: true } && child != sortingRoot.SceneObject) continue;
-            Walk(child, sortingRoot, space, clip, group, order, inline, into, blur);
-        }
+        for (var i = 0; i < children.Count; i++) Walk(children[i], sortingRoot, space, clip, group, order, inline, into, blur);
     }
 
     /// <summary>Fills a draw list with the UI of every enabled screen canvas (world canvases draw in their camera's pass).</summary>

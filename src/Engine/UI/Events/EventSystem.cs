@@ -13,6 +13,8 @@ public sealed class EventSystem : Behaviour
 
     private readonly Dictionary<int, PointerState> pointers = new();
     private readonly List<UIElementEntry> entries = new();
+    // What this frame hit-tests against: this system's own walk, or the walk that drew the last frame.
+    private List<UIElementEntry>? hitList;
     // Reused every frame, so that a steady frame allocates nothing.
     private readonly HashSet<int> seen = new();
     private readonly List<SceneObject> hoverChain = new();
@@ -61,8 +63,8 @@ public sealed class EventSystem : Behaviour
     {
         if (Current != this) return;
         Canvas.UpdateAll();
-        UIWalker.Collect(entries);
         var input = EngineRuntime.Current.Input;
+        hitList = DrawnWalkForRestingPointer(input) ?? Walk();
         input.WheelTakenAt = wheelTest ??= TakesWheel;
         seen.Clear();
         if (input.MouseScrollDelta != 0 && !input.IsPinching) ScrollRect.Around(HitAt(input.MousePosition))?.OnScroll(input.MouseScrollDelta);
@@ -96,6 +98,24 @@ public sealed class EventSystem : Behaviour
         }
     }
 
+    private List<UIElementEntry> Walk()
+    {
+        UIWalker.Collect(entries);
+        return entries;
+    }
+
+    // A pointer that rests over the picture is hit-tested against the UI as the last frame drew it, which follows
+    // UI moving under it a frame later at most; pressing, scrolling, touching or moving walks the UI afresh. Without
+    // a drawn frame of the last two (a host that draws nothing) every frame walks.
+    private List<UIElementEntry>? DrawnWalkForRestingPointer(InputState input)
+    {
+        var registry = UIRegistry.Current;
+        if (registry.DrawnWalk is not { } drawn || registry.DrawnWalkFrame < FrameTime.FrameCount - 1) return null;
+        if (!input.MousePresent || input.MouseScrollDelta != 0 || input.Touches.Count > 0) return null;
+        if (!pointers.TryGetValue(0, out var mouse) || mouse.Down || mouse.Data.Position != input.MousePosition) return null;
+        return drawn;
+    }
+
     private PointerState StateOf(int id)
     {
         if (!pointers.TryGetValue(id, out var state)) pointers[id] = state = new PointerState(new PointerEventData(id));
@@ -107,7 +127,7 @@ public sealed class EventSystem : Behaviour
 
     private bool TakesWheel(Vector2 position) => IsActiveAndEnabled && ScrollRect.Around(HitAt(position)) is not null;
 
-    private SceneObject? HitAt(Vector2 position) => UIRaycaster.RaycastTop(entries, position)?.SceneObject;
+    private SceneObject? HitAt(Vector2 position) => UIRaycaster.RaycastTop(hitList ?? entries, position)?.SceneObject;
 
     private void Hover(PointerEventData e, Vector2 position)
     {

@@ -47,7 +47,8 @@ public static class UIRaycaster
 
         public bool Hits(in UIElementEntry entry)
         {
-            if (!entry.Graphic.RaycastTarget || !entry.Group.BlocksRaycasts) return false;
+            // A list walked a frame ago may hold a graphic switched off or destroyed since.
+            if (!entry.Graphic.RaycastTarget || !entry.Group.BlocksRaycasts || !entry.Graphic.IsActiveAndEnabled || !entry.Graphic.IsAlive()) return false;
             var projection = entry.Canvas.Projection;
             if (!ReferenceEquals(entry.Canvas, space))
             {
