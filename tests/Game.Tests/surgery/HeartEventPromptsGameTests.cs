@@ -292,9 +292,14 @@ public sealed class HeartEventPromptsGameTests : IDisposable
         // Around the ring, the defibrillator and the paddle the event's darkened ground covers the skin and takes the taps.
         var ground = game.Host.Find(SurgeryScript.Root + "/QteHud/Background");
         Vector2[] skin = [screen * new Vector2(0.2f, 0.5f), screen * new Vector2(0.5f, 0.85f), screen * new Vector2(0.85f, 0.7f)];
-        var (lives, losses, taps) = (scene.hud!.GetRemainingLifePoints(), 0, 0);
+        var (lives, losses, taps, met) = (scene.hud!.GetRemainingLifePoints(), 0, 0, 0);
+        var metShowing = false;
         for (var frame = 0; controller.IsPlayingQte && frame < 60 * 60; frame++)
         {
+            // A tap on the ground just where a ring then appears meets that ring: a prompt met, not a life lost.
+            var metNow = Showing(feedback.onTimeQTEContent) || Showing(feedback.genericGoodQTEContent);
+            if (metNow && !metShowing) met++;
+            metShowing = metNow;
             if (LessonOverlays.Top() is { IsInitialized: true, Element: TapToContinueGodBoxElement { Interactable: true } lesson }) lesson.OnInteraction();
             else if (frame % 20 == 0 && skin[taps % skin.Length] is var point && UIRaycaster.RaycastTop(point)?.SceneObject == ground)
             {
@@ -310,8 +315,8 @@ public sealed class HeartEventPromptsGameTests : IDisposable
             game.StepUntil(() => (Showing(feedback.tooLateQTEContent) || Showing(feedback.tooEarlyQTEContent)) && MessageShown(scene) is not null, 60);
             Assert.Contains(MessageShown(scene), new[] { QteTemplates.TapMissed, QteTemplates.DragMissed }.Select(id => LocalizedText.Get("SurgeryMessages/" + id)));
         }
-        // The two rings, the defibrillator's drag and the paddle's shock: one life each, the skin's taps none.
-        Assert.Equal(4, losses);
+        // The two rings, the defibrillator's drag and the paddle's shock: one life each when let pass, the skin's taps none.
+        Assert.Equal(4, losses + met);
         Assert.True(taps > 10, $"only {taps} taps on the event's ground");
     }
 }
