@@ -102,14 +102,9 @@ public class TestScenesTests
     }
 
     /// <summary>
-    /// Entries that still draw controls or texts over one another: staff cards drawn smaller than the collection's,
-    /// the hospital's name under the top bar, the collection's sort choices over its cards, and a few captions that
-    /// run onto a neighbouring button. The list only shrinks.
+    /// Entries that still draw controls or texts over one another: none today. The list only shrinks, so no entry joins it.
     /// </summary>
-    private static readonly HashSet<string> StillOverlapping =
-    [
-        "PurchaseRewardPopUp_Staff", "StaffCollectionScene", "SurgeryHypothermia",
-    ];
+    private static readonly HashSet<string> StillOverlapping = [];
 
     [Theory]
     [MemberData(nameof(Entries))]

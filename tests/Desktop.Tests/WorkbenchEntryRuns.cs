@@ -56,12 +56,13 @@ internal static class WorkbenchEntryRuns
         string? subject = null;
         void Inspect(string step)
         {
-            // A staff card is unseen for the few frames until its photo is on it: the checks look at it once drawn,
-            // and at its popup once that has finished growing in.
+            // A staff card is unseen for the few frames until its photo is on it, and a popup while it fades in: the
+            // checks look at the card once drawn, and at a popup once it has finished growing in.
             static bool Unsettled() => Scenes.FindAllActive<Game.Staff.Screens.StaffInfoCard>().Any(c => c.IsWaitingToBeFilled);
             static bool Growing() => Scenes.FindAllActive<Tessaro.TweenScale>().Any(t => t.isPlaying && t.SceneObject.Name == UiKit.WindowName);
-            if (Unsettled())
-                for (var i = 0; i < 60 && (Unsettled() || Growing()); i++) game.Host.Step();
+            static bool Opening() => Scenes.FindAllActive<Game.Shell.Popups.PopUpController>().Any(p => !Game.Shell.Popups.PopUpMotion.HasOpened(p));
+            if (Unsettled() || Opening())
+                for (var i = 0; i < 60 && (Unsettled() || Growing() || Opening()); i++) game.Host.Step();
             if (step == "open") subject = EntrySubjects.Fault(entry, p => game.Host.Find(p) is { ActiveInHierarchy: true });
             content.AddRange(ScreenContentCheck.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(content));
             kit.AddRange(UiKitCoverage.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(kit));

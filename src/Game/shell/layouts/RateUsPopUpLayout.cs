@@ -6,6 +6,7 @@ namespace Game.Shell.Layouts;
 public static class RateUsPopUpLayout
 {
     private const int Stars = 5;
+    private static readonly Color StarGlyph = new(0.1f, 0.12f, 0.2f, 1f);
 
     public static RateUsPopUpController Build(PopUpSceneIndex kind)
     {
@@ -17,6 +18,8 @@ public static class RateUsPopUpLayout
         {
             var count = i;
             var star = ui.Button(stars, "Star" + i, new Rect((i - 1) * 0.2f + 0.02f, 0, 0.16f, 1), "★", () => controller.OnStarSelected(count), RateUsPopUpController.StarOff, 40);
+            // A dark star reads on the pale pill of an unlit star as on the gold of a lit one.
+            star.Label.Color = StarGlyph;
             controller._stars.Add(star.SceneObject.GetComponent<Image>()!);
         }
         return controller;

@@ -49,8 +49,9 @@ public class DepartmentInfoPopUpController : PopUpController
         window.RectTransform!.Place(new Rect(0.27f, 0.15f, 0.46f, 0.7f));
         controller._descriptionText!.SceneObject.SetActive(false);
         var ui = GameStyle.Ui;
-        controller._departmentName = ui.Text(window, "Name", new Rect(0.05f, 0.76f, 0.9f, 0.07f), "", 30);
-        controller._departmentStatus = ui.Text(window, "Status", new Rect(0.05f, 0.69f, 0.9f, 0.07f), "", 24);
+        // The name's letters stay clear of the title's ribbon, which starts at four fifths of the window's height.
+        controller._departmentName = ui.Text(window, "Name", new Rect(0.05f, 0.735f, 0.9f, 0.06f), "", 30);
+        controller._departmentStatus = ui.Text(window, "Status", new Rect(0.05f, 0.675f, 0.9f, 0.06f), "", 24);
         var active = ui.Area(window, "Active", new Rect(0.05f, 0.38f, 0.9f, 0.3f));
         controller._activeInfoContainer = active;
         controller._staffRow = Row(active, "Staff", 0, LocalizedText.Get("DepartmentInfo/Info_Menu_Staff"));

@@ -10,7 +10,7 @@ namespace Game.Shell.Startup;
 /// </summary>
 public sealed class CrossDeviceWarningPopUpController : PopUpController
 {
-    public Color _lastestSaveTitleColor = new(0.2f, 0.6f, 0.3f, 1f);
+    public Color _lastestSaveTitleColor = new(0.1f, 0.42f, 0.2f, 1f);
     public Color _latestSaveBackgroundColor = new(0.85f, 0.95f, 0.85f, 1f);
     public Color _latestSaveTextColor = new(0.08f, 0.2f, 0.12f, 1f);
 
@@ -119,10 +119,12 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
         var panel = localNewer ? _localBackgroundColor : _remoteBackgroundColor;
         if (title is not null) title.Color = _lastestSaveTitleColor;
         if (panel is not null) panel.Color = _latestSaveBackgroundColor;
-        // The light panel of the newer save takes dark figures; the other keeps the window's light ones.
+        // The light panel of the newer save takes dark figures; the other keeps the window's light ones. The title
+        // band and the marker on it stay light on the band's dark colour.
         foreach (var (side, newer) in new[] { (_localGameInfo?.Parent, localNewer), (_remoteGameInfo?.Parent, !localNewer) })
             foreach (var label in side?.GetComponentsInChildren<Label>(includeInactive: true) ?? [])
-                if (label.SceneObject.Parent?.Name != "Title") label.Color = newer ? _latestSaveTextColor : Color.White;
+                if (label.SceneObject.Parent?.Name != "Title" && label.SceneObject != _localDateHighlight && label.SceneObject != _remoteDateHighlight)
+                    label.Color = newer ? _latestSaveTextColor : Color.White;
         SetText(_localDateText, GetFormattedDate(_localMetaData?.clientTime ?? 0));
         SetText(_remoteDateText, GetFormattedDate(_remoteMetaData?.clientTime ?? 0));
         SetText(_localDeviceText, _localMetaData?.deviceModel ?? "");

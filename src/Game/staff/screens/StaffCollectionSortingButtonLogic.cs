@@ -56,6 +56,8 @@ public sealed class StaffCollectionSortingButtonLogic : Behaviour
         button.Button.OnClick.AddListener(logic.onButtonClick);
         var kinds = Enum.GetValues<StaffSortKind>();
         var choices = ui.Shaped(ui.Panel(area, "Choices", new Rect(0, -kinds.Length, 1, kinds.Length), new Color(0.08f, 0.1f, 0.15f, 0.97f))).SceneObject;
+        // The open choices drop over the cards below the button, as a menu does.
+        choices.AddComponent<CoversNeighbours>();
         for (var i = 0; i < kinds.Length; i++)
         {
             var kind = kinds[i];

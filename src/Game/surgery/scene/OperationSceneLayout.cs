@@ -294,7 +294,8 @@ public static class OperationSceneLayout
         brief.hypothermyAmountText = Ui.Text(consumables, "Amount", new Rect(0.78f, 0.12f, 0.2f, 0.76f), "×0", Ui.Style.BodySize);
         brief.hypothermyNoneHint = Ui.Text(canvas, "HypothermiaNone", new Rect(0.65f, 0.11f, 0.18f, 0.09f), LocalizedText.Get("Surgery/Hypothermia_None"),
             Ui.Style.SmallSize, SurgeryUi.GlowColour).SceneObject;
-        brief.hypothermyFeedback = Ui.Text(canvas, "HypothermiaUsed", new Rect(0.36f, 0.2f, 0.28f, 0.03f), "Hypothermia blanket in use: +2 lives", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
+        // The notice of a spent blanket sits beside the blankets where the hint for none held was: that one hides once an operation is picked.
+        brief.hypothermyFeedback = Ui.Text(canvas, "HypothermiaUsed", new Rect(0.65f, 0.11f, 0.3f, 0.09f), "Hypothermia blanket in use: +2 lives", Ui.Style.SmallSize, SurgeryUi.GoodColour).SceneObject;
         brief.hypothermyFeedback.SetActive(false);
         Ui.Text(canvas, "Hint", new Rect(0.2f, 0.04f, 0.6f, 0.08f), LocalizedText.Get("General/Label_PickAnOperationToBegin"), Ui.Style.SmallSize);
     }
