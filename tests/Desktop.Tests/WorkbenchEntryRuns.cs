@@ -23,6 +23,9 @@ internal static class WorkbenchEntryRuns
         /// <summary>Texts that do not fit their box.</summary>
         public required List<string> CutFaults { get; init; }
 
+        /// <summary>Texts drawn past the picture of the panel or button they sit on.</summary>
+        public required List<string> OffPictureFaults { get; init; }
+
         /// <summary>The plain panels holding other parts, after any step.</summary>
         public required List<string> PanelFaults { get; init; }
 
@@ -46,6 +49,7 @@ internal static class WorkbenchEntryRuns
         var kit = new List<string>();
         var readability = new List<string>();
         var cut = new List<string>();
+        var offPicture = new List<string>();
         var panels = new List<string>();
         // The developers' demos show the engine's placeholders, plain parts and their own ids on purpose.
         var isDemo = entry.Group == GameTestScenes.Demos;
@@ -63,6 +67,7 @@ internal static class WorkbenchEntryRuns
             kit.AddRange(UiKitCoverage.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(kit));
             readability.AddRange(TextReadability.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(readability));
             cut.AddRange(CutText.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(cut));
+            offPicture.AddRange(CutText.Faults(game.Host.Runtime, againstPicture: true).Select(f => $"{step}: {f}").Except(offPicture));
             panels.AddRange(UiKitCoverage.Faults(game.Host.Runtime, panels: true).Select(f => $"{step}: {f}").Except(kit).Except(panels));
         }
         ExceptionDispatchInfo? failure = null;
@@ -74,6 +79,6 @@ internal static class WorkbenchEntryRuns
         {
             failure = ExceptionDispatchInfo.Capture(e);
         }
-        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, ReadabilityFaults = readability, CutFaults = cut, PanelFaults = panels, SubjectFault = subject, Failure = failure };
+        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, ReadabilityFaults = readability, CutFaults = cut, OffPictureFaults = offPicture, PanelFaults = panels, SubjectFault = subject, Failure = failure };
     }
 }
