@@ -107,14 +107,12 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillOffThePicture =
     [
-        "AchievementsInGameScene", "BabyWardRecipe", "CrossDeviceSyncPopUp", "EventRewardPopUpScene", "GachaFolderAndHospital", "GachaScene",
-        "GodBoxesScene_GarageStoreEntry", "GodBoxesScene_HR", "GodBoxesScene_HRCard", "GodBoxesScene_HudButton", "GodBoxesScene_SecondHospitalStore",
-        "GodBoxesScene_StaffTraining", "GodBoxesScene_StaffTrainingCard", "GodBoxesScene_StoreEntry", "HRScene", "HR_HiringPopUp", "HiringCvCounter",
-        "HospitalBuilding", "PositiveLoginPopUp", "PositiveLoginPopUp_Missions", "PurchaseRewardPopUp_Box", "PurchaseRewardPopUp_Staff",
-        "RewardStaffConfirmHospitalPopUp", "SpinPopUp_Hospital", "SpinPopUp_Reward", "SplashOffer", "StaffCollectionScene", "StaffInfoScene",
-        "StaffTransferScene", "StaffTray_NotEnough", "StoreAdOffer", "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll",
-        "StoreGachaOdds", "StoreOfferPopUp", "StorePromotion", "StoreScene", "StoreScene_RealMoney", "StoreScene_Recruitment", "StoreStaffEntries",
-        "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "TimeManagementMinigameScene", "WorldMap",
+        "AchievementsInGameScene", "BabyWardRecipe", "CrossDeviceSyncPopUp", "GachaFolderAndHospital", "GodBoxesScene_GarageStoreEntry",
+        "GodBoxesScene_HudButton", "GodBoxesScene_SecondHospitalStore", "GodBoxesScene_StaffTraining", "GodBoxesScene_StaffTrainingCard",
+        "GodBoxesScene_StoreEntry", "HRScene", "HospitalBuilding", "PositiveLoginPopUp", "PositiveLoginPopUp_Missions", "PurchaseRewardPopUp_Box",
+        "SpinPopUp_Hospital", "SpinPopUp_Reward", "SplashOffer", "StaffCollectionScene", "StaffInfoScene", "StaffTray_NotEnough", "StoreAdOffer",
+        "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll", "StoreGachaOdds", "StoreOfferPopUp", "StorePromotion", "StoreScene",
+        "StoreScene_RealMoney", "StoreStaffEntries", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "TimeManagementMinigameScene",
     ];
 
     [Theory]
