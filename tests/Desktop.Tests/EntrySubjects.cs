@@ -10,6 +10,7 @@ namespace Desktop.Tests;
 internal static class EntrySubjects
 {
     private const string Hud = nameof(SceneIndexEnum.HospitalMainView);
+    private const string Operation = nameof(SceneIndexEnum.OperationScene);
     private const string SmallPopUp = "PopUp_" + nameof(PopUpSceneIndex.BaseSmallPopUp);
     private const string BabyWardPopups = "BabyWardBootstrap/Popup canvas/Layer/container/";
 
@@ -48,6 +49,9 @@ internal static class EntrySubjects
         ["DisasterMainPanel_DS001"] = ["PopUp_" + nameof(PopUpSceneIndex.DisasterStartPopUp)],
         ["SocialHub_Login"] = [nameof(SceneIndexEnum.SocialHubScene)],
         ["EventNarrative"] = [nameof(SceneIndexEnum.MissionNarrativeScene)],
+        // The surgery's own screens, not just any part of the operation.
+        ["SurgeryScore"] = [Operation + "/Score"],
+        ["SurgeryQte"] = [Operation + "/QteHud/Qte"],
         ["BabyWardShift"] = ["TimeManagementWorld"],
         ["BabyWardTapRefused"] = ["TimeManagementWorld"],
         ["BabyWardDrop"] = ["TimeManagementWorld/Station_ACTION_DROP_BOOSTER"],

@@ -115,6 +115,29 @@ public class TestScenesTests
             $"{name} draws nothing over anything now: take it off the list of entries still overlapping.", $"{name} draws controls over one another:");
     }
 
+    /// <summary>
+    /// Entries that still draw some text past the picture of the panel or button it sits on (in the box, off the
+    /// drawn shape). The list only shrinks, so no entry joins it.
+    /// </summary>
+    private static readonly HashSet<string> StillOffThePicture =
+    [
+        "AchievementsInGameScene", "BabyWardRecipe", "CrossDeviceSyncPopUp", "GachaFolderAndHospital", "GodBoxesScene_GarageStoreEntry",
+        "GodBoxesScene_HudButton", "GodBoxesScene_SecondHospitalStore", "GodBoxesScene_StaffTraining", "GodBoxesScene_StaffTrainingCard",
+        "GodBoxesScene_StoreEntry", "HRScene", "HospitalBuilding", "PositiveLoginPopUp", "PositiveLoginPopUp_Missions", "PurchaseRewardPopUp_Box",
+        "SpinPopUp_Hospital", "SpinPopUp_Reward", "SplashOffer", "StaffCollectionScene", "StaffInfoScene", "StaffTray_NotEnough", "StoreAdOffer",
+        "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll", "StoreGachaOdds", "StoreOfferPopUp", "StorePromotion", "StoreScene",
+        "StoreScene_RealMoney", "StoreStaffEntries", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "TimeManagementMinigameScene",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Entries))]
+    public void The_entry_draws_no_text_past_the_picture_it_sits_on(int part, string name)
+    {
+        _ = part;
+        AssertFaultsAgainstList(name, run => run.OffPictureFaults, StillOffThePicture,
+            $"{name} keeps its texts on their pictures now: take it off the list of entries still drawing text off the picture.", $"{name} draws text past its control's picture:");
+    }
+
     // An entry on its list of known faults must still show one, so that the list only shrinks; any other shows none.
     internal static void AssertFaultsAgainstList(string name, Func<WorkbenchEntryRuns.Run, List<string>> faultsOf, HashSet<string> stillFaulty,
         string readsWellNow, string faultsHeading)

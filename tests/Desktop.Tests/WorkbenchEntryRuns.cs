@@ -26,6 +26,9 @@ internal static class WorkbenchEntryRuns
         /// <summary>Controls and texts drawn over one another.</summary>
         public required List<string> OverlapFaults { get; init; }
 
+        /// <summary>Texts drawn past the picture of the panel or button they sit on.</summary>
+        public required List<string> OffPictureFaults { get; init; }
+
         /// <summary>The plain panels holding other parts, after any step.</summary>
         public required List<string> PanelFaults { get; init; }
 
@@ -50,6 +53,7 @@ internal static class WorkbenchEntryRuns
         var readability = new List<string>();
         var cut = new List<string>();
         var overlaps = new List<string>();
+        var offPicture = new List<string>();
         var panels = new List<string>();
         // The developers' demos show the engine's placeholders, plain parts and their own ids on purpose.
         var isDemo = entry.Group == GameTestScenes.Demos;
@@ -69,6 +73,7 @@ internal static class WorkbenchEntryRuns
             readability.AddRange(TextReadability.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(readability));
             cut.AddRange(CutText.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(cut));
             overlaps.AddRange(Overlaps.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(overlaps));
+            offPicture.AddRange(CutText.Faults(game.Host.Runtime, againstPicture: true).Select(f => $"{step}: {f}").Except(offPicture));
             panels.AddRange(UiKitCoverage.Faults(game.Host.Runtime, panels: true).Select(f => $"{step}: {f}").Except(kit).Except(panels));
         }
         ExceptionDispatchInfo? failure = null;
@@ -80,6 +85,6 @@ internal static class WorkbenchEntryRuns
         {
             failure = ExceptionDispatchInfo.Capture(e);
         }
-        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, ReadabilityFaults = readability, CutFaults = cut, OverlapFaults = overlaps, PanelFaults = panels, SubjectFault = subject, Failure = failure };
+        return new Run { IsDemo = isDemo, ContentFaults = content, KitFaults = kit, ReadabilityFaults = readability, CutFaults = cut, OverlapFaults = overlaps, OffPictureFaults = offPicture, PanelFaults = panels, SubjectFault = subject, Failure = failure };
     }
 }

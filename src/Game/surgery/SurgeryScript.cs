@@ -63,6 +63,9 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
     /// <summary>Whether the script taps away the lessons that hold a quick-time step (a test may tap them itself).</summary>
     public bool TapsLessons { get; init; } = true;
 
+    /// <summary>How far the finger moves in one frame of a drag, in screen pixels.</summary>
+    public float DragStride { get; init; } = 6f;
+
     public static BriefSceneController? Scene => SceneTransitionManager.Instance?.CurrentSceneController as BriefSceneController;
 
     public static OperationStage? Stage => Scene?.operationController?.CurrentOperationStage;
@@ -151,7 +154,7 @@ public sealed class SurgeryScript(ISurgeryPointer pointer)
             yield return null;
             pointer.Hold(points[0]);
         }
-        foreach (var point in Subdivide(points, 6f))
+        foreach (var point in Subdivide(points, DragStride))
         {
             if (until?.Invoke() == true) break;
             pointer.Hold(point);

@@ -49,6 +49,24 @@ public static class SurgeryTestScenes
         while (item.CurrentAmount < wanted) yield return null;
     }
 
+    /// <summary>
+    /// Plays the routine with the game's clock running faster, then back at its pace: a long way to a screen
+    /// (a whole surgery, a wound before its event) is over in the few seconds a look at the entry gives it.
+    /// </summary>
+    private static IEnumerator Hastened(IEnumerator play, float speed = 6f)
+    {
+        var before = FrameTime.TimeScale;
+        FrameTime.TimeScale = speed;
+        try
+        {
+            yield return play;
+        }
+        finally
+        {
+            FrameTime.TimeScale = before;
+        }
+    }
+
     private static IEnumerator Then(IEnumerator first, Func<IEnumerator> next)
     {
         yield return first;
@@ -87,6 +105,9 @@ public static class SurgeryTestScenes
         new(name, d => SurgeryScript.Run(d.Host, play(new SurgeryScript(new MousePointer(d.Host)))));
 
     private static readonly SurgeryScript Self = new(new StagePointer());
+
+    // Strokes three times as long a frame, for an opening played on a hastened clock: slower still in the game's time.
+    private static readonly SurgeryScript Quick = new(new StagePointer()) { DragStride = 18f };
 
     public static IEnumerable<TestSceneEntry> Entries()
     {
@@ -214,7 +235,7 @@ public static class SurgeryTestScenes
         {
             Name = "SurgeryQte", Group = Group,
             HoldsItsMoment = true,
-            Open = Opening(() => Then(OpenSurgery(SecondTier), UntilQtePrompt)), Ready = Opened,
+            Open = Opening(() => Hastened(Then(OpenSurgery(SecondTier), UntilQtePrompt))), Ready = Opened,
             Shows = [Op + "/QteHud/Qte/Qte_Circle/Tap", Op + "/QteHud/TopBar/Lives"],
             Steps = [Mouse("answer the prompts and finish with the mouse", s => s.PlayOperation()), TestStep.Expect(Op + "/Score/Banner")],
         };
@@ -257,7 +278,7 @@ public static class SurgeryTestScenes
         yield return new TestSceneEntry
         {
             Name = "SurgeryScore", Group = Group,
-            Open = Opening(() => Then(OpenSurgery(), Self.PlaySurgery)), Ready = Opened,
+            Open = Opening(() => Hastened(Then(OpenSurgery(), Quick.PlaySurgery))), Ready = Opened,
             Shows = [Op + "/Score/Banner", Op + "/Score/Final score", Op + "/Score/PlayAgain", Op + "/Score/Difficulty", Op + "/Score/Rank/Level", Op + "/Score/Rank/Progress"],
             Steps =
             [
@@ -357,15 +378,17 @@ public static class SurgeryTestScenes
         return SurgeryMenuLogic.OperationModel(OperationTypes.Stitch);
     }
 
-    /// <summary>Plays until the defibrillator's first prompt waits for its tap.</summary>
-    private static IEnumerator UntilQtePrompt()
+    /// <summary>Plays until the defibrillator's first prompt waits for its tap, on a hastened clock with quick strokes.</summary>
+    private static IEnumerator UntilQtePrompt() => Hastened(UntilQtePrompt(Quick));
+
+    private static IEnumerator UntilQtePrompt(SurgeryScript script)
     {
-        yield return Self.StartNextOperation();
+        yield return script.StartNextOperation();
         var controller = SurgeryScript.Scene!.operationController!;
         while (controller.Qte.CurrentBlock?.CurrentElement is not QteButton { State: QteButtonStates.ReduceCircle })
         {
             if (controller.Qte.InAlert || controller.IsPlayingQte) yield return null;
-            else if (SurgeryScript.Wound is { Finished: false } && controller.CurrentOperationStage?.IsOnQte == false && !controller.CurrentOperationStage.isCameraMoving) yield return Self.PlayStep();
+            else if (SurgeryScript.Wound is { Finished: false } && controller.CurrentOperationStage?.IsOnQte == false && !controller.CurrentOperationStage.isCameraMoving) yield return script.PlayStep();
             else yield return null;
         }
     }

@@ -143,8 +143,9 @@ public static class EventLayouts
         var holder = Ui.Area(parent, Icon, place);
         var icon = holder.AddComponent<EventIconIndicatorController>();
         var container = Ui.Shaped(Ui.Panel(holder, "Container", UiKit.Whole, Festival)).SceneObject;
-        Ui.Button(container, "Button", new Rect(0, 0.5f, 1, 0.5f), caption, icon.Interact, size: 22);
-        ProgressWidget(icon._eventProgressController, container, new Rect(0.04f, 0, 0.92f, 0.5f), 18);
+        Ui.Button(container, "Button", new Rect(0, 0.6f, 1, 0.4f), caption, icon.Interact, size: 22);
+        // Above the panel picture's bottom rim, which its shadow leaves clear: the percentage stays on the orange.
+        ProgressWidget(icon._eventProgressController, container, new Rect(0.04f, 0.11f, 0.92f, 0.5f), 18);
         // A mark while milestones wait to be claimed.
         var ready = Ui.Skinned(Ui.Panel(container, "RewardsReady", new Rect(0.84f, 0.78f, 0.2f, 0.3f), new Color(0.85f, 0.1f, 0.1f)), "Badge").SceneObject;
         ready.AddComponent<CoversNeighbours>();

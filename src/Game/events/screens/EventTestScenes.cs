@@ -315,14 +315,34 @@ public static class EventTestScenes
         [
             TestStep.Press(Key.Escape), TestStep.ExpectGone(RewardsInfoPopUp),
         ], group: GameTestScenes.PopUps, fromTheStart: _ => ShellOpening.Click(Start + "/RewardsInfo"));
-        // The end scene over the start screen, which the back key leaves where it is.
-        yield return OnTheEvent(nameof(SceneIndexEnum.EventEnd), [nameof(SceneIndexEnum.EventEnd) + "/Window/Title"],
+        // The event played to milestone 100 and over: the end scene opens by itself, and the back key leaves it where it is.
+        yield return OnTheEvent(nameof(SceneIndexEnum.EventEnd), [nameof(SceneIndexEnum.EventEnd) + "/Window/Title", nameof(SceneIndexEnum.EventEnd) + "/Window/Claim"],
         [
+            TestStep.Check("EV001 ended with its 110 points and is offered for its claim", () => Events is { CurrentEvent: null, PreviousEvent: { Id: "EV001", playerProgress.Score: 110 } }
+                && Scenes.FindFirstActive<EventEndSceneController>()?._titleLabel?.Text.Length > 0),
             TestStep.Press(Key.Escape), TestStep.Wait(0.5f), TestStep.Expect(nameof(SceneIndexEnum.EventEnd) + "/Window/Title"),
             new TestStep("open the mission screen for a mission no department has", _ =>
                 MissionEvent.EventMissionSceneModel.Open(new MissionEvent.EventMissionSceneModel("EV001", "ED_TRIAGE", "NO_SUCH_MISSION"))),
             TestStep.Wait(0.5f), TestStep.ExpectGone(nameof(SceneIndexEnum.EventMissionScene)),
-        ], fromTheStart: _ => TestSceneOpening.Do(() =>
-            SceneTransitionManager.Instance!.StartRoutine(SceneTransitionManager.Instance.AddSceneAsync(new SceneModel(SceneIndexEnum.EventEnd)))));
+        ], fromTheStart: EndedWithPoints);
+    }
+
+    // EM01 and EM02 claimed for 110 points, then the days pass beyond the event's end: the event ends as its timer
+    // ends it, and the hospital view offers the end scene.
+    private static System.Collections.IEnumerator EndedWithPoints(EventStartSceneController start)
+    {
+        start.OnBackTransition();
+        while (Scenes.FindFirstActive<EventStartSceneController>() is not null) yield return null;
+        Events.AddEventScore(Status("EM01"));
+        Events.AddEventScore(Status("EM02"));
+        var ended = Events.CurrentEvent!.status.EndTime;
+        GameServices.Current.Clock = new LaterClock(GameServices.Current.Clock, ended - GameServices.Current.Clock.Now + TimeSpan.FromHours(1));
+        while (Scenes.FindFirstActive<EventEndSceneController>() is not { IsInitialized: true }) yield return null;
+    }
+
+    /// <summary>The game clock moved on by a fixed span, as a later session finds it.</summary>
+    private sealed class LaterClock(IGameClock clock, TimeSpan ahead) : IGameClock
+    {
+        public DateTime Now => clock.Now + ahead;
     }
 }
