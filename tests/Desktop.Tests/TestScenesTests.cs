@@ -123,10 +123,10 @@ public class TestScenesTests
     [
         "AchievementsInGameScene", "BabyWardRecipe", "CrossDeviceSyncPopUp", "GachaFolderAndHospital", "GodBoxesScene_GarageStoreEntry",
         "GodBoxesScene_HudButton", "GodBoxesScene_SecondHospitalStore", "GodBoxesScene_StaffTraining", "GodBoxesScene_StaffTrainingCard",
-        "GodBoxesScene_StoreEntry", "HRScene", "HospitalBuilding", "PositiveLoginPopUp", "PositiveLoginPopUp_Missions", "PurchaseRewardPopUp_Box",
+        "GodBoxesScene_StoreEntry", "HRScene", "HospitalBuilding", "PositiveLoginPopUp_Missions", "PurchaseRewardPopUp_Box",
         "SpinPopUp_Hospital", "SpinPopUp_Reward", "SplashOffer", "StaffCollectionScene", "StaffInfoScene", "StaffTray_NotEnough", "StoreAdOffer",
         "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll", "StoreGachaOdds", "StoreOfferPopUp", "StorePromotion", "StoreScene",
-        "StoreScene_RealMoney", "StoreStaffEntries", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "TimeManagementMinigameScene",
+        "StoreScene_RealMoney", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "TimeManagementMinigameScene",
     ];
 
     [Theory]

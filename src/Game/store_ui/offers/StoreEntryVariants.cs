@@ -117,6 +117,8 @@ public static class StoreEntryVariants
         var display = panel.AddComponent<StoreOfferStaffInfoDisplay>();
         var place = GameStyle.Ui.Area(panel, "StaffCard", StaffCardPlace);
         display._staffInfoCard = StaffCardLayout.Build(place, "Card");
+        // The offer's card is a small one: its levels share one line, as on a mission's row.
+        StaffCardLayout.FitToRow(display._staffInfoCard);
         display._staffInfoCard.CardButton!.Interactable = false;
         display._soldOutLock = SoldOutLock(panel);
         return WithInfoButton(display, panel, offer);

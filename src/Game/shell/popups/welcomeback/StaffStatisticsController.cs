@@ -72,6 +72,8 @@ public sealed class StaffStatisticsController : Behaviour
         totalEnergyMissing += member.EnergyMaximumFloat - member.EnergyCurrentFloat;
         if (_staffCardsCreated.ContainsKey(config) || _contentAnchor is null) return;
         var card = StaffCardLayout.Build(_contentAnchor, "Staff_" + config.Stafftypeid);
+        // The tab's card is a small one: its levels share one line, as on a mission's row.
+        StaffCardLayout.FitToRow(card);
         card.SceneObject.AddComponent<LayoutElement>().PreferredWidth = CardWidth;
         card.SetStaffInfo(member.StaffID, config, true);
         // The tab's cards are smaller than the collection's: their texts shrink to fit rather than vanish.
