@@ -9,6 +9,7 @@ public static class PerkSceneLayouts
 
     private static readonly Color Locked = new(0.45f, 0.45f, 0.5f);
     private static readonly Color Obtained = new(0.3f, 0.7f, 0.4f);
+    private const float DotHalfWidth = 0.033f;
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SceneName, _ => Build());
 
@@ -41,7 +42,10 @@ public static class PerkSceneLayouts
         while (controller._progressSteps.Count < pages)
         {
             var i = controller._progressSteps.Count;
-            controller._progressSteps.Add(GameStyle.Ui.Panel(parent, "Step_" + i, new Rect(0, 0, 0.1f, 1f), Color.White));
+            // A round dot of the kit's field, as the help pages mark their pages.
+            var dot = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(parent, "Step_" + i, new Rect(0, 0, 0.1f, 1f), Color.White), "Field");
+            dot.RaycastTarget = false;
+            controller._progressSteps.Add(dot);
         }
         for (var i = 0; i < controller._progressSteps.Count; i++)
         {
@@ -49,9 +53,10 @@ public static class PerkSceneLayouts
             step.SceneObject.SetActive(i < pages);
             if (step.SceneObject.GetComponent<RectTransform>() is { } rect && pages > 0)
             {
-                var width = 1f / pages;
-                rect.AnchorMin = new System.Numerics.Vector2(i * width + width * 0.2f, 0);
-                rect.AnchorMax = new System.Numerics.Vector2((i + 1) * width - width * 0.2f, 1);
+                // The strip is about ten times as wide as high: a dot of 0.7 of its height is 0.066 of its width.
+                var middle = (i + 0.5f) / pages;
+                rect.AnchorMin = new System.Numerics.Vector2(middle - DotHalfWidth, 0.15f);
+                rect.AnchorMax = new System.Numerics.Vector2(middle + DotHalfWidth, 0.85f);
             }
         }
     }
