@@ -115,7 +115,8 @@ public sealed class HRHiringPopupController : PopUpController
         // A wider window: the card on the left, the name, price and hospitals on the right.
         window.RectTransform!.AnchorMin = new System.Numerics.Vector2(0.22f, 0.15f);
         window.RectTransform.AnchorMax = new System.Numerics.Vector2(0.78f, 0.85f);
-        controller._cardContainer = GameStyle.Ui.Area(window, "Card", new Rect(0.04f, 0.24f, 0.3f, 0.6f));
+        // The card stops under the title ribbon, which ends at about 0.82 of the window.
+        controller._cardContainer = GameStyle.Ui.Area(window, "Card", new Rect(0.04f, 0.24f, 0.3f, 0.56f));
         controller._descriptionText!.SceneObject.RectTransform!.AnchorMin = new System.Numerics.Vector2(0.38f, 0.68f);
         controller._descriptionText.SceneObject.RectTransform.AnchorMax = new System.Numerics.Vector2(0.96f, 0.82f);
         controller._costText = GameStyle.Ui.Text(window, "Cost", new Rect(0.38f, 0.56f, 0.58f, 0.1f), "", 30);

@@ -17,7 +17,8 @@ public sealed class RewardStaffConfirmHospitalPopUpController : PopUpController
         var popUp = PopUpLayouts.Build<RewardStaffConfirmHospitalPopUpController>(kind);
         var window = popUp._titleText!.SceneObject.Parent!;
         window.RectTransform!.Place(new Rect(0.22f, 0.15f, 0.56f, 0.7f));
-        var card = GameStyle.Ui.Area(window, "Card", new Rect(0.04f, 0.24f, 0.3f, 0.6f));
+        // The card stops under the title ribbon, which ends at about 0.82 of the window.
+        var card = GameStyle.Ui.Area(window, "Card", new Rect(0.04f, 0.24f, 0.3f, 0.56f));
         popUp._staffInfoCard = StaffCardLayout.Build(card, "Staff");
         popUp._staffInfoCard.CardButton!.Interactable = false;
         popUp._descriptionText!.RectTransform.Place(new Rect(0.38f, 0.62f, 0.58f, 0.2f));
