@@ -164,7 +164,22 @@ public static class StoreLayouts
             : "Offer_" + entry.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // A staff offer's row is as tall as the member's card needs.
-    private static float EntryHeight(ExtendedEntry entry) => entry.Offer?.OfferType == StoreOfferType.Staff ? 300 : 110;
+    private static float EntryHeight(ExtendedEntry entry) => EntryHeight(entry.Offer?.OfferType);
+
+    private const float PlainEntryHeight = 110;
+
+    private static float EntryHeight(StoreOfferType? type) => type == StoreOfferType.Staff ? 300 : PlainEntryHeight;
+
+    /// <summary>
+    /// A button's place, given for a plain row, in the row of an offer of <paramref name="type"/>: as high in
+    /// pixels as on a plain row and centred where it was, so a taller row does not stretch its buttons.
+    /// </summary>
+    internal static Rect ButtonPlace(Rect plainPlace, StoreOfferType type)
+    {
+        var scale = PlainEntryHeight / EntryHeight(type);
+        var height = plainPlace.Height * scale;
+        return new Rect(plainPlace.X, plainPlace.Y + plainPlace.Height / 2 - height / 2, plainPlace.Width, height);
+    }
 
     /// <summary>
     /// An offer's template: icon, entry label, name and text, price, status, ribbon and sale badge, the part its
@@ -202,8 +217,9 @@ public static class StoreLayouts
         display._entrySpecialOfferDisplay._saleText = ui.Text(panel, "Sale", new Rect(0.44f, 0.82f, 0.1f, 0.18f), "", 18);
         display._entrySpecialOfferDisplay._saleContainer = display._entrySpecialOfferDisplay._saleText.SceneObject;
         display._storeOfferInfoDisplay = StoreEntryVariants.Attach(panel, offer, special);
-        display._prerequisitesButton = ui.Button(panel, "Prerequisites", BuyPlace, LocalizedText.Get("Store/Prerequisites"), display.OnEntryPrerequisites, size: 22);
-        var buy = ui.Button(panel, "Buy", BuyPlace, LocalizedText.Get("Store/Buy"), display.OnEntryBuy, role: UiButtonRole.Buy);
+        var buyPlace = ButtonPlace(BuyPlace, offer.OfferType);
+        display._prerequisitesButton = ui.Button(panel, "Prerequisites", buyPlace, LocalizedText.Get("Store/Prerequisites"), display.OnEntryPrerequisites, size: 22);
+        var buy = ui.Button(panel, "Buy", buyPlace, LocalizedText.Get("Store/Buy"), display.OnEntryBuy, role: UiButtonRole.Buy);
         display.BuyButton = buy.Button;
         ButtonHighlightController.Attach(buy.Button, HighlightIds.StoreBuy + panel.Name);
         // An offer that sells out while shown (its department kind unlocked on the purchase's answer) stops selling.
