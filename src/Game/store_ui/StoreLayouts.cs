@@ -26,8 +26,9 @@ public static class StoreLayouts
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<StoreSceneController>();
-        ui.Shaped(ui.Panel(root, "Background", new Rect(0.05f, 0.04f, 0.9f, 0.85f), GameStyle.Look.Screen));
-        controller._title = ui.Text(root, "Title", new Rect(0.1f, 0.8f, 0.8f, 0.08f), "", 40);
+        // Up to the top bar (which starts at 0.91), so the hospital's name strip behind does not peek out above.
+        ui.Shaped(ui.Panel(root, "Background", new Rect(0.05f, 0.04f, 0.9f, 0.87f), GameStyle.Look.Screen));
+        controller._title = ui.Text(root, "Title", new Rect(0.1f, 0.81f, 0.8f, 0.08f), "", 40);
         var bar = ui.Area(root, "Tabs", new Rect(0.07f, 0.71f, 0.86f, 0.08f));
         var row = bar.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8;
