@@ -71,11 +71,14 @@ public static class PerkSceneLayouts
 
         handler._perkPreviousPercentageIcon = GameStyle.Ui.Panel(page, "PreviousIcon", new Rect(0.1f, 0.46f, 0.08f, 0.14f), Color.White);
         handler._perkPreviousPercentageText = GameStyle.Ui.Text(page, "Previous", new Rect(0.19f, 0.46f, 0.2f, 0.14f), "", GameStyle.Look.HeadingSize);
-        GameStyle.Ui.Text(page, "Arrow", new Rect(0.42f, 0.46f, 0.16f, 0.14f), "->", GameStyle.Look.HeadingSize);
+        GameStyle.Ui.Text(page, "Arrow", new Rect(0.42f, 0.46f, 0.16f, 0.14f), "→", GameStyle.Look.HeadingSize);
         handler._perkNextPercentageIcon = GameStyle.Ui.Panel(page, "NextIcon", new Rect(0.6f, 0.46f, 0.08f, 0.14f), Color.White);
         handler._perkNextPercentageText = GameStyle.Ui.Text(page, "Next", new Rect(0.69f, 0.46f, 0.2f, 0.14f), "", GameStyle.Look.HeadingSize);
 
-        handler._departmentLevelRequirementSlider = GameStyle.Ui.Panel(page, "LevelBar", new Rect(0.1f, 0.36f, 0.6f, 0.06f), Obtained);
+        // The level bar on the kit's track, filled with the kit's bar, as the other progress bars are drawn.
+        var levelPlace = new Rect(0.1f, 0.36f, 0.6f, 0.06f);
+        GameStyle.Ui.Skinned(GameStyle.Ui.Panel(page, "LevelTrack", levelPlace, new Color(0.1f, 0.1f, 0.1f, 1f)), "BarTrack").RaycastTarget = false;
+        handler._departmentLevelRequirementSlider = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(page, "LevelBar", levelPlace, Obtained), "BarFill");
         handler._departmentLevelRequirementSlider.Type = ImageType.Filled;
         handler._departmentLevelRequirementText = GameStyle.Ui.Text(page, "Level", new Rect(0.72f, 0.34f, 0.16f, 0.1f), "", GameStyle.Look.SmallSize);
         handler._departmentLevelMetIcon = GameStyle.Ui.Panel(page, "LevelMet", new Rect(0.9f, 0.35f, 0.05f, 0.08f), Obtained).SceneObject;
