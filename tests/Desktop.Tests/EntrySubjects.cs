@@ -44,6 +44,7 @@ internal static class EntrySubjects
         ["SplashOffer"] = ["SplashCard"],
         ["DailyBonusAfterMission"] = [DailyBonusWindow.TemplateName],
         ["PerkScreen"] = [nameof(SceneIndexEnum.PerkScene)],
+        ["StoreGachaOdds"] = [nameof(SceneIndexEnum.StoreGachaInformationVerticalScroll)],
         ["VendingMachineVideo"] = ["PopUp_" + nameof(PopUpSceneIndex.VideoAdRewardedGameBoostPopUp)],
         ["BillboardVideo"] = ["PopUp_" + nameof(PopUpSceneIndex.RewardVideoPopUp)],
         ["DisasterMainPanel_DS001"] = ["PopUp_" + nameof(PopUpSceneIndex.DisasterStartPopUp)],

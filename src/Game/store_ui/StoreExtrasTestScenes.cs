@@ -66,7 +66,9 @@ public static class StoreExtrasTestScenes
             {
                 TooltipTitleKey = "Store/Gacha_Normal_TooltipTitle", TooltipDescKey = "Store/Gacha_Normal_TooltipDesc",
                 GachaTooltipItems = [new() { GachaItemCollectionID = "GIC_NORMAL", Percentage = 100, IsGolden = false }],
-            }, null), GachaInformationLayouts.GridScene + "/Window/Rates",
+            }, null), GachaInformationLayouts.GridScene + "/Window/Pictures/Nurse_Barry/Portrait",
+            TestStep.Check("every member of the staff group shows the group's chance", () =>
+                Scenes.FindFirstActive<StoreGachaInformationController>()?.ShownChances is { Count: 11 } shown && shown.All(c => c == "100%")),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(GachaInformationLayouts.GridScene));
 
         yield return StoreTestScenes.Entry(GachaInformationLayouts.ScrollScene, () => StoreGachaScrolleableInformationModel.For(SilverTooltip(), null),
@@ -76,7 +78,7 @@ public static class StoreExtrasTestScenes
             TestStep.Press(Key.Escape), TestStep.ExpectGone(GachaInformationLayouts.ScrollScene));
 
         yield return StoreTestScenes.Entry("StoreGachaOdds", () => StoreTestScenes.Focused(nameof(StoreOfferType.Recruitment)), Offers + "Offer_950202/Info",
-            TestStep.Click(Offers + "Offer_950202/Info"), TestStep.Expect(Odds + "Groups/Content/Group 2/Chance"),
+            Odds + "Groups/Content/Group 2/Chance",
             TestStep.Press(Key.Escape), TestStep.ExpectGone(GachaInformationLayouts.ScrollScene), TestStep.Expect(StoreLayouts.SceneName + "/Title"),
             TestStep.Press(Key.Escape), TestStep.ExpectGone(StoreLayouts.SceneName));
 

@@ -26,8 +26,9 @@ public static class StoreLayouts
         var ui = GameStyle.Ui;
         var (root, _) = ui.Canvas(SceneName, 5);
         var controller = root.AddComponent<StoreSceneController>();
-        ui.Shaped(ui.Panel(root, "Background", new Rect(0.05f, 0.04f, 0.9f, 0.85f), GameStyle.Look.Screen));
-        controller._title = ui.Text(root, "Title", new Rect(0.1f, 0.8f, 0.8f, 0.08f), "", 40);
+        // Up to the top bar (which starts at 0.91), so the hospital's name strip behind does not peek out above.
+        ui.Shaped(ui.Panel(root, "Background", new Rect(0.05f, 0.04f, 0.9f, 0.87f), GameStyle.Look.Screen));
+        controller._title = ui.Text(root, "Title", new Rect(0.1f, 0.81f, 0.8f, 0.08f), "", 40);
         var bar = ui.Area(root, "Tabs", new Rect(0.07f, 0.71f, 0.86f, 0.08f));
         var row = bar.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 8;
@@ -164,7 +165,22 @@ public static class StoreLayouts
             : "Offer_" + entry.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // A staff offer's row is as tall as the member's card needs.
-    private static float EntryHeight(ExtendedEntry entry) => entry.Offer?.OfferType == StoreOfferType.Staff ? 300 : 110;
+    private static float EntryHeight(ExtendedEntry entry) => EntryHeight(entry.Offer?.OfferType);
+
+    private const float PlainEntryHeight = 110;
+
+    private static float EntryHeight(StoreOfferType? type) => type == StoreOfferType.Staff ? 300 : PlainEntryHeight;
+
+    /// <summary>
+    /// A button's place, given for a plain row, in the row of an offer of <paramref name="type"/>: as high in
+    /// pixels as on a plain row and centred where it was, so a taller row does not stretch its buttons.
+    /// </summary>
+    internal static Rect ButtonPlace(Rect plainPlace, StoreOfferType type)
+    {
+        var scale = PlainEntryHeight / EntryHeight(type);
+        var height = plainPlace.Height * scale;
+        return new Rect(plainPlace.X, plainPlace.Y + plainPlace.Height / 2 - height / 2, plainPlace.Width, height);
+    }
 
     /// <summary>
     /// An offer's template: icon, entry label, name and text, price, status, ribbon and sale badge, the part its
@@ -202,8 +218,9 @@ public static class StoreLayouts
         display._entrySpecialOfferDisplay._saleText = ui.Text(panel, "Sale", new Rect(0.44f, 0.82f, 0.1f, 0.18f), "", 18);
         display._entrySpecialOfferDisplay._saleContainer = display._entrySpecialOfferDisplay._saleText.SceneObject;
         display._storeOfferInfoDisplay = StoreEntryVariants.Attach(panel, offer, special);
-        display._prerequisitesButton = ui.Button(panel, "Prerequisites", BuyPlace, LocalizedText.Get("Store/Prerequisites"), display.OnEntryPrerequisites, size: 22);
-        var buy = ui.Button(panel, "Buy", BuyPlace, LocalizedText.Get("Store/Buy"), display.OnEntryBuy, role: UiButtonRole.Buy);
+        var buyPlace = ButtonPlace(BuyPlace, offer.OfferType);
+        display._prerequisitesButton = ui.Button(panel, "Prerequisites", buyPlace, LocalizedText.Get("Store/Prerequisites"), display.OnEntryPrerequisites, size: 22);
+        var buy = ui.Button(panel, "Buy", buyPlace, LocalizedText.Get("Store/Buy"), display.OnEntryBuy, role: UiButtonRole.Buy);
         display.BuyButton = buy.Button;
         ButtonHighlightController.Attach(buy.Button, HighlightIds.StoreBuy + panel.Name);
         // An offer that sells out while shown (its department kind unlocked on the purchase's answer) stops selling.

@@ -16,13 +16,17 @@ public static class StoreTestScenes
     private const string Gacha = StoreRecruitmentSceneController.SceneName;
     private const string Card = "PurchaseCard/Backdrop/Card/";
 
-    internal static TestSceneEntry Entry(string name, Func<SceneModel> model, string shows, params TestStep[] steps) => new()
+    internal static TestSceneEntry Entry(string name, Func<SceneModel> model, string shows, params TestStep[] steps) =>
+        Entry(name, model, null, shows, steps);
+
+    /// <summary>An entry whose screen is reached from the store's by pressing <paramref name="thenClick"/> once the store shows.</summary>
+    internal static TestSceneEntry Entry(string name, Func<SceneModel> model, string? thenClick, string shows, params TestStep[] steps) => new()
     {
         Name = name, Group = Group,
         Open = _ =>
         {
             StartupScenes.BuildBoot();
-            CoroutineUtils.Start(OpenOverHospital(model));
+            CoroutineUtils.Start(OpenOverHospital(model, thenClick));
             return null;
         },
         Ready = ShellBenchController.IsSettled,
@@ -31,10 +35,11 @@ public static class StoreTestScenes
     };
 
     // The model is made once the hospital shows, so that it sees the active hospital and the loaded tables.
-    private static System.Collections.IEnumerator OpenOverHospital(Func<SceneModel> model)
+    private static System.Collections.IEnumerator OpenOverHospital(Func<SceneModel> model, string? thenClick)
     {
         while (!StaffTestScenes.InHospitalView()) yield return null;
         yield return SceneTransitionManager.Instance!.AddSceneAsync(model());
+        if (thenClick is not null) yield return ShellOpening.Click(thenClick);
     }
 
     internal static StoreSceneModel Focused(string focus)

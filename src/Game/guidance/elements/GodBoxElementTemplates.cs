@@ -219,7 +219,10 @@ public static class GodBoxElementTemplates
         var root = Root(parent, UseConsumable);
         var element = root.AddComponent<UseConsumableGodBoxElement>();
         var use = Ui.Button(root, "Use", new Rect(0.62f, 0.35f, 0.16f, 0.2f), LocalizedText.Get("GodBox/UseEnergyItem"), element.OnInteraction, Card);
-        element._energyAmount = Ui.Text(use.SceneObject, "Amount", new Rect(0.05f, 0.65f, 0.9f, 0.3f), "", 26);
+        // The drink's picture and how many there are over the word: the box says what it uses.
+        use.Label.SceneObject.RectTransform?.Place(new Rect(0f, 0.06f, 1f, 0.44f));
+        Ui.Picture(use.SceneObject, "Picture", new Rect(0.2f, 0.54f, 0.26f, 0.4f), "Rewards/" + nameof(MissionRewardType.ConsumableEnergyNormal));
+        element._energyAmount = Ui.Text(use.SceneObject, "Amount", new Rect(0.5f, 0.56f, 0.4f, 0.36f), "", 30, alignment: TextAnchor.MiddleLeft);
         element._energyAmount.RaycastTarget = false;
         var disabled = Ui.Panel(use.SceneObject, "Disabled", UiKit.Whole, new Color(0.2f, 0.2f, 0.2f, 0.6f));
         disabled.RaycastTarget = false;

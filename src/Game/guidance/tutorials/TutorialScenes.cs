@@ -115,7 +115,11 @@ public static class TutorialScenes
         var controller = root.AddComponent<TutorialListSceneController>();
         Ui.Panel(root, "Backdrop", UiKit.Whole, Ui.Style.Backdrop);
         var window = Ui.Panel(root, "Window", new Rect(0.25f, 0.12f, 0.5f, 0.76f), Ui.Style.Window).SceneObject;
-        Ui.Text(window, "Title", new Rect(0.05f, 0.86f, 0.9f, 0.12f), LocalizedText.Get("Tutorial/List_Title"), Ui.Style.HeadingSize);
+        // Titled on the kit's ribbon, as the tutorial's own pages and the popups are.
+        var titlePlace = new Rect(0.2f, 0.87f, 0.6f, 0.1f);
+        var ribbon = Ui.TitleRibbon(window, titlePlace);
+        var title = Ui.Text(window, "Title", titlePlace, LocalizedText.Get("Tutorial/List_Title"), Ui.Style.HeadingSize);
+        ribbon?.ShowsWith(title);
         controller._tutorialElementParent = Ui.List(window, "Rows", new Rect(0.08f, 0.16f, 0.84f, 0.68f), spacing: 12);
         controller._tutorialListElement = BuildRow;
         Ui.Button(window, "Close", new Rect(0.35f, 0.03f, 0.3f, 0.1f), LocalizedText.Get("General/Message_Close"), controller.OnBackTransition, role: UiButtonRole.Secondary);

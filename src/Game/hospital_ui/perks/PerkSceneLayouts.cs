@@ -9,6 +9,7 @@ public static class PerkSceneLayouts
 
     private static readonly Color Locked = new(0.45f, 0.45f, 0.5f);
     private static readonly Color Obtained = new(0.3f, 0.7f, 0.4f);
+    private const float DotHalfWidth = 0.033f;
 
     public static void Register(SceneCatalog catalog) => catalog.Register(SceneName, _ => Build());
 
@@ -41,7 +42,10 @@ public static class PerkSceneLayouts
         while (controller._progressSteps.Count < pages)
         {
             var i = controller._progressSteps.Count;
-            controller._progressSteps.Add(GameStyle.Ui.Panel(parent, "Step_" + i, new Rect(0, 0, 0.1f, 1f), Color.White));
+            // A round dot of the kit's field, as the help pages mark their pages.
+            var dot = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(parent, "Step_" + i, new Rect(0, 0, 0.1f, 1f), Color.White), "Field");
+            dot.RaycastTarget = false;
+            controller._progressSteps.Add(dot);
         }
         for (var i = 0; i < controller._progressSteps.Count; i++)
         {
@@ -49,9 +53,10 @@ public static class PerkSceneLayouts
             step.SceneObject.SetActive(i < pages);
             if (step.SceneObject.GetComponent<RectTransform>() is { } rect && pages > 0)
             {
-                var width = 1f / pages;
-                rect.AnchorMin = new System.Numerics.Vector2(i * width + width * 0.2f, 0);
-                rect.AnchorMax = new System.Numerics.Vector2((i + 1) * width - width * 0.2f, 1);
+                // The strip is about ten times as wide as high: a dot of 0.7 of its height is 0.066 of its width.
+                var middle = (i + 0.5f) / pages;
+                rect.AnchorMin = new System.Numerics.Vector2(middle - DotHalfWidth, 0.15f);
+                rect.AnchorMax = new System.Numerics.Vector2(middle + DotHalfWidth, 0.85f);
             }
         }
     }
@@ -66,11 +71,14 @@ public static class PerkSceneLayouts
 
         handler._perkPreviousPercentageIcon = GameStyle.Ui.Panel(page, "PreviousIcon", new Rect(0.1f, 0.46f, 0.08f, 0.14f), Color.White);
         handler._perkPreviousPercentageText = GameStyle.Ui.Text(page, "Previous", new Rect(0.19f, 0.46f, 0.2f, 0.14f), "", GameStyle.Look.HeadingSize);
-        GameStyle.Ui.Text(page, "Arrow", new Rect(0.42f, 0.46f, 0.16f, 0.14f), "->", GameStyle.Look.HeadingSize);
+        GameStyle.Ui.Text(page, "Arrow", new Rect(0.42f, 0.46f, 0.16f, 0.14f), "→", GameStyle.Look.HeadingSize);
         handler._perkNextPercentageIcon = GameStyle.Ui.Panel(page, "NextIcon", new Rect(0.6f, 0.46f, 0.08f, 0.14f), Color.White);
         handler._perkNextPercentageText = GameStyle.Ui.Text(page, "Next", new Rect(0.69f, 0.46f, 0.2f, 0.14f), "", GameStyle.Look.HeadingSize);
 
-        handler._departmentLevelRequirementSlider = GameStyle.Ui.Panel(page, "LevelBar", new Rect(0.1f, 0.36f, 0.6f, 0.06f), Obtained);
+        // The level bar on the kit's track, filled with the kit's bar, as the other progress bars are drawn.
+        var levelPlace = new Rect(0.1f, 0.36f, 0.6f, 0.06f);
+        GameStyle.Ui.Skinned(GameStyle.Ui.Panel(page, "LevelTrack", levelPlace, new Color(0.1f, 0.1f, 0.1f, 1f)), "BarTrack").RaycastTarget = false;
+        handler._departmentLevelRequirementSlider = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(page, "LevelBar", levelPlace, Obtained), "BarFill");
         handler._departmentLevelRequirementSlider.Type = ImageType.Filled;
         handler._departmentLevelRequirementText = GameStyle.Ui.Text(page, "Level", new Rect(0.72f, 0.34f, 0.16f, 0.1f), "", GameStyle.Look.SmallSize);
         handler._departmentLevelMetIcon = GameStyle.Ui.Panel(page, "LevelMet", new Rect(0.9f, 0.35f, 0.05f, 0.08f), Obtained).SceneObject;

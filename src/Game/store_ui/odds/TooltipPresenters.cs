@@ -34,6 +34,9 @@ public sealed class TooltipStaffPresenter : Behaviour
     public SceneObject? _goldenRank;
     public SceneObject? _silverRank;
     public SceneObject? _normalRank;
+    public Label? _percentagePresenter;
+
+    public string PercentageText => _percentagePresenter?.Text ?? "";
 
     /// <summary>Gold, silver and normal ranks show their marker; diamond and an unknown rank show none.</summary>
     public void Initialize(CustomStaffRank rank)
@@ -102,16 +105,23 @@ public static class TooltipPresenters
         return presenter;
     }
 
-    private static TooltipStaffPresenter Staff(SceneObject parent, string staffId, TooltipStaffPresenter.CustomStaffRank rank)
+    /// <summary>
+    /// One staff portrait with its rank marker; with a chance of zero or more (the grid screen) the group's chance
+    /// stands under the marker.
+    /// </summary>
+    public static TooltipStaffPresenter Staff(SceneObject parent, string staffId, TooltipStaffPresenter.CustomStaffRank rank, float shownChance = -1)
     {
         var ui = GameStyle.Ui;
         var cell = SceneObject.CreateUI(staffId, parent);
         var presenter = cell.AddComponent<TooltipStaffPresenter>();
-        presenter._imagePresenter = ui.Panel(cell, "Portrait", new Rect(0.1f, 0.2f, 0.8f, 0.78f), Color.White);
+        var withChance = shownChance >= 0;
+        var markerPlace = withChance ? new Rect(0, 0.16f, 1, 0.16f) : new Rect(0, 0, 1, 0.2f);
+        presenter._imagePresenter = ui.Panel(cell, "Portrait", withChance ? new Rect(0.1f, 0.34f, 0.8f, 0.64f) : new Rect(0.1f, 0.2f, 0.8f, 0.78f), Color.White);
         presenter._imagePresenter.PreserveAspect = true;
-        presenter._goldenRank = ui.Text(cell, "Gold", new Rect(0, 0, 1, 0.2f), LocalizedText.Get("General/Label_Gold"), 16, Golden).SceneObject;
-        presenter._silverRank = ui.Text(cell, "Silver", new Rect(0, 0, 1, 0.2f), LocalizedText.Get("General/Label_Silver"), 16, new Color(0.75f, 0.78f, 0.82f, 1f)).SceneObject;
-        presenter._normalRank = ui.Text(cell, "Normal", new Rect(0, 0, 1, 0.2f), LocalizedText.Get("General/Label_Normal"), 16).SceneObject;
+        presenter._goldenRank = ui.Text(cell, "Gold", markerPlace, LocalizedText.Get("General/Label_Gold"), 16, Golden).SceneObject;
+        presenter._silverRank = ui.Text(cell, "Silver", markerPlace, LocalizedText.Get("General/Label_Silver"), 16, new Color(0.75f, 0.78f, 0.82f, 1f)).SceneObject;
+        presenter._normalRank = ui.Text(cell, "Normal", markerPlace, LocalizedText.Get("General/Label_Normal"), 16).SceneObject;
+        if (withChance) presenter._percentagePresenter = ui.Text(cell, "Chance", new Rect(0f, 0f, 1f, 0.16f), GachaOdds.Text(shownChance), 18);
         if (DataManager.Instance?.StaffConfigurationDataMap.GetValueOrDefault(staffId) is { Staffcollectioniconname: { Length: > 0 } icon } staff)
             CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(presenter._imagePresenter, icon, staff.Staffcollectioniconabpackage ?? staff.Efficiencyiconabpackage ?? AssetLoaderAsyncOperation.NULL_AB_NAME, true));
         else

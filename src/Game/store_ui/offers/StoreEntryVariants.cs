@@ -61,7 +61,7 @@ public static class StoreEntryVariants
     public static T WithInfoButton<T>(T display, SceneObject panel, StoreOffer offer) where T : StoreOfferInfoDisplay
     {
         var ui = GameStyle.Ui;
-        var button = ui.Button(panel, "Info", InfoPlace, "i", display.ShowInfo, size: 20);
+        var button = ui.Button(panel, "Info", StoreLayouts.ButtonPlace(InfoPlace, offer.OfferType), "i", display.ShowInfo, size: 20);
         // Over the offer's name and text, beside the picture or card, clear of the price.
         var left = offer.OfferType == StoreOfferType.Staff ? StaffCardPlace.XMax + 0.01f : 0.12f;
         var info = ui.Shaped(ui.Panel(panel, "InfoPanel", new Rect(left, 0.06f, PriceColumn - 0.01f - left, 0.88f), GameStyle.Look.Window));

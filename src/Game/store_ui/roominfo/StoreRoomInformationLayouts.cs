@@ -18,7 +18,11 @@ public static class StoreRoomInformationLayouts
         var window = ui.Panel(root, "Window", new Rect(0.15f, 0.08f, 0.7f, 0.84f), GameStyle.Look.Window).SceneObject;
         var fade = window.AddComponent<CanvasGroup>();
         var description = window.AddComponent<DepartmentExtendedDescriptionHandler>();
-        description._departmentName = ui.Text(window, "Name", new Rect(0.05f, 0.86f, 0.9f, 0.1f), "", 38);
+        // The department's name on the kit's title ribbon, as the popups and the store's odds are titled.
+        var namePlace = new Rect(0.2f, 0.87f, 0.6f, 0.1f);
+        var ribbon = ui.TitleRibbon(window, namePlace);
+        description._departmentName = ui.Text(window, "Name", namePlace, "", 38);
+        ribbon?.ShowsWith(description._departmentName);
         description._departmentDescription = ui.Text(window, "Description", new Rect(0.05f, 0.68f, 0.9f, 0.17f), "", 24);
         var steps = ui.ScrollList(window, "Steps", new Rect(0.05f, 0.16f, 0.9f, 0.5f));
         description._stepsContainer = steps.Content;

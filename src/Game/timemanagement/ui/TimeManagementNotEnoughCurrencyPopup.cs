@@ -46,7 +46,9 @@ public sealed class TimeManagementNotEnoughCurrencyPopup : Behaviour
         popup.window = frame;
         popup.title = frame.Find("Title")?.GetComponent<Label>();
         popup.hardCurrencyContainer = ui.Area(frame, "Balance", new Rect(0.6f, 0.8f, 0.35f, 0.1f));
-        popup.hardCurrencyText = ui.Text(popup.hardCurrencyContainer, "Amount", UiKit.Whole, "0", 26);
+        // The balance reads as gems by the gem picture before it.
+        ui.Picture(popup.hardCurrencyContainer, "Icon", new Rect(0.3f, 0.1f, 0.14f, 0.8f), CurrencyPicture.SpriteFor(CurrencyTypes.HardCurrency, CurrencyPicture.DefaultSprites));
+        popup.hardCurrencyText = ui.Text(popup.hardCurrencyContainer, "Amount", new Rect(0.46f, 0f, 0.5f, 1f), "0", 26, alignment: TextAnchor.MiddleLeft);
         popup._stateInitialized = ui.Area(frame, "Packages", new Rect(0.05f, 0.2f, 0.9f, 0.58f));
         popup._slotsContainer = popup._stateInitialized;
         popup._stateNotInitialized = ui.Area(frame, "Unavailable", new Rect(0.05f, 0.2f, 0.9f, 0.58f));

@@ -15,7 +15,8 @@ public sealed class TimeManagementRecipePopup
     public const string Name = "RecipePopup";
     public const string Title = "HOW TO MAKE";
     public const float FirstPieceDelay = 0.1f, PieceDelay = 0.3f;
-    private const float PieceWidth = 150, SignWidth = 60;
+    // A card is wide enough for a two-word name such as "Powdered nappy" in its label.
+    private const float PieceWidth = 170, SignWidth = 60;
     private static readonly Color CardColour = new(0.95f, 0.92f, 0.85f), CardInk = new(0.15f, 0.15f, 0.2f);
 
     public event Action? onClosed;
@@ -123,7 +124,7 @@ public sealed class TimeManagementRecipePopup
                 ExactEnum.TryParse<Resource>(text, out var item);
                 SetPicture(picture, item);
             }
-            ui.Text(face, "Label", new Rect(0.04f, 0.02f, 0.92f, 0.26f), Shown(text), 17, CardInk);
+            ui.Text(face, "Label", new Rect(0.04f, 0.02f, 0.92f, 0.26f), Shown(text), 18, CardInk);
         }
         face.Transform.LocalScale = Vector3.Zero;
         pieces.Add((face.AddComponent<ClipPlayer>(), FirstPieceDelay + PieceDelay * pieces.Count));

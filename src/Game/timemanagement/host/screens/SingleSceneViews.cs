@@ -25,7 +25,8 @@ public static class SingleSceneViews
         picture.RaycastTarget = false;
         SeasonArt.Show(picture, HostArt.MenuPicture);
         ui.Shaped(ui.Panel(menu, "Plate", new Rect(0.6f, 0.18f, 0.35f, 0.64f), HostLook.Plate)).RaycastTarget = false;
-        var titlePlace = new Rect(0.58f, 0.64f, 0.39f, 0.12f);
+        // The ribbon reaches 0.03 past its title on each side: its tails stand just past the plate, clear of the picture and the screen's edge.
+        var titlePlace = new Rect(0.61f, 0.64f, 0.33f, 0.12f);
         ui.TitleRibbon(menu, titlePlace)?.ShowsWith(ui.Text(menu, "Title", titlePlace, LocalizedText.Get("General/Time_Management"), 64, Color.White));
         DispatchEventOnClick.On(ui.Button(menu, "Play", new Rect(0.65f, 0.42f, 0.25f, 0.12f), LocalizedText.Get("General/Label_Play")).Sounding(), BaseEvents.GoToLevelSelector);
         DispatchEventOnClick.On(ui.Button(menu, "Quit", new Rect(0.65f, 0.26f, 0.25f, 0.12f), LocalizedText.Get("General/Startup_Error_Quit"), role: UiButtonRole.Secondary)
