@@ -300,9 +300,10 @@ public static class StaffCardLayout
         card.EnergyBar.FillMethod = FillMethod.Horizontal;
         card.EnergyBar.RaycastTarget = false;
         card.EnergyLabel = ui.Text(barBack.SceneObject, "Energy", UiKit.Whole, "", EnergyFontSize);
-        card.SkillLabel = ui.Text(face.SceneObject, "Skill", new Rect(0.05f, 0.14f, 0.9f, 0.065f), "", 18);
-        card.DedicationLabel = ui.Text(face.SceneObject, "Dedication", new Rect(0.05f, 0.075f, 0.9f, 0.065f), "", 18);
-        card.EmpathyLabel = ui.Text(face.SceneObject, "Empathy", new Rect(0.05f, 0.01f, 0.9f, 0.065f), "", 18);
+        // The last line keeps clear of the card's rounded bottom edge and of the frame a rank's template draws there.
+        card.SkillLabel = ui.Text(face.SceneObject, "Skill", new Rect(0.05f, 0.145f, 0.9f, 0.06f), "", 18);
+        card.DedicationLabel = ui.Text(face.SceneObject, "Dedication", new Rect(0.05f, 0.085f, 0.9f, 0.06f), "", 18);
+        card.EmpathyLabel = ui.Text(face.SceneObject, "Empathy", new Rect(0.05f, 0.025f, 0.9f, 0.06f), "", 18);
         // One line each in rows as tall as the line: the line's height may pass its row's edge a little, never cut.
         foreach (var line in new[] { card.NameLabel, card.CategoryLabel, card.RankLabel, card.EnergyLabel, card.SkillLabel, card.DedicationLabel, card.EmpathyLabel })
             line.VerticalOverflow = VerticalWrapMode.Overflow;
