@@ -63,7 +63,12 @@ public sealed class PurchaseRewardPopUpController : PopUpController
             var stat = kind == MissionRewardType.TrainingCardEntry && Enum.TryParse<TrainingItemTypes>(GameData.Items?[item.Id]?.Name, out var parsed) ? parsed : TrainingItemTypes.Max;
             initItem(kind, stat, amount);
         }
+        // Without a staff card the items take the window's middle rather than leave its upper half empty.
+        _rewardItemAnchor?.RectTransform?.Place(StaffCards.Count > 0 ? ItemRowUnderCards : ItemRowAlone);
     }
+
+    private static readonly Rect ItemRowUnderCards = new(0.05f, 0.16f, 0.9f, 0.21f);
+    private static readonly Rect ItemRowAlone = new(0.05f, 0.38f, 0.9f, 0.21f);
 
     public void initItem(MissionRewardType kind, TrainingItemTypes stat, int amount)
     {
@@ -135,7 +140,7 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         if (popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.Parent?.RectTransform is { } buttons) buttons.Place(new Rect(0.05f, 0.04f, 0.9f, 0.1f));
         var cardRow = CardByRarityConfig.CardSize.Y / (ReferenceHeight * WindowHeight);
         popUp._staffRewardAnchor = Row(window, "StaffRewards", new Rect(0.05f, 0.39f, 0.9f, cardRow));
-        popUp._rewardItemAnchor = Row(window, "ItemRewards", new Rect(0.05f, 0.16f, 0.9f, 0.21f));
+        popUp._rewardItemAnchor = Row(window, "ItemRewards", ItemRowUnderCards);
         return popUp;
     }
 
