@@ -86,7 +86,7 @@ public static class EventLayouts
         department._missionsCompleted = Ui.Text(panel, "Missions", new Rect(0.52f, 0.2f, 0.43f, 0.06f), "", Ui.Style.BodySize);
         department._timerLabel = Ui.Text(panel, "Timer", new Rect(0.05f, 0.13f, 0.9f, 0.08f), "", Ui.Style.BodySize);
         // A running passive mission's time and bar, in the timer's place (the timer gives way to it).
-        department._passiveBadge = PassiveMissionBadge.Build(panel, new Rect(0.05f, 0.125f, 0.9f, 0.09f), 16);
+        department._passiveBadge = PassiveMissionBadge.Build(panel, new Rect(0.05f, 0.125f, 0.9f, 0.09f));
         Ui.Button(panel, "Open", new Rect(0.2f, 0.02f, 0.6f, 0.1f), LocalizedText.Get("Event/Department/Open"), department.OnClick);
         department._staffAnimator = StaffFigures(panel);
     }

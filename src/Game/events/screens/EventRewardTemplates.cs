@@ -37,15 +37,15 @@ public static class EventRewardTemplates
         if (!catalog.Contains(FestivalGemPouch)) catalog.Register(FestivalGemPouch, BuildPopUpItem);
     }
 
-    // Laid as the bar's other milestones show their rewards: the pouch and its amount side by side in the middle.
+    // Laid as the bar's other milestones show their rewards: the kit's amount, the pouch at the size of their pictures
+    // beside the number in their type.
     private static SceneObject BuildBarItem(SceneObject? parent)
     {
         var root = Root(parent, FestivalGemPouchBar);
-        var pouch = Ui.Panel(root, "Pouch", new Rect(0.22f, 0.12f, 0.2f, 0.76f), Color.Clear);
-        pouch.PreserveAspect = true;
-        SeasonArt.Show(pouch, PouchArt);
-        var item = root.AddComponent<EventRewardBarItemPrefabController>();
-        item._amountText = Ui.Text(root, "Amount", new Rect(0.44f, 0.08f, 0.5f, 0.84f), "", GameStyle.Look.BodySize, GameStyle.Look.Text, TextAnchor.MiddleLeft);
+        var amount = Ui.Amount(root, "Amount", UiKit.Whole, "", Ui.Style.ButtonTextSize);
+        SeasonArt.Show(amount.Icon, PouchArt);
+        amount.Icon.SceneObject.SetActive(amount.Icon.Sprite is not null);
+        root.AddComponent<EventRewardBarItemPrefabController>()._amountText = amount.Number;
         return root;
     }
 

@@ -30,8 +30,11 @@ public sealed class ButtonHighlightController : Behaviour
     /// <summary>Gives a built control its glow and its id; each call of <paramref name="tapped"/> is the step's interaction.</summary>
     public static ButtonHighlightController Attach(SceneObject control, UIEvent tapped, string highlightId)
     {
-        var glow = GameStyle.Ui.Panel(control, "Highlight", UiKit.Whole, GlowColor);
+        // A rounded rim just outside the control, under its picture and caption, so that the glow neither squares off
+        // the kit's rounded button nor washes out its caption.
+        var glow = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(control, "Highlight", new Rect(-0.04f, -0.08f, 1.08f, 1.16f), GlowColor));
         glow.RaycastTarget = false;
+        glow.SceneObject.SiblingIndex = 0;
         glow.SceneObject.SetActive(false);
         var controller = control.AddComponent<ButtonHighlightController>();
         controller._highlightObject = glow.SceneObject;

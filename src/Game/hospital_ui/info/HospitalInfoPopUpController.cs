@@ -55,8 +55,8 @@ public sealed class HospitalInfoPopUpController : PopUpController
         var popUp = PopUpLayouts.Build<HospitalInfoPopUpController>(kind);
         popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.RectTransform?.Place(new Rect(0.34f, 0, 0.32f, 1));
         var window = popUp._titleText!.SceneObject.Parent!;
-        // Beside the close button, clear of the title's ribbon across the top.
-        GameStyle.Ui.Button(window, "Rename", new Rect(0.05f, 0.04f, 0.24f, 0.15f), LocalizedText.Get("General/Message_Change"), popUp.OnChangeRequest, size: 22, role: UiButtonRole.Secondary);
+        // Beside the close button, in the band of the popup's button row so that the two line up.
+        GameStyle.Ui.Button(window, "Rename", new Rect(0.05f, 0.05f, 0.26f, 0.17f), LocalizedText.Get("General/Message_Change"), popUp.OnChangeRequest, size: 22, role: UiButtonRole.Secondary);
         popUp._descriptionText?.SceneObject.SetActive(false);
         var figures = GameStyle.Ui.Area(window, "Figures", new Rect(0.1f, 0.3f, 0.8f, 0.45f));
         popUp._staffGetter = Figure<HospitalStaffValueGetterBehaviour>(figures, "Staff", 0, "Staff", out var staff);

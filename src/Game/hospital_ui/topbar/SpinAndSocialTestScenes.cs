@@ -47,10 +47,10 @@ public static class SpinAndSocialTestScenes
             new TestStep("stop counting", _ => MissionManager.OnGrantedReward -= Count),
         ]);
 
-        // The spin plays by itself up to its reward presentation, so that the window shows what a player sees when the reel stops.
+        // The spin plays by itself up to its reward presentation and holds it there, so that the window shows what a player sees when the reel stops.
         yield return new TestSceneEntry
         {
-            Name = "SpinPopUp_Reward", Group = Group, Open = _ => SpinToReward(), Ready = () => spunToReward,
+            Name = "SpinPopUp_Reward", Group = Group, HoldsItsMoment = true, Open = _ => SpinToReward(), Ready = () => spunToReward,
             Shows = [SpinPopUp + "/Window/RewardContainer/Rewards/Reward/Icon"],
             Steps =
             [

@@ -154,7 +154,7 @@ public sealed class PassiveMissionBadge : IPassiveMissionBadge
     }
 
     /// <summary>The badge at the foot of a room's panel, hidden until its room takes a mission.</summary>
-    public static PassiveMissionBadge Build(SceneObject panelObject, Rect? place = null, float textSize = 16)
+    public static PassiveMissionBadge Build(SceneObject panelObject, Rect? place = null, float textSize = 18)
     {
         var ui = GameStyle.Ui;
         var root = ui.Area(panelObject, "PassiveMission", place ?? new Rect(0.05f, 0.2f, 0.9f, 0.26f));

@@ -126,7 +126,9 @@ public static class OperationSceneLayout
             hud._buttons[(int)tool] = button.Button;
             hud._buttonsToolNames.Add(button.Label.SceneObject);
             ToolPicture(button, tool);
-            var pressed = Ui.Panel(button.SceneObject, "Pressed", new Rect(0, 0, 0.08f, 1), SurgeryUi.GlowColour);
+            // The chosen tool's mark: a rounded bar on the strip beside the button's left edge, over neither its
+            // rounded corners nor its picture.
+            var pressed = Ui.Skinned(Ui.Panel(button.SceneObject, "Pressed", new Rect(-0.065f, 0.18f, 0.045f, 0.64f), SurgeryUi.GlowColour), "BarFill");
             pressed.RaycastTarget = false;
             pressed.SceneObject.SetActive(false);
             hud._buttonsPressed[(int)tool] = pressed.SceneObject;

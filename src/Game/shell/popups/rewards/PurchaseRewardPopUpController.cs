@@ -63,7 +63,12 @@ public sealed class PurchaseRewardPopUpController : PopUpController
             var stat = kind == MissionRewardType.TrainingCardEntry && Enum.TryParse<TrainingItemTypes>(GameData.Items?[item.Id]?.Name, out var parsed) ? parsed : TrainingItemTypes.Max;
             initItem(kind, stat, amount);
         }
+        // Without a staff card the items take the window's middle rather than leave its upper half empty.
+        _rewardItemAnchor?.RectTransform?.Place(StaffCards.Count > 0 ? ItemRowUnderCards : ItemRowAlone);
     }
+
+    private static readonly Rect ItemRowUnderCards = new(0.05f, 0.15f, 0.9f, 0.2f);
+    private static readonly Rect ItemRowAlone = new(0.05f, 0.38f, 0.9f, 0.21f);
 
     public void initItem(MissionRewardType kind, TrainingItemTypes stat, int amount)
     {
@@ -136,7 +141,7 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         var cardRow = CardByRarityConfig.CardSize.Y / (ReferenceHeight * WindowHeight);
         // The card row ends below the title's ribbon, which starts at four fifths of the window's height.
         popUp._staffRewardAnchor = Row(window, "StaffRewards", new Rect(0.05f, 0.36f, 0.9f, cardRow));
-        popUp._rewardItemAnchor = Row(window, "ItemRewards", new Rect(0.05f, 0.15f, 0.9f, 0.2f));
+        popUp._rewardItemAnchor = Row(window, "ItemRewards", ItemRowUnderCards);
         return popUp;
     }
 

@@ -58,7 +58,11 @@ public static class RewardPopUpTestScenes
         ]);
 
         yield return HospitalViewTestScene.OnTheHospitalViewWith(nameof(PopUpSceneIndex.StoreRewardPopUpScene), Group, [Reward + "/Window/Amount"],
-            Show(() => new StoreRewardPopUpModel { krevId = 4657, titleTextKey = "Consumables/EnergyNormal_Name", perkBonusItemAmount = 1 }),
+            Show(() => new StoreRewardPopUpModel
+            {
+                // With the offer's picture, as the store's offers give it.
+                krevId = 4657, titleTextKey = "Consumables/EnergyNormal_Name", iconName = "Offer_4657", iconBundle = "store_icons", perkBonusItemAmount = 1,
+            }),
         [
             TestStep.ExpectText(Reward + "/Window/Amount", "x1"),
             TestStep.Check("mission checks wait", () => !MissionChecks()),

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Engine;
 using KREVBridge;
@@ -156,9 +157,18 @@ public sealed class StoreRewardPopUpController : PopUpController
             _rewardAmount.SceneObject.SetActive(entry.showItemAmount);
             _rewardAmount.Text = "x" + entry.itemAmount.ToString(CultureInfo.InvariantCulture);
         }
-        if (_rewardImage is not null && !string.IsNullOrEmpty(entry.imagePath))
-            CoroutineUtils.Start(AssetLoaderAsyncOperation.LoadAssetOntoImage(_rewardImage, entry.imagePath, entry.imageBundle ?? "None", true));
+        if (_rewardImage is not null) CoroutineUtils.Start(ShowPicture(_rewardImage, entry.imagePath, entry.imageBundle));
         _rewardIdx++;
+    }
+
+    // The picture shows once its sprite has landed: never as a blank white square while it loads or when there is none.
+    private static IEnumerator ShowPicture(Image image, string? path, string? bundle)
+    {
+        image.SceneObject.SetActive(false);
+        image.Sprite = null;
+        if (string.IsNullOrEmpty(path)) yield break;
+        yield return AssetLoaderAsyncOperation.LoadAssetOntoImage(image, path, bundle ?? "None", true);
+        if (image.IsAlive()) image.SceneObject.SetActive(image.Sprite is not null);
     }
 
     /// <summary>The reward screen's button: the next screen, or the end.</summary>
