@@ -31,11 +31,9 @@ public sealed class HospitalLogoSlotController : Behaviour
     public void ToggleHighlight(bool on)
     {
         _highlightObject?.SetActive(on);
-        // White reads on the tile, dark ink on the chosen tile's gold.
-        if (_hospitalName is not null) _hospitalName.Color = on ? ChosenNameColor : Color.White;
+        // The name stands on its dark plate on the chosen tile's gold as on the plain tile: white reads on both.
+        if (_hospitalName is not null) _hospitalName.Color = Color.White;
     }
-
-    private static readonly Color ChosenNameColor = new(0.12f, 0.1f, 0.05f, 1f);
 
     private static readonly Color NormalColor = Color.White;
     private static readonly Color DisabledColor = new(1f, 1f, 1f, 0.3f);
