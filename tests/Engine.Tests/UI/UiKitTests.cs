@@ -66,6 +66,19 @@ public class UiKitTests
     }
 
     [Fact]
+    public void A_caption_keeps_clear_of_its_buttons_rounded_ends()
+    {
+        using var ui = new UITestScene();
+        var (canvas, _) = Ui.Canvas("Canvas");
+        var button = Ui.Button(canvas, "Button", new Rect(0.4f, 0.4f, 0.1f, 0.06f), "Not enough currency", size: 28);
+        ui.Frame();
+        var face = button.SceneObject.RectTransform!.WorldRect;
+        var caption = button.Label.RectTransform.WorldRect;
+        var margin = face.Width * 0.05f;
+        Assert.True(caption.XMin >= face.XMin + margin && caption.XMax <= face.XMax - margin, $"{caption} in {face}");
+    }
+
+    [Fact]
     public void A_popup_frame_takes_every_touch_outside_its_window_and_leaves_the_window_its_own()
     {
         using var ui = new UITestScene();

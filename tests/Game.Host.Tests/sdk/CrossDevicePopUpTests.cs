@@ -31,5 +31,8 @@ public sealed class CrossDevicePopUpTests : IDisposable
         // This device's copy is the player's own wallet, with its starting soft currency.
         Assert.NotEqual("-1", popUp._localSoftCurrencyText!.Text);
         Assert.True(popUp._localDateHighlight!.ActiveSelf);
+        // Each figure stands beside the picture of what it counts.
+        foreach (var figure in new[] { popUp._remoteHardCurrencyText, popUp._remoteSoftCurrencyText, popUp._remoteStaffText, popUp._remoteReputationText })
+            Assert.True(figure!.SceneObject.Parent?.Find("Icon")?.GetComponent<Engine.Image>() is { Sprite: not null, SceneObject.ActiveInHierarchy: true }, figure.SceneObject.Parent?.Name + " shows no picture");
     }
 }

@@ -199,9 +199,12 @@ public sealed partial class UiKit
         return (control, Caption(image.SceneObject, text, size));
     }
 
+    // A caption keeps clear of its face's rounded ends: shrunk to fit the whole face, a long one would touch them.
+    private static readonly Rect CaptionPlace = new(0.06f, 0f, 0.88f, 1f);
+
     private Label Caption(SceneObject face, string text, float? size)
     {
-        var label = Text(face, "Label", Whole, text, size ?? Style.ButtonTextSize, Style.ButtonText);
+        var label = Text(face, "Label", CaptionPlace, text, size ?? Style.ButtonTextSize, Style.ButtonText);
         // One line, shrunk to fit: a caption is never broken inside a word.
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         label.BestFit = true;

@@ -435,7 +435,8 @@ public sealed class HospitalInfoLogic : Behaviour
         foreach (var (name, place) in new[] { ("FiguresCard", new Rect(0.04f, 0.5f, 0.48f, 0.34f)), ("RecordsCard", new Rect(0.54f, 0.5f, 0.42f, 0.34f)), ("IdsCard", new Rect(0.2f, 0.3f, 0.6f, 0.18f)) })
             ui.Skinned(ui.Panel(panel, name, place, InfoCard), "Field").RaycastTarget = false;
         logic.Figures = ui.Text(panel, "Figures", new Rect(0.05f, 0.5f, 0.5f, 0.34f), "", 24);
-        logic.PatientsAndBeds = ui.Text(panel, "PatientsAndBeds", new Rect(0.55f, 0.6f, 0.4f, 0.2f), "", 24);
+        // Above the record's lines, which fill the card's lower part as they appear.
+        logic.PatientsAndBeds = ui.Text(panel, "PatientsAndBeds", new Rect(0.55f, 0.64f, 0.4f, 0.18f), "", 24);
         PlayerRecordLines.Build(panel);
         logic.Ids = ui.Text(panel, "Ids", new Rect(0.05f, 0.3f, 0.9f, 0.18f), "", 20);
         logic.ToggleMusic = ui.Toggle(panel, "Music", new Rect(0.05f, 0.21f, 0.4f, 0.07f), LocalizedText.Get("General/Label_Music"), logic.OnToggleMusic);

@@ -12,11 +12,14 @@ public static class PlayerRecordLines
     public const string GemsEarned = "GemsEarned";
 
     /// <summary>Where the events line stands, over the gems line.</summary>
-    public const float EventsPlayedTop = 0.53f;
+    public const float EventsPlayedTop = 0.575f;
+
+    // The gems line, the lowest of the record, inside the bottom of the panel's records card.
+    private const float GemsEarnedTop = 0.515f;
 
     public static void Build(SceneObject panel)
     {
-        var gems = Line(panel, GemsEarned, 0.48f, "Info/Gems_Earned",
+        var gems = Line(panel, GemsEarned, GemsEarnedTop, "Info/Gems_Earned",
             () => ProfileManager.Instance?.LocalProfileData?.EarnedCurrenciesByRewards.GetValueOrDefault(CurrencyTypes.HardCurrency) ?? 0);
         var rule = panel.AddComponent<ActivateAtEarnedCurrencyInLifetimeBehaviour>();
         rule._currency = CurrencyTypes.HardCurrency;

@@ -76,7 +76,8 @@ public sealed class TestMenuSceneController : SceneController
         GameStyle.Ui.Text(root, "Title", new Rect(0.02f, 0.92f, 0.96f, 0.07f), "Shell test menu: Escape closes the top popup or screen", 36);
         controller.Status = GameStyle.Ui.Text(root, "Status", new Rect(0.02f, 0.86f, 0.96f, 0.06f), "", 24);
 
-        var grid = GameStyle.Ui.Grid(root, "Buttons", new Rect(0.02f, 0.02f, 0.96f, 0.83f), new System.Numerics.Vector2(225, 52), new System.Numerics.Vector2(8, 8));
+        // Wide enough for the longest popup's name at the smallest caption size, five to a row.
+        var grid = GameStyle.Ui.Grid(root, "Buttons", new Rect(0.02f, 0.02f, 0.96f, 0.83f), new System.Numerics.Vector2(340, 52), new System.Numerics.Vector2(8, 8));
         foreach (var scene in AdditiveScenes)
         {
             var index = scene;

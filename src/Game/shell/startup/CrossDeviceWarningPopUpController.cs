@@ -181,13 +181,16 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
         var title = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(panel.SceneObject, "Title", new Rect(0, 0.82f, 1, 0.18f), GameStyle.Look.Backdrop), "Field");
         GameStyle.Ui.Text(title.SceneObject, "Label", UiKit.Whole, LocalizedText.Get(name == "Local" ? "CrossDevice/ThisDevice" : "CrossDevice/Cloud"), 24);
         var info = GameStyle.Ui.Area(panel.SceneObject, "GameInfo", new Rect(0, 0.25f, 1, 0.55f));
-        Label Row(string label, float y0, float y1) => GameStyle.Ui.Text(info, label, new Rect(0f, y0, 1f, y1 - y0), "", 22);
+        // Each figure beside the picture of what it counts, so that the two saves read side by side.
+        Label Row(string kind, float y0, float y1) =>
+            GameStyle.Ui.Amount(info, kind, new Rect(0f, y0, 1f, y1 - y0), "", 22, icon: AmountView.IconOf(kind)).Number;
         var hard = Row("HardCurrency", 0.75f, 1f);
         var soft = Row("SoftCurrency", 0.5f, 0.75f);
         var staff = Row("Staff", 0.25f, 0.5f);
         var reputation = Row("Reputation", 0f, 0.25f);
-        var date = GameStyle.Ui.Text(panel.SceneObject, "Date", new Rect(0, 0.12f, 1, 0.13f), "", 20);
-        var device = GameStyle.Ui.Text(panel.SceneObject, "Device", new Rect(0, 0, 1, 0.12f), "", 18);
+        var date = GameStyle.Ui.Text(panel.SceneObject, "Date", new Rect(0, 0.13f, 1, 0.12f), "", 20);
+        // Clear of the panel's rounded bottom edge.
+        var device = GameStyle.Ui.Text(panel.SceneObject, "Device", new Rect(0.04f, 0.02f, 0.92f, 0.11f), "", 18);
         var highlight = GameStyle.Ui.Text(panel.SceneObject, "Latest", new Rect(0.85f, 0.82f, 0.15f, 0.18f), "★", 28).SceneObject;
         return (title, panel, info, highlight, date, device, hard, soft, staff, reputation);
     }

@@ -273,7 +273,7 @@ public static class StaffCardLayout
 
     /// <summary>Where a card's energy bar lies, and the size of its figures.</summary>
     // Tall enough for its figures at the smallest readable size.
-    public static readonly Rect EnergyBarPlace = new(0.08f, 0.205f, 0.84f, 0.08f);
+    public static readonly Rect EnergyBarPlace = new(0.08f, 0.22f, 0.84f, 0.07f);
     public const int EnergyFontSize = 18;
 
     public static StaffInfoCard Build(SceneObject parent, string name, Action<StaffInfoCard>? onClick = null)
@@ -300,10 +300,10 @@ public static class StaffCardLayout
         card.EnergyBar.FillMethod = FillMethod.Horizontal;
         card.EnergyBar.RaycastTarget = false;
         card.EnergyLabel = ui.Text(barBack.SceneObject, "Energy", UiKit.Whole, "", EnergyFontSize);
-        // The three rows stand above the card picture's bottom rim, which its shadow leaves clear.
-        card.SkillLabel = ui.Text(face.SceneObject, "Skill", new Rect(0.05f, 0.15f, 0.9f, 0.055f), "", 18);
-        card.DedicationLabel = ui.Text(face.SceneObject, "Dedication", new Rect(0.05f, 0.095f, 0.9f, 0.055f), "", 18);
-        card.EmpathyLabel = ui.Text(face.SceneObject, "Empathy", new Rect(0.05f, 0.04f, 0.9f, 0.055f), "", 18);
+        // The last line keeps clear of the card's rounded bottom edge, also on a card drawn smaller than its cell.
+        card.SkillLabel = ui.Text(face.SceneObject, "Skill", new Rect(0.05f, 0.16f, 0.9f, 0.06f), "", 18);
+        card.DedicationLabel = ui.Text(face.SceneObject, "Dedication", new Rect(0.05f, 0.1f, 0.9f, 0.06f), "", 18);
+        card.EmpathyLabel = ui.Text(face.SceneObject, "Empathy", new Rect(0.05f, 0.04f, 0.9f, 0.06f), "", 18);
         // One line each in rows as tall as the line: the line's height may pass its row's edge a little, never cut.
         foreach (var line in new[] { card.NameLabel, card.CategoryLabel, card.RankLabel, card.EnergyLabel, card.SkillLabel, card.DedicationLabel, card.EmpathyLabel })
             line.VerticalOverflow = VerticalWrapMode.Overflow;

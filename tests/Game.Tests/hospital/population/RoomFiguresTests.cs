@@ -130,5 +130,18 @@ public sealed class RoomFiguresTests : IDisposable
         renderer.Enabled = true;
         host.Step(1);
         Assert.False(renderer.Enabled);
+        // Also when the switch comes after the frame's updates (a routine, an arrival shown late in the frame).
+        CoroutineUtils.Start(SwitchOnEveryFrame(renderer));
+        host.Step(2);
+        Assert.False(renderer.Enabled, "the bare patient is drawn in a frame whose updates it had passed");
+    }
+
+    private static System.Collections.IEnumerator SwitchOnEveryFrame(SpriteRenderer renderer)
+    {
+        for (var frame = 0; frame < 3; frame++)
+        {
+            renderer.Enabled = true;
+            yield return null;
+        }
     }
 }

@@ -205,10 +205,22 @@ public sealed class PatientFlipBook : Behaviour
     protected override void Update()
     {
         if (SceneObject.GetComponent<StaffPopulationConfig>() is not { } figure) return;
-        // Showing the hospital switches every renderer on, this one too while it has no picture yet.
-        if (figure.StaffRenderer is { Enabled: true, Sprite: null } bare) bare.Enabled = false;
+        HideWhileBare(figure);
         if (!Dressed && !Dress(figure)) return;
         DepartmentPopulationLogic.UpdateAnimation(figure, FrameTime.DeltaTime);
+    }
+
+    // Once more after every update of the frame: an arrival shown by the room, or the hospital shown again, in the
+    // same frame would otherwise draw the bare renderer as a placeholder box until the next update.
+    protected override void LateUpdate()
+    {
+        if (SceneObject.GetComponent<StaffPopulationConfig>() is { } figure) HideWhileBare(figure);
+    }
+
+    // Showing the hospital switches every renderer on, this one too while it has no picture yet.
+    private static void HideWhileBare(StaffPopulationConfig figure)
+    {
+        if (figure.StaffRenderer is { Enabled: true, Sprite: null } bare) bare.Enabled = false;
     }
 
     private bool Dress(StaffPopulationConfig figure)
