@@ -121,7 +121,7 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillOffThePicture =
     [
-        "AchievementsInGameScene", "CrossDeviceSyncPopUp", "GachaFolderAndHospital", "GodBoxesScene_GarageStoreEntry",
+        "AchievementsInGameScene", "GachaFolderAndHospital", "GodBoxesScene_GarageStoreEntry",
         "GodBoxesScene_HudButton", "GodBoxesScene_SecondHospitalStore", "GodBoxesScene_StoreEntry", "HRScene", "HospitalBuilding",
         "PositiveLoginPopUp_Missions", "PurchaseRewardPopUp_Box", "SpinPopUp_Hospital", "SpinPopUp_Reward", "SplashOffer",
         "StaffTray_NotEnough", "StoreAdOffer", "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll", "StoreGachaOdds",
