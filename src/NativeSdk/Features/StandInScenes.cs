@@ -181,13 +181,17 @@ public static class StandInScenes
 
     private static void BuildAdvertisement()
     {
-        var (canvas, card) = Backdrop("Advertisement", new Color(0.08f, 0.08f, 0.1f, 0.97f));
-        // The advertisement's "film": a drawn screen with its picture, under the title and the countdown.
-        var screen = Ui.Skinned(Ui.Panel(card, "Screen", new Rect(0.3f, 0.3f, 0.4f, 0.42f), new Color(0.22f, 0.26f, 0.34f)), "Panel").SceneObject;
+        var (canvas, card) = Backdrop("Advertisement", new Color(0.02f, 0.04f, 0.08f, 0.9f));
+        // A card of the kit as the other platform cards are: its window, the title on the header ribbon, the
+        // advertisement's "film" (a sunk screen with its picture), the countdown and, once it ran, the close button.
+        Ui.Shaped(Ui.Panel(card, "Frame", new Rect(0.25f, 0.04f, 0.5f, 0.9f)));
+        var titlePlace = new Rect(0.3f, 0.79f, 0.4f, 0.11f);
+        Ui.TitleRibbon(card, titlePlace);
+        Ui.Text(card, "Title", titlePlace, "Advertisement", Look.TitleSize, Color.White);
+        var screen = Ui.Skinned(Ui.Panel(card, "Screen", new Rect(0.3f, 0.32f, 0.4f, 0.44f), new Color(0.16f, 0.2f, 0.28f)), "Field").SceneObject;
         Ui.Picture(screen, "Picture", new Rect(0.3f, 0.2f, 0.4f, 0.6f), PicturesFolder + "Card_Advertisement");
-        Ui.Text(card, "Title", new Rect(0.1f, 0.76f, 0.8f, 0.14f), "Advertisement", 72, Color.White);
-        var countdown = Ui.Text(card, "Countdown", new Rect(0.1f, 0.19f, 0.8f, 0.09f), "", 40, Color.White);
-        var close = Ui.Button(card, "Close", new Rect(0.4f, 0.06f, 0.2f, 0.1f), "Close", () => AdsFeature.Active?.Close(), color: QuietColor, role: UiButtonRole.Secondary);
+        var countdown = Ui.Text(card, "Countdown", new Rect(0.3f, 0.21f, 0.4f, 0.09f), "", 40, TitleColor);
+        var close = Ui.Button(card, "Close", new Rect(0.4f, 0.07f, 0.2f, 0.11f), "Close", () => AdsFeature.Active?.Close());
         close.SceneObject.SetActive(false);
         canvas.AddComponent<AdCountdown>().Bind(countdown, close.SceneObject);
     }

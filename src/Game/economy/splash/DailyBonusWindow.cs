@@ -54,9 +54,9 @@ public static class DailyBonusWindow
     private static void DayEntry(SceneObject parent, int index, float minX, float maxX, DailyBonus.DayConfig? day)
     {
         var entry = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(parent, "DayEntry" + index.ToString(CultureInfo.InvariantCulture), new Rect(minX, 0f, maxX - minX, 1f), EntryColor)).SceneObject;
-        StateImage(entry, CurrentImage, CurrentColor);
-        StateImage(entry, NotCollectedImage, NotCollectedColor);
-        StateImage(entry, CollectedImage, CollectedColor);
+        StateImage(entry, CurrentImage, CurrentColor, "Button_Primary_Normal");
+        StateImage(entry, NotCollectedImage, NotCollectedColor, "Button_Secondary_Normal");
+        StateImage(entry, CollectedImage, CollectedColor, "Button_Buy_Normal");
         // Drawn over the state images; the first label is the day's, which the helper names.
         GameStyle.Ui.Text(entry, "Label", new Rect(0, 0.05f, 1, 0.25f), "Day " + (index + 1).ToString(CultureInfo.InvariantCulture), 28);
         var gifts = GameStyle.Ui.Area(entry, "Gift", new Rect(0.04f, 0.4f, 0.92f, 0.45f));
@@ -76,9 +76,10 @@ public static class DailyBonusWindow
 
     private const float GiftSize = 26;
 
-    private static void StateImage(SceneObject entry, string name, Color color)
+    // Each state a raised tile of the kit's button faces, so that the day's gifts stand on a drawn card, not a flat box.
+    private static void StateImage(SceneObject entry, string name, Color color, string face)
     {
-        var image = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(entry, name, new Rect(0.12f, 0.33f, 0.76f, 0.6f), color), "Field");
+        var image = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(entry, name, new Rect(0.12f, 0.33f, 0.76f, 0.6f), color), face);
         image.RaycastTarget = false;
         image.SceneObject.SetActive(false);
     }

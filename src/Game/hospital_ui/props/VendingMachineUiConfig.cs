@@ -247,6 +247,9 @@ public sealed class VendingMachineUiConfig : Behaviour
         Step();
     }
 
+    // The picture the rewarded advertisement itself shows.
+    private const string VideoPicture = "Platform/Card_Advertisement";
+
     /// <summary>The machine beside the break room's skin part: a tap area and the four state displays over it.</summary>
     public static VendingMachineUiConfig AddTo(SceneObject front, Vector3 place, Vector2 size)
     {
@@ -266,7 +269,9 @@ public sealed class VendingMachineUiConfig : Behaviour
         // The "VIDEO" label above the machine opens the offer as the machine does.
         var labelTap = GameStyle.Ui.Button(machine._states[0]!, "Tap", UiKit.Whole, "", machine.OnVendingMachineClick).Button;
         labelTap.SceneObject.GetComponent<Image>()!.Color = new Color(1, 1, 1, 0.01f);
-        GameStyle.Ui.Text(machine._states[0]!, "Text", UiKit.Whole, LocalizedText.Get("General/Label_VIDEO"), 22, Color.White).RaycastTarget = false;
+        // The offer reads as a video button: the film's clapperboard on the button's left, the word beside it.
+        if (GameStyle.Ui.Picture(machine._states[0]!, "Icon", new Rect(0.04f, 0.08f, 0.26f, 0.84f), VideoPicture) is { } icon) icon.RaycastTarget = false;
+        GameStyle.Ui.Text(machine._states[0]!, "Text", new Rect(0.28f, 0f, 0.68f, 1f), LocalizedText.Get("General/Label_VIDEO"), 22, Color.White).RaycastTarget = false;
         machine._activeLabel = GameStyle.Ui.Text(machine._states[1]!, "Time", UiKit.Whole, "", 22, Color.White);
         machine._notAvailableLabel = GameStyle.Ui.Text(machine._states[2]!, "Time", UiKit.Whole, "", 22, Color.White);
         GameStyle.Ui.Text(machine._states[3]!, "Text", UiKit.Whole, LocalizedText.Get("General/Label_NOAD"), 22, Color.White).RaycastTarget = false;
