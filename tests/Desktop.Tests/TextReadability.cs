@@ -22,7 +22,8 @@ public static class TextReadability
     {
         var faults = new List<string>();
         var screenHeight = runtime.Screen.Height;
-        foreach (var scene in runtime.LoadedScenes)
+        // The hospital and the other objects kept across scene loads are on the screen as much as the loaded scenes.
+        foreach (var scene in runtime.LoadedScenes.Append(runtime.KeepAliveScene))
             foreach (var root in scene.GetRootObjects())
                 Visit(root, screenHeight, faults);
         return faults;
@@ -30,7 +31,8 @@ public static class TextReadability
 
     private static void Visit(SceneObject node, float screenHeight, List<string> faults)
     {
-        if (!node.ActiveInHierarchy || DeveloperTools.Contains(node.Name)) return;
+        // A closing popup's copy shrinks and fades away: it is not there to be read.
+        if (!node.ActiveInHierarchy || DeveloperTools.Contains(node.Name) || node.Name == Game.Shell.Popups.PopUpMotion.ClosingName) return;
         if (node.GetComponent<Label>() is { Enabled: true } label && RichText.Strip(label.Text).Trim().Length > 0 && label.Color.A > 0.05f
             && label.GetComponentInParent<CanvasGroup>() is not { Alpha: < 0.5f })
         {

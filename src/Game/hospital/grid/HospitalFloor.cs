@@ -68,6 +68,9 @@ public sealed class HospitalFloor : Behaviour
         return floor;
     }
 
+    // Dark brown words: white ones vanished in the golden glow they stand on.
+    private static readonly Color CompletedTextColor = new(0.3f, 0.16f, 0.03f, 1f);
+
     // A golden glow over the whole row with a word of congratulation, in front of the rooms' panels: it flares and fades.
     private static Animator BuildCompletedVfx(SceneObject floor, int slots)
     {
@@ -82,7 +85,7 @@ public sealed class HospitalFloor : Behaviour
         vfx.AddComponent<CanvasGroup>().BlocksRaycasts = false;
         var glow = GameStyle.Ui.Panel(vfx, "Glow", UiKit.Whole, new Color(1f, 0.85f, 0.35f, 0.55f));
         glow.RaycastTarget = false;
-        var text = GameStyle.Ui.Text(vfx, "Text", new Rect(0.2f, 0.3f, 0.6f, 0.4f), LocalizedText.Get(FloorCompletedTextKey), 48, Color.White);
+        var text = GameStyle.Ui.Text(vfx, "Text", new Rect(0.2f, 0.3f, 0.6f, 0.4f), LocalizedText.Get(FloorCompletedTextKey), 48, CompletedTextColor);
         text.RaycastTarget = false;
         var animator = vfx.AddComponent<Animator>();
         animator.AddState("Idle", 1f, loop: true);

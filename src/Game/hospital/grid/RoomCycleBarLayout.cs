@@ -30,7 +30,7 @@ public static class RoomCycleBarLayout
         slider.FillRect = fill.RectTransform;
         slider.Value = 0;
         panel.cycleTimeSlider = slider;
-        panel.cycleTimeText = ui.Text(group, "Time", new Rect(0.74f, 0, 0.26f, 1), "", 18, Color.White);
+        panel.cycleTimeText = ui.Text(group, "Time", new Rect(0.74f, 0, 0.26f, 1), "", 19, Color.White);
         panel.cycleTimeText.RaycastTarget = false;
         var started = ui.Text(group, "BoostStarted", new Rect(0.16f, 0.95f, 0.56f, 0.9f), "!", 22, new Color(1f, 0.85f, 0.2f));
         started.RaycastTarget = false;

@@ -19,6 +19,16 @@ public static class RoomPanelLayout
     private static readonly Color OfferedBackgroundStart = new(0.2f, 0.75f, 0.35f, 0.15f);
     private static readonly Color OfferedBackgroundEnd = new(0.45f, 1f, 0.6f, 0.5f);
     private static readonly Color BorderColor = new(1f, 0.88f, 0.3f, 1f);
+    // Deep green: the mark stands out on the pale green the offered slot pulses with.
+    private static readonly Color BuildHereColor = new(0.05f, 0.3f, 0.1f, 1f);
+
+    // The warning's icon in the panel's upper left corner, and the line of its words just below, across the room
+    // (in the icon's area's own fractions, as the words belong to its group).
+    private static readonly Rect WarningIconArea = new(0.02f, 0.62f, 0.2f, 0.34f);
+    private static readonly Rect WarningLine = new(0.02f, 0.41f, 0.96f, 0.2f);
+    private static readonly Rect WarningLineInGroup = new(
+        (WarningLine.X - WarningIconArea.X) / WarningIconArea.Width, (WarningLine.Y - WarningIconArea.Y) / WarningIconArea.Height,
+        WarningLine.Width / WarningIconArea.Width, WarningLine.Height / WarningIconArea.Height);
 
     public static T Build<T>(SceneObject root, DepartmentObjectLogic department, bool collects) where T : DepartmentUiConfig, new()
     {
@@ -77,19 +87,20 @@ public static class RoomPanelLayout
         panel.buildingLabelTimeLogic.TextLabel = timer;
         panel.roomUiBuildingGroup.SetActive(false);
 
-        panel.roomUiWarningGroup = GameStyle.Ui.Area(panelObject, "Warning", new Rect(0.02f, 0.62f, 0.2f, 0.34f));
+        panel.roomUiWarningGroup = GameStyle.Ui.Area(panelObject, "Warning", WarningIconArea);
         // The icon takes the picture of the warning shown (RoomWarningArt), in its own colours.
         panel.roomUiWarningIcon = GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Icon", UiKit.Whole, Color.White);
         panel.roomUiWarningIcon.PreserveAspect = true;
         var attention = panel.roomUiWarningIcon.SceneObject.AddComponent<Button>();
         attention.OnClick.AddListener(department.OnAttentionButtonClick);
-        // Beside it, the words naming what stops the room ("+ Nurse"), on a dark strip so they read on any wall,
-        // ending before the staff portraits along the top.
-        var label = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Label", new Rect(1.05f, 0.2f, 1.8f, 0.6f), new Color(0f, 0f, 0f, 0.65f)), "Field");
+        // Under it, on a line of their own across the room, the words naming what stops the room ("+ Nurse"), on a
+        // dark strip so they read on any wall: beside the icon, boxed in by the staff portraits along the top, they
+        // had to shrink past reading at the camera's usual distance.
+        var label = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(panel.roomUiWarningGroup, "Label", WarningLineInGroup, new Color(0f, 0f, 0f, 0.65f)), "Field");
         label.RaycastTarget = false;
         panel.roomUiWarningText = GameStyle.Ui.Text(label.SceneObject, "Text", UiKit.Whole, "!", 16, Color.White);
         panel.roomUiWarningText.RaycastTarget = false;
-        (panel.roomUiWarningText.BestFit, panel.roomUiWarningText.BestFitMinSize, panel.roomUiWarningText.BestFitMaxSize) = (true, 6, 16);
+        (panel.roomUiWarningText.BestFit, panel.roomUiWarningText.BestFitMinSize, panel.roomUiWarningText.BestFitMaxSize) = (true, 20, 22);
         panel.roomUiWarningGroup.SetActive(false);
         // A thin strip along the bottom edge, below where the room's patients and beds stand.
         panel.roomUiCycleGroup = GameStyle.Ui.Area(panelObject, "Cycle", new Rect(0.1f, 0.02f, 0.8f, 0.11f));
@@ -134,7 +145,7 @@ public static class RoomPanelLayout
     private static SceneObject BuildHereMarker(SceneObject panelObject, int slots)
     {
         var marker = GameStyle.Ui.Area(panelObject, "BuildHere", new Rect(slots / 2f - 0.2f, 0.1f, 0.4f, 0.8f));
-        GameStyle.Ui.Text(marker, "Plus", UiKit.Whole, "+", 80, Color.White).RaycastTarget = false;
+        GameStyle.Ui.Text(marker, "Plus", UiKit.Whole, "+", 80, BuildHereColor).RaycastTarget = false;
         marker.SetActive(false);
         return marker;
     }

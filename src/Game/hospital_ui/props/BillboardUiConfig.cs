@@ -195,6 +195,9 @@ public sealed class BillboardUiConfig : Behaviour
     }
 
     /// <summary>A state's plate on the board: the kit's button face, since a tap on the board answers it.</summary>
+    /// <summary>The plate of a sign offering a video: a green dark enough for its white words to read.</summary>
+    internal static readonly Color VideoGreen = new(0.13f, 0.5f, 0.22f);
+
     internal static Image Sign(Image plate) => GameStyle.Ui.Skinned(plate, "Button_Primary_Normal");
 
     /// <summary>The sign beside the billboard's skin part: a tap area and its three groups.</summary>
@@ -206,7 +209,7 @@ public sealed class BillboardUiConfig : Behaviour
         // On the board's right half: the left edge's column of HUD buttons goes over its left half once the camera
         // comes closer, and took the timer's first figures with it.
         var strip = new Rect(0.42f, 0.05f, 0.55f, 0.3f);
-        sign._activeBillboardUiGroup = Sign(GameStyle.Ui.Panel(canvasObject, "Active", strip, new Color(0.3f, 0.75f, 0.4f))).SceneObject;
+        sign._activeBillboardUiGroup = Sign(GameStyle.Ui.Panel(canvasObject, "Active", strip, VideoGreen)).SceneObject;
         Fitted(GameStyle.Ui.Text(sign._activeBillboardUiGroup, "Text", UiKit.Whole, LocalizedText.Get("General/Label_WATCHAVIDEO"), 24, Color.White));
         sign._inColdownBillboardUiGroup = Sign(GameStyle.Ui.Panel(canvasObject, "Cooldown", strip, new Color(0.5f, 0.5f, 0.55f))).SceneObject;
         sign._adColdownText = Fitted(GameStyle.Ui.Text(sign._inColdownBillboardUiGroup, "Time", UiKit.Whole, "", 24, Color.White));

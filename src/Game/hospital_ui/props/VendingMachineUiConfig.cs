@@ -259,7 +259,7 @@ public sealed class VendingMachineUiConfig : Behaviour
         var container = GameStyle.Ui.Area(canvasObject, "States", new Rect(-0.3f, 1.02f, 1.6f, 0.3f));
         machine._mainContainer = container;
         string[] names = ["Idle", "Active", "Cooldown", "NoAd"];
-        Color[] colours = [new(0.3f, 0.75f, 0.4f), new(0.25f, 0.55f, 0.85f), new(0.5f, 0.5f, 0.55f), new(0.75f, 0.35f, 0.3f)];
+        Color[] colours = [BillboardUiConfig.VideoGreen, new(0.25f, 0.55f, 0.85f), new(0.5f, 0.5f, 0.55f), new(0.75f, 0.35f, 0.3f)];
         for (var i = 0; i < 4; i++)
         {
             var state = BillboardUiConfig.Sign(GameStyle.Ui.Panel(container, names[i], UiKit.Whole, colours[i]));
