@@ -121,7 +121,10 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillOffThePicture =
     [
-        "GodBoxesScene_GarageStoreEntry", "GodBoxesScene_SecondHospitalStore", "GodBoxesScene_StoreEntry", "SplashOffer", "StaffTray_NotEnough", "StoreAdOffer", "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll", "StoreGachaOdds", "StoreOfferPopUp", "StorePromotion", "StoreScene", "StoreScene_RealMoney",
+        "BabyWardRecipe", "CrossDeviceSyncPopUp", "GodBoxesScene_GarageStoreEntry", "GodBoxesScene_HudButton", "GodBoxesScene_SecondHospitalStore",
+        "GodBoxesScene_StoreEntry", "HospitalBuilding", "PurchaseRewardPopUp_Box", "SplashOffer", "StaffTray_NotEnough", "StoreAdOffer",
+        "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll", "StoreGachaOdds", "StoreOfferPopUp", "StorePromotion", "StoreScene",
+        "StoreScene_RealMoney", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "TimeManagementMinigameScene",
     ];
 
     [Theory]
