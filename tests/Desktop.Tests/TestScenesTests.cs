@@ -121,10 +121,9 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillOffThePicture =
     [
-        "BabyWardRecipe", "CrossDeviceSyncPopUp", "GodBoxesScene_GarageStoreEntry", "GodBoxesScene_HudButton", "GodBoxesScene_SecondHospitalStore",
-        "GodBoxesScene_StoreEntry", "HospitalBuilding", "PurchaseRewardPopUp_Box", "SplashOffer", "StaffTray_NotEnough", "StoreAdOffer",
-        "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll", "StoreGachaOdds", "StoreOfferPopUp", "StorePromotion", "StoreScene",
-        "StoreScene_RealMoney", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "TimeManagementMinigameScene",
+        "GodBoxesScene_GarageStoreEntry", "GodBoxesScene_HudButton", "GodBoxesScene_SecondHospitalStore", "GodBoxesScene_StoreEntry",
+        "HospitalBuilding", "StaffTray_NotEnough", "StoreAdOffer", "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll",
+        "StoreGachaOdds", "StorePromotion", "StoreScene", "StoreScene_RealMoney",
     ];
 
     [Theory]
