@@ -121,11 +121,9 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillOffThePicture =
     [
-        "AchievementsInGameScene", "GachaFolderAndHospital", "GodBoxesScene_GarageStoreEntry",
-        "GodBoxesScene_HudButton", "GodBoxesScene_SecondHospitalStore", "GodBoxesScene_StoreEntry", "HRScene", "HospitalBuilding",
-        "PositiveLoginPopUp_Missions", "PurchaseRewardPopUp_Box", "SpinPopUp_Hospital", "SpinPopUp_Reward", "SplashOffer",
-        "StaffTray_NotEnough", "StoreAdOffer", "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll", "StoreGachaOdds",
-        "StorePromotion", "StoreScene", "StoreScene_RealMoney", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing",
+        "GodBoxesScene_GarageStoreEntry", "GodBoxesScene_HudButton", "GodBoxesScene_SecondHospitalStore", "GodBoxesScene_StoreEntry",
+        "HospitalBuilding", "StaffTray_NotEnough", "StoreAdOffer", "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll",
+        "StoreGachaOdds", "StorePromotion", "StoreScene", "StoreScene_RealMoney",
     ];
 
     [Theory]

@@ -114,9 +114,11 @@ public static class SpinLayouts
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = new Vector2(420, SymbolSize - 8);
-        GameStyle.Ui.Skinned(GameStyle.Ui.Panel(obj, "Back", UiKit.Whole, new Color(0.95f, 0.95f, 0.97f, 1f)), "Field").RaycastTarget = false;
+        var back = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(obj, "Back", UiKit.Whole, new Color(0.95f, 0.95f, 0.97f, 1f)), "Field");
+        back.RaycastTarget = false;
         var symbol = obj.AddComponent<SpinReelSymbol>();
-        var cluster = GameStyle.Ui.Area(obj, "Rewards", UiKit.Whole);
+        // The rewards sit on the symbol's own card, so its amounts are drawn on it wherever the column has moved it.
+        var cluster = GameStyle.Ui.Area(back.SceneObject, "Rewards", UiKit.Whole);
         var row = cluster.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
         row.ChildForceExpandWidth = false;

@@ -76,7 +76,8 @@ public sealed class HospitalLogoSlotController : Behaviour
         plate.RaycastTarget = false;
         slot._namePlate = plate.SceneObject;
         slot._namePlate.SetActive(false);
-        slot._hospitalName = ui.Text(face.SceneObject, "Name", new Rect(0, 0, 1, 0.22f), "", 18);
+        // The name is drawn on its plate, which keeps clear of the tile's rounded rim.
+        slot._hospitalName = ui.Text(plate.SceneObject, "Name", UiKit.Whole, "", 18);
         slot._hospitalName.SceneObject.SetActive(false);
         ui.Shaped(face);
         var button = face.SceneObject.AddComponent<Button>();

@@ -169,6 +169,9 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
         var c = PopUpLayouts.Build<CrossDeviceWarningPopUpController>(PopUpSceneIndex.CrossDeviceSyncPopUp);
         var window = c.SceneObject.Find("Window") ?? c.SceneObject;
         c._descriptionText?.SceneObject.SetActive(false);
+        // Its two choices name the save they keep: each gets half the row, as the popup shows no third button.
+        foreach (var choice in new[] { "Accept", "Decline" })
+            if (window.Find("Buttons/" + choice)?.RectTransform is { } rt) rt.AnchorMax = new System.Numerics.Vector2(rt.AnchorMin.X + 0.44f, rt.AnchorMax.Y);
         (c._localTitleBackgroundColor, c._localBackgroundColor, c._localGameInfo, c._localDateHighlight, c._localDateText, c._localDeviceText,
             c._localHardCurrencyText, c._localSoftCurrencyText, c._localStaffText, c._localReputationText) = Side(window, "Local", 0.03f, 0.49f);
         (c._remoteTitleBackgroundColor, c._remoteBackgroundColor, c._remoteGameInfo, c._remoteDateHighlight, c._remoteDateText, c._remoteDeviceText,
@@ -180,7 +183,7 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
         var panel = GameStyle.Ui.Shaped(GameStyle.Ui.Panel(window, name, new Rect(x0, 0.25f, x1 - x0, 0.53f), GameStyle.Look.Screen));
         var title = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(panel.SceneObject, "Title", new Rect(0, 0.82f, 1, 0.18f), GameStyle.Look.Backdrop), "Field");
         GameStyle.Ui.Text(title.SceneObject, "Label", UiKit.Whole, LocalizedText.Get(name == "Local" ? "CrossDevice/ThisDevice" : "CrossDevice/Cloud"), 24);
-        var info = GameStyle.Ui.Area(panel.SceneObject, "GameInfo", new Rect(0, 0.25f, 1, 0.55f));
+        var info = GameStyle.Ui.Area(panel.SceneObject, "GameInfo", new Rect(0, 0.28f, 1, 0.53f));
         // Each figure beside the picture of what it counts, so that the two saves read side by side.
         Label Row(string kind, float y0, float y1) =>
             GameStyle.Ui.Amount(info, kind, new Rect(0f, y0, 1f, y1 - y0), "", 22, icon: AmountView.IconOf(kind)).Number;
@@ -188,9 +191,8 @@ public sealed class CrossDeviceWarningPopUpController : PopUpController
         var soft = Row("SoftCurrency", 0.5f, 0.75f);
         var staff = Row("Staff", 0.25f, 0.5f);
         var reputation = Row("Reputation", 0f, 0.25f);
-        var date = GameStyle.Ui.Text(panel.SceneObject, "Date", new Rect(0, 0.13f, 1, 0.12f), "", 20);
-        // Clear of the panel's rounded bottom edge.
-        var device = GameStyle.Ui.Text(panel.SceneObject, "Device", new Rect(0.04f, 0.02f, 0.92f, 0.11f), "", 18);
+        var date = GameStyle.Ui.Text(panel.SceneObject, "Date", new Rect(0.04f, 0.17f, 0.92f, 0.11f), "", 20);
+        var device = GameStyle.Ui.Text(panel.SceneObject, "Device", new Rect(0.04f, 0.06f, 0.92f, 0.11f), "", 18);
         var highlight = GameStyle.Ui.Text(panel.SceneObject, "Latest", new Rect(0.85f, 0.82f, 0.15f, 0.18f), "★", 28).SceneObject;
         return (title, panel, info, highlight, date, device, hard, soft, staff, reputation);
     }

@@ -59,9 +59,10 @@ public sealed class HRCVsValueGetterBehaviour : Behaviour
         var ui = GameStyle.Ui;
         var area = ui.Area(parent, name, place);
         var counter = area.AddComponent<HRCVsValueGetterBehaviour>();
-        counter._value = ui.Text(area, "Value", new Rect(0, 0, 0.6f, 1), "", 28);
-        ui.Text(area, "Unit", new Rect(0.6f, 0, 0.4f, 1), LocalizedText.Get("General/Label_CV"), 28);
-        counter._spendText = ui.Text(area, "Spent", new Rect(0, -0.8f, 0.6f, 0.8f), "", 24, new Color(1f, 0.4f, 0.4f, 1f));
+        counter._value = ui.Text(area, "Value", new Rect(0, 0, 0.45f, 1), "", 28);
+        ui.Text(area, "Unit", new Rect(0.45f, 0, 0.25f, 1), LocalizedText.Get("General/Label_CV"), 28);
+        // Beside the figure, inside the counter's own box: below it the figure would hang off the bar it sits on.
+        counter._spendText = ui.Text(area, "Spent", new Rect(0.7f, 0, 0.3f, 1), "", 24, new Color(1f, 0.6f, 0.55f, 1f));
         counter._spendText.SceneObject.SetActive(false);
         return counter;
     }

@@ -25,6 +25,8 @@ public static class QteTemplates
     /// <summary>The button's place in its block: a disc in the middle.</summary>
     private const float ButtonShare = 0.5f;
 
+    private static readonly Color PromptPlate = new(0.06f, 0.09f, 0.14f, 0.85f);
+
     /// <summary>How far out of the button the ring closes, as a multiple of the button's size.</summary>
     private const float ClosedRing = 1.12f;
 
@@ -67,7 +69,10 @@ public static class QteTemplates
         tap.Button.Sprites = null;
         button.ClickColliderObject = tap.SceneObject;
         // The words above the ring belong to the tap target, which shows only while the prompt runs: they go with it.
-        var words = Ui.Text(tap.SceneObject, "Prompt", Within(AroundButton(1), new Rect(-0.5f, 1.05f, 2, 0.25f)), paddle ? "Shock when the rim glows green!" : "Tap when the rim glows green!", Ui.Style.BodySize);
+        // They stand on their own plate, clear of the ring at its widest, so they read over the operating table.
+        var plate = Ui.Skinned(Ui.Panel(tap.SceneObject, "Prompt", Within(AroundButton(1), new Rect(-0.8f, 1.24f, 2.6f, 0.24f)), PromptPlate), "Field");
+        plate.RaycastTarget = false;
+        var words = Ui.Text(plate.SceneObject, "Label", UiKit.Whole, paddle ? "Shock when the rim glows green!" : "Tap when the rim glows green!", Ui.Style.BodySize);
         words.RaycastTarget = false;
         button.glow = Round(root, "Glow", AroundButton(ClosedRing), QteShapes.Disc, SurgeryUi.GoodColour.WithAlpha(0.45f)).RectTransform;
         var ring = Round(root, "Ring", AroundButton(ClosedRing / button.circleMinScale), QteShapes.Ring, SurgeryUi.GlowColour);

@@ -110,7 +110,7 @@ public sealed class TimeManagementRecipePopup
         if (sign) ui.Text(face, "Label", UiKit.Whole, text, 34, CardInk);
         else
         {
-            var picture = ui.Panel(face, "Picture", new Rect(0.12f, 0.3f, 0.76f, 0.64f), Color.White);
+            var picture = ui.Panel(face, "Picture", new Rect(0.14f, 0.4f, 0.72f, 0.52f), Color.White);
             picture.PreserveAspect = true;
             picture.RaycastTarget = false;
             if (ExactEnum.TryParse<StationNames>(text, out _))
@@ -124,7 +124,8 @@ public sealed class TimeManagementRecipePopup
                 ExactEnum.TryParse<Resource>(text, out var item);
                 SetPicture(picture, item);
             }
-            ui.Text(face, "Label", new Rect(0.04f, 0.02f, 0.92f, 0.26f), Shown(text), 18, CardInk);
+            // The name keeps clear of the card's rounded rim, on two lines where it is long.
+            ui.Text(face, "Label", new Rect(0.08f, 0.08f, 0.84f, 0.3f), Shown(text), 18, CardInk);
         }
         face.Transform.LocalScale = Vector3.Zero;
         pieces.Add((face.AddComponent<ClipPlayer>(), FirstPieceDelay + PieceDelay * pieces.Count));

@@ -47,9 +47,9 @@ public static class AchievementsInGameScreen
         row._achievementIcon = Ui.Panel(row._achievementIconBackground.SceneObject, "Icon", new Rect(0.1f, 0.1f, 0.8f, 0.8f), Color.Clear);
         row._backgroundTitleImage = Ui.Skinned(Ui.Panel(obj, "TitleBand", new Rect(0.12f, 0.62f, 0.6f, 0.32f), Ui.Style.Window), "Field");
         row._achievementTitle = Ui.Text(row._backgroundTitleImage.SceneObject, "Title", new Rect(0.02f, 0, 0.96f, 1), "", Ui.Style.BodySize, alignment: TextAnchor.MiddleLeft);
-        row._backgroundDescriptionImage = Ui.Skinned(Ui.Panel(obj, "DescriptionBand", new Rect(0.12f, 0.3f, 0.6f, 0.3f), Ui.Style.Window), "Field");
+        row._backgroundDescriptionImage = Ui.Skinned(Ui.Panel(obj, "DescriptionBand", new Rect(0.12f, 0.35f, 0.6f, 0.26f), Ui.Style.Window), "Field");
         row._achievementDescription = Ui.Text(row._backgroundDescriptionImage.SceneObject, "Description", new Rect(0.02f, 0, 0.96f, 1), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
-        var progress = Ui.Area(obj, "Progress", new Rect(0.12f, 0.02f, 0.6f, 0.26f));
+        var progress = Ui.Area(obj, "Progress", new Rect(0.12f, 0.12f, 0.6f, 0.22f));
         Ui.Skinned(Ui.Panel(progress, "BarBack", new Rect(0.02f, 0.3f, AchievementInGameItemController.BarWidth, 0.4f), Ui.Style.Backdrop), "BarTrack");
         row._achievementProgressSlider = Ui.Skinned(Ui.Panel(progress, "Bar", new Rect(0.02f, 0.3f, 0, 0.4f), new Color(0.3f, 0.8f, 0.4f)), "BarFill");
         row._achievementProgressText = Ui.Text(progress, "Count", new Rect(0.74f, 0, 0.26f, 1), "", Ui.Style.SmallSize);

@@ -77,9 +77,9 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         var face = ui.Shaped(ui.Panel(_rewardItemAnchor, "Reward_" + kind, UiKit.Whole, GameStyle.Look.Window));
         face.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 180;
         var item = face.SceneObject.AddComponent<PurchaseRewardPopUpItem>();
-        item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.3f, 0.8f, 0.65f), Color.White);
+        item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.32f, 0.8f, 0.62f), Color.White);
         item.rewardIcon.PreserveAspect = true;
-        item.rewardText = ui.Text(face.SceneObject, "Amount", new Rect(0, 0.02f, 1, 0.26f), "", 28);
+        item.rewardText = ui.Text(face.SceneObject, "Amount", new Rect(0.06f, 0.07f, 0.88f, 0.24f), "", 28);
         item.init(kind, stat, amount);
         Items.Add(item);
     }
@@ -89,11 +89,12 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         if (_rewardItemAnchor is null) return;
         var ui = GameStyle.Ui;
         var face = ui.Shaped(ui.Panel(_rewardItemAnchor, "Reward_Box", UiKit.Whole, GameStyle.Look.Window));
-        face.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 260;
+        // Wide enough for a box's name and count on one line, inside the card's rounded rim.
+        face.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 300;
         var item = face.SceneObject.AddComponent<PurchaseRewardPopUpItem>();
-        item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.3f, 0.8f, 0.65f), Color.White);
+        item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.32f, 0.8f, 0.62f), Color.White);
         item.rewardIcon.PreserveAspect = true;
-        item.rewardText = ui.Text(face.SceneObject, "Amount", new Rect(0, 0.02f, 1, 0.26f), "", 24);
+        item.rewardText = ui.Text(face.SceneObject, "Amount", new Rect(0.06f, 0.07f, 0.88f, 0.24f), "", 24);
         item.initBox(title, count);
         Items.Add(item);
     }

@@ -64,8 +64,8 @@ public sealed class PositiveLoginMissionTab : Behaviour
         tab.missionIcon = ui.Panel(row.SceneObject, "Icon", new Rect(0.01f, 0.1f, 0.06f, 0.8f), Color.White);
         tab.missionIcon.PreserveAspect = true;
         tab.missionIcon.SceneObject.SetActive(false);
-        tab.titleText = ui.Text(row.SceneObject, "Name", new Rect(0.08f, 0.5f, 0.45f, 0.5f), "", 20, alignment: TextAnchor.MiddleLeft);
-        tab.statusText = ui.Text(row.SceneObject, "Status", new Rect(0.08f, 0, 0.3f, 0.5f), "", 16, alignment: TextAnchor.MiddleLeft);
+        tab.titleText = ui.Text(row.SceneObject, "Name", new Rect(0.08f, 0.5f, 0.45f, 0.42f), "", 20, alignment: TextAnchor.MiddleLeft);
+        tab.statusText = ui.Text(row.SceneObject, "Status", new Rect(0.08f, 0.12f, 0.3f, 0.38f), "", 16, alignment: TextAnchor.MiddleLeft);
         var track = ui.Skinned(ui.Panel(row.SceneObject, "Track", new Rect(0.54f, 0.35f, 0.3f, 0.3f), new Color(0, 0, 0, 0.4f)), "BarTrack");
         tab.slider = ui.Skinned(ui.Panel(track.SceneObject, "Fill", UiKit.Whole, Color.White), "BarFill");
         tab.slider.Type = ImageType.Filled;
