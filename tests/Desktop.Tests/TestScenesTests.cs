@@ -121,12 +121,12 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillOffThePicture =
     [
-        "AchievementsInGameScene", "BabyWardRecipe", "CrossDeviceSyncPopUp", "GachaFolderAndHospital", "GodBoxesScene_GarageStoreEntry",
-        "GodBoxesScene_HudButton", "GodBoxesScene_SecondHospitalStore", "GodBoxesScene_StaffTraining", "GodBoxesScene_StaffTrainingCard",
-        "GodBoxesScene_StoreEntry", "HRScene", "HospitalBuilding", "PositiveLoginPopUp_Missions", "PurchaseRewardPopUp_Box",
-        "SpinPopUp_Hospital", "SpinPopUp_Reward", "SplashOffer", "StaffCollectionScene", "StaffInfoScene", "StaffTray_NotEnough", "StoreAdOffer",
-        "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll", "StoreGachaOdds", "StoreOfferPopUp", "StorePromotion", "StoreScene",
-        "StoreScene_RealMoney", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "TimeManagementMinigameScene",
+        "AchievementsInGameScene", "BabyWardRecipe", "CrossDeviceSyncPopUp", "GachaFolderAndHospital",
+        "GodBoxesScene_StaffTraining", "GodBoxesScene_StaffTrainingCard",
+        "HRScene", "HospitalBuilding", "PositiveLoginPopUp_Missions", "PurchaseRewardPopUp_Box",
+        "SpinPopUp_Hospital", "SpinPopUp_Reward", "SplashOffer", "StaffCollectionScene", "StaffInfoScene", "StaffTray_NotEnough",
+        "StoreOfferPopUp",
+        "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "TimeManagementMinigameScene",
     ];
 
     [Theory]
