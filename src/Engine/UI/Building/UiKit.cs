@@ -199,9 +199,12 @@ public sealed partial class UiKit
         return (control, Caption(image.SceneObject, text, size));
     }
 
+    // A caption keeps clear of the face's sides, where a drawn button's picture rounds off into its shadow.
+    private static readonly Rect CaptionPlace = new(0.04f, 0, 0.92f, 1);
+
     private Label Caption(SceneObject face, string text, float? size)
     {
-        var label = Text(face, "Label", Whole, text, size ?? Style.ButtonTextSize, Style.ButtonText);
+        var label = Text(face, "Label", CaptionPlace, text, size ?? Style.ButtonTextSize, Style.ButtonText);
         // One line, shrunk to fit: a caption is never broken inside a word.
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         label.BestFit = true;
