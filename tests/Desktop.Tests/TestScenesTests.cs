@@ -123,8 +123,8 @@ public class TestScenesTests
     [
         "AchievementsInGameScene", "BabyWardRecipe", "CrossDeviceSyncPopUp", "GachaFolderAndHospital",
         "GodBoxesScene_StaffTraining", "GodBoxesScene_StaffTrainingCard",
-        "HRScene", "PositiveLoginPopUp_Missions", "PurchaseRewardPopUp_Box",
-        "SpinPopUp_Hospital", "SpinPopUp_Reward", "SplashOffer", "StaffCollectionScene", "StaffInfoScene",
+        "HRScene", "PositiveLoginPopUp_Missions",
+        "SpinPopUp_Hospital", "SpinPopUp_Reward", "StaffCollectionScene", "StaffInfoScene",
         "StoreOfferPopUp",
         "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "TimeManagementMinigameScene",
     ];

@@ -65,6 +65,9 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         }
     }
 
+    // Under the picture, clear of the card picture's sides and of its bottom rim, which draws the shadow.
+    private static readonly Rect AmountPlace = new(0.05f, 0.09f, 0.9f, 0.21f);
+
     public void initItem(MissionRewardType kind, TrainingItemTypes stat, int amount)
     {
         if (_rewardItemAnchor is null) return;
@@ -74,7 +77,7 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         var item = face.SceneObject.AddComponent<PurchaseRewardPopUpItem>();
         item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.3f, 0.8f, 0.65f), Color.White);
         item.rewardIcon.PreserveAspect = true;
-        item.rewardText = ui.Text(face.SceneObject, "Amount", new Rect(0, 0.02f, 1, 0.26f), "", 28);
+        item.rewardText = ui.Text(face.SceneObject, "Amount", AmountPlace, "", 28);
         item.init(kind, stat, amount);
         Items.Add(item);
     }
@@ -84,11 +87,11 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         if (_rewardItemAnchor is null) return;
         var ui = GameStyle.Ui;
         var face = ui.Shaped(ui.Panel(_rewardItemAnchor, "Reward_Box", UiKit.Whole, GameStyle.Look.Window));
-        face.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 260;
+        face.SceneObject.AddComponent<LayoutElement>().PreferredWidth = 300;
         var item = face.SceneObject.AddComponent<PurchaseRewardPopUpItem>();
         item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.3f, 0.8f, 0.65f), Color.White);
         item.rewardIcon.PreserveAspect = true;
-        item.rewardText = ui.Text(face.SceneObject, "Amount", new Rect(0, 0.02f, 1, 0.26f), "", 24);
+        item.rewardText = ui.Text(face.SceneObject, "Amount", AmountPlace, "", 24);
         item.initBox(title, count);
         Items.Add(item);
     }
