@@ -121,12 +121,8 @@ public class TestScenesTests
     /// </summary>
     private static readonly HashSet<string> StillOffThePicture =
     [
-        "AchievementsInGameScene", "BabyWardRecipe", "CrossDeviceSyncPopUp", "GachaFolderAndHospital",
-        "GodBoxesScene_StaffTraining", "GodBoxesScene_StaffTrainingCard",
-        "HRScene", "PositiveLoginPopUp_Missions",
-        "SpinPopUp_Hospital", "SpinPopUp_Reward", "StaffCollectionScene", "StaffInfoScene",
-        "StoreOfferPopUp",
-        "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "TimeManagementMinigameScene",
+        "AchievementsInGameScene", "BabyWardRecipe", "CrossDeviceSyncPopUp", "GachaFolderAndHospital", "HRScene", "PositiveLoginPopUp_Missions",
+        "SpinPopUp_Hospital", "SpinPopUp_Reward", "SurgeryQte", "SurgeryQteRing", "SurgeryQteWindowClosing", "TimeManagementMinigameScene",
     ];
 
     [Theory]

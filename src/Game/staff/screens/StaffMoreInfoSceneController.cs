@@ -241,19 +241,20 @@ public sealed class TrainingCanvasLogic : Behaviour
             var stat = Stats[i];
             var line = ui.Shaped(ui.Panel(area, stat.ToString(), new Rect(0, 1 - (i + 1) / 3f + 0.02f, 1, 1 / 3f - 0.04f), GameStyle.Look.Window)).SceneObject;
             ui.Text(line, "Name", new Rect(0.02f, 0.6f, 0.3f, 0.35f), LocalizedText.Get("StaffInfo/Stat_" + stat), 28, alignment: TextAnchor.MiddleLeft);
-            // The points the next level needs, told apart from the cards owned that the top bar counts.
-            var needed = ui.Text(line, "PointsCaption", new Rect(0.5f, 0.86f, 0.25f, 0.13f), LocalizedText.Get("StaffInfo/Cards_Needed"), 16).SceneObject;
+            // The points the next level needs, told apart from the cards owned that the top bar counts; below the top rim the
+            // line's picture leaves for its light edge.
+            var needed = ui.Text(line, "PointsCaption", new Rect(0.5f, 0.8f, 0.25f, 0.13f), LocalizedText.Get("StaffInfo/Cards_Needed"), 16).SceneObject;
             var row = new StatRow
             {
                 Level = ui.Text(line, "Level", new Rect(0.33f, 0.6f, 0.2f, 0.35f), "", 24),
                 Boost = ui.Text(line, "Boost", new Rect(0.02f, 0.1f, 0.5f, 0.4f), "", 22, alignment: TextAnchor.MiddleLeft),
-                Points = ui.Text(line, "Points", new Rect(0.53f, 0.56f, 0.09f, 0.3f), "", 24),
+                Points = ui.Text(line, "Points", new Rect(0.53f, 0.5f, 0.09f, 0.3f), "", 24),
                 Price = AmountView.Build(line, "Price", new Rect(0.53f, 0.1f, 0.2f, 0.4f), 22).Number,
                 Train = ui.Button(line, "Train", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Train"), () => logic.OnCardUsed(stat)),
                 MoreCards = ui.Button(line, "MoreCards", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Get_More_Cards"), logic.onButtonGetMoreTrainingCards, size: 18),
                 MoreCash = ui.Button(line, "MoreCash", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("StaffInfo/Get_More_Cash"), logic.onButtonGetMoreCash, size: 18),
                 MaxMarker = ui.Text(line, "Max", new Rect(0.75f, 0.2f, 0.22f, 0.6f), LocalizedText.Get("General/Label_MAX"), 30, GameStyle.MarkGold).SceneObject,
-                Empty = ui.Text(line, "Empty", new Rect(0.62f, 0.56f, 0.13f, 0.3f), LocalizedText.Get("StaffInfo/No_Points"), 16, NotEnoughColor).SceneObject,
+                Empty = ui.Text(line, "Empty", new Rect(0.62f, 0.5f, 0.13f, 0.3f), LocalizedText.Get("StaffInfo/No_Points"), 16, NotEnoughColor).SceneObject,
                 PointsCaption = needed,
             };
             // The four share one place and the member's figures pick the one that shows: none shows before them.
