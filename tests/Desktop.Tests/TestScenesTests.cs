@@ -119,12 +119,7 @@ public class TestScenesTests
     /// Entries that still draw some text past the picture of the panel or button it sits on (in the box, off the
     /// drawn shape). The list only shrinks, so no entry joins it.
     /// </summary>
-    private static readonly HashSet<string> StillOffThePicture =
-    [
-        "GodBoxesScene_GarageStoreEntry", "GodBoxesScene_HudButton", "GodBoxesScene_SecondHospitalStore", "GodBoxesScene_StoreEntry",
-        "HospitalBuilding", "StaffTray_NotEnough", "StoreAdOffer", "StoreDepartmentEntries", "StoreGachaInformationVerticalScroll",
-        "StoreGachaOdds", "StorePromotion", "StoreScene", "StoreScene_RealMoney",
-    ];
+    private static readonly HashSet<string> StillOffThePicture = [];
 
     [Theory]
     [MemberData(nameof(Entries))]

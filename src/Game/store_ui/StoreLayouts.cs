@@ -209,7 +209,7 @@ public static class StoreLayouts
         display.Price = AmountView.Build(panel, "Price", new Rect(0.535f, 0.3f, 0.15f, 0.45f), 26).Number;
         display._offerPrice = display.Price.SceneObject.AddComponent<OfferPriceDisplay>();
         display._offerPrice._prices.Add(display.Price);
-        display._status = ui.Text(panel, "Status", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 20);
+        display._status = ui.Text(panel, "Status", StatusPlace, "", 20);
         display._entryLabel = ui.Text(panel, "Label", new Rect(0.76f, 0.86f, 0.22f, 0.14f), "", 18).SceneObject.AddComponent<EntryLabel>();
         display._entryLabel._labelText = display._entryLabel.GetComponent<Label>();
         display._entrySpecialOfferDisplay = panel.AddComponent<EntrySpecialOfferDisplay>();
@@ -229,6 +229,12 @@ public static class StoreLayouts
     }
 
     private static readonly Rect BuyPlace = new(0.76f, 0.15f, 0.22f, 0.7f);
+
+    /// <summary>
+    /// Under the price, where the status and a promotion's count-down read: above the row picture's bottom rim, which
+    /// draws its shadow rather than the card.
+    /// </summary>
+    public static readonly Rect StatusPlace = new(0.54f, 0.11f, 0.2f, 0.22f);
 
     public static void Highlight(SceneObject row)
     {

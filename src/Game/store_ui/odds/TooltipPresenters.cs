@@ -85,11 +85,14 @@ public static class TooltipPresenters
         var ui = GameStyle.Ui;
         var count = collection is null ? 0 : collection.Isstaff ? collection.Stafftoshow.Length : collection.Itemimagepaths.Length;
         var rows = Math.Max(1, (count + 6) / 7);
-        var block = ui.Shaped(ui.Row(list, name, 50 + rows * 130)).SceneObject;
+        // The chance on top, the pictures under it, and a strip at the bottom for the picture's shadow rim, which no rank label reaches.
+        const float chanceBand = 50, rim = 14;
+        var height = chanceBand + rows * 130 + rim;
+        var block = ui.Shaped(ui.Row(list, name, height)).SceneObject;
         var presenter = block.AddComponent<TooltipItemCollectionPresenter>();
-        presenter._percentageText = ui.Text(block, "Chance", new Rect(0.02f, 1f - 44f / (50 + rows * 130), 0.96f, 40f / (50 + rows * 130)), GachaOdds.Text(shownChance), 30,
+        presenter._percentageText = ui.Text(block, "Chance", new Rect(0.02f, 1f - 44f / height, 0.96f, 40f / height), GachaOdds.Text(shownChance), 30,
             golden ? Golden : null);
-        var grid = ui.Grid(block, "Pictures", new Rect(0.02f, 0f, 0.96f, 1f - 50f / (50 + rows * 130)), new Vector2(120, 124), new Vector2(8, 6));
+        var grid = ui.Grid(block, "Pictures", new Rect(0.02f, rim / height, 0.96f, 1f - (chanceBand + rim) / height), new Vector2(120, 124), new Vector2(8, 6));
         presenter._itemPresenterParent = grid;
         if (collection is null) return presenter;
         if (collection.Isstaff)

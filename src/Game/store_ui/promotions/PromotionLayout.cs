@@ -36,7 +36,7 @@ public static class PromotionLayout
         ui.Panel(prices, "Strike", new Rect(0.02f, 0.47f, 0.42f, 0.07f), StickerColor).RaycastTarget = false;
         priceSticker._overrideText = AmountView.Build(prices, "NewPrice", new Rect(0.5f, 0, 0.5f, 1), 26, StickerTextColor).Number;
         presenter._genericStickers.Add(Sticker(GenericStickerType.PriceOverride, prices, null, null));
-        var timer = ui.Text(pivot, "Timer", new Rect(0.54f, 0.0f, 0.2f, 0.3f), "", 20, StickerTextColor);
+        var timer = ui.Text(pivot, "Timer", StoreLayouts.StatusPlace, "", 20, StickerTextColor);
         var countdown = timer.SceneObject.AddComponent<TimeLabelLogic>();
         countdown.TextLabel = timer;
         timer.SceneObject.AddComponent<TimerSticker>()._timeLabelLogic = countdown;

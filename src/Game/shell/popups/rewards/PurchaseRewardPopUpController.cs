@@ -69,6 +69,8 @@ public sealed class PurchaseRewardPopUpController : PopUpController
 
     private static readonly Rect ItemRowUnderCards = new(0.05f, 0.15f, 0.9f, 0.2f);
     private static readonly Rect ItemRowAlone = new(0.05f, 0.38f, 0.9f, 0.21f);
+    // Under the picture, clear of the card picture's sides and of its bottom rim, which draws the shadow.
+    private static readonly Rect AmountPlace = new(0.05f, 0.09f, 0.9f, 0.21f);
 
     public void initItem(MissionRewardType kind, TrainingItemTypes stat, int amount)
     {
@@ -79,7 +81,7 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         var item = face.SceneObject.AddComponent<PurchaseRewardPopUpItem>();
         item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.32f, 0.8f, 0.62f), Color.White);
         item.rewardIcon.PreserveAspect = true;
-        item.rewardText = ui.Text(face.SceneObject, "Amount", new Rect(0.06f, 0.07f, 0.88f, 0.24f), "", 28);
+        item.rewardText = ui.Text(face.SceneObject, "Amount", AmountPlace, "", 28);
         item.init(kind, stat, amount);
         Items.Add(item);
     }
@@ -94,7 +96,7 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         var item = face.SceneObject.AddComponent<PurchaseRewardPopUpItem>();
         item.rewardIcon = ui.Panel(face.SceneObject, "Icon", new Rect(0.1f, 0.32f, 0.8f, 0.62f), Color.White);
         item.rewardIcon.PreserveAspect = true;
-        item.rewardText = ui.Text(face.SceneObject, "Amount", new Rect(0.06f, 0.07f, 0.88f, 0.24f), "", 24);
+        item.rewardText = ui.Text(face.SceneObject, "Amount", AmountPlace, "", 24);
         item.initBox(title, count);
         Items.Add(item);
     }
