@@ -160,9 +160,20 @@ public static class GameTestScenes
         yield return StartupPopUp("AssetBundleErrorPopUp", PopUpSceneIndex.BaseSmallPopUp, InitializationManager.AssetBundleErrorModel, null);
         yield return StartupPopUp("VersionOutdatedPopUp", PopUpSceneIndex.GameVersionErrorPopUp,
             () => InitializationManager.VersionOutdatedModel(() => { }), null);
-        // Online, the retry's connection test passes and the popup closes.
+        // Offline, as a player without a connection sees it: each retry's connection test fails and the popup stays,
+        // counting down to the next one.
+        const string noConnection = "PopUp_" + nameof(PopUpSceneIndex.InternetNotDetectedPopUp);
+        static InternetNotDetectedPopUpController NoConnection() =>
+            Scenes.FindFirstActive<InternetNotDetectedPopUpController>() ?? throw new TestSceneFailure("No no-connection popup is shown.");
+        var retried = 0;
         yield return StartupPopUp(nameof(PopUpSceneIndex.InternetNotDetectedPopUp), PopUpSceneIndex.InternetNotDetectedPopUp,
-            () => new InternetNotConnectedPopUpModel(), "Window/Buttons/Accept");
+            () => new InternetNotConnectedPopUpModel(),
+            [
+                TestStep.Check("the tests before the retry counted", () => (retried = NoConnection().ConnectionTests) >= 0),
+                TestStep.Click(noConnection + "/Window/Buttons/Accept"),
+                TestStep.Check("the retry failed and the countdown runs again", () => NoConnection() is { Countdown: > 0f } p && p.ConnectionTests > retried),
+                TestStep.Expect(noConnection + "/Window/Title"),
+            ], serverUnreachable: true);
         yield return StartupPopUp(nameof(PopUpSceneIndex.CrossDeviceSyncPopUp), PopUpSceneIndex.CrossDeviceSyncPopUp,
             () => new CrossDeviceWarningPopUpModel
             {
@@ -227,9 +238,23 @@ public static class GameTestScenes
     private static TestSceneEntry StartupPopUp(string name, PopUpSceneIndex kind, Func<PopUpModel> model, string? closeButton)
     {
         var root = "PopUp_" + kind;
-        return Bench(name, Startup, () => model() is var m && m.popUpIndex == kind ? m : throw new InvalidOperationException($"{name} opens a {m.popUpIndex}."),
-            m => ShellBenchController.ShowPopUp((PopUpModel)m!), [root + "/Window/Title"],
-            closeButton is null ? [] : [TestStep.Click(root + "/" + closeButton), TestStep.ExpectGone(root)]);
+        return StartupPopUp(name, kind, model, closeButton is null ? [] : [TestStep.Click(root + "/" + closeButton), TestStep.ExpectGone(root)]);
+    }
+
+    private static TestSceneEntry StartupPopUp(string name, PopUpSceneIndex kind, Func<PopUpModel> model, IReadOnlyList<TestStep> steps,
+        bool serverUnreachable = false) =>
+        Bench(name, Startup, () => model() is var m && m.popUpIndex == kind ? m : throw new InvalidOperationException($"{name} opens a {m.popUpIndex}."),
+            m =>
+            {
+                // Out of reach, the popup's connection tests ask the server as the start-up's connection manager does.
+                if (serverUnreachable) EnsureConnectionManager();
+                return ShellBenchController.ShowPopUp((PopUpModel)m!);
+            }, ["PopUp_" + kind + "/Window/Title"], steps, serverUnreachable);
+
+    private static void EnsureConnectionManager()
+    {
+        EnsureSdkObject();
+        if (WebRequestManager.Instance is null) new SceneObject("TavixSDKInitializer").AddComponent<WebRequestManager>();
     }
 
     private static IEnumerable<TestSceneEntry> ScreenEntries(IReadOnlySet<SceneIndexEnum> featureScreens)
@@ -377,9 +402,9 @@ public static class GameTestScenes
 
     /// <summary>An entry opened over the plain first screen of the shell.</summary>
     private static TestSceneEntry Bench(string name, string group, Func<object?> model, Func<object?, System.Collections.IEnumerator> open,
-        IReadOnlyList<string> shows, IReadOnlyList<TestStep> steps) => new()
+        IReadOnlyList<string> shows, IReadOnlyList<TestStep> steps, bool serverUnreachable = false) => new()
     {
-        Name = name, Group = group, Model = model, Shows = shows, Steps = steps, Ready = ShellBenchController.IsSettled,
+        Name = name, Group = group, Model = model, Shows = shows, Steps = steps, Ready = ShellBenchController.IsSettled, ServerUnreachable = serverUnreachable,
         Open = context =>
         {
             ShellBenchController.Build();
