@@ -137,9 +137,27 @@ public static class GameTestScenes
             },
             Shows = [hospital + "/Header"],
         };
-        yield return Bench("IntroVideo", Startup, () => new SceneModel(SceneIndexEnum.IntroVideo),
-            model => ShellBenchController.LoadScreen(SceneIndexEnum.IntroVideo, (SceneModel)model!),
-            ["IntroVideo/Background"], [TestStep.Expect("IntroVideo/IntroText/Caption"), TestStep.Expect(hospital + "/Header")]);
+        // The film is a first run's: its entry boots the game as a new player starts it, so that the film leads to the
+        // player's first hospital view, not to an empty one.
+        static bool Showing(SceneIndexEnum scene) => SceneTransitionManager.Instance?.GetCurrentSceneIndex() == scene && ShellBenchController.IsSettled();
+        yield return new TestSceneEntry
+        {
+            Name = "IntroVideo", Group = Startup,
+            Ready = () => Showing(SceneIndexEnum.IntroVideo) || Showing(SceneIndexEnum.HospitalMainView),
+            Open = _ =>
+            {
+                StartupScenes.BuildBoot();
+                return null;
+            },
+            Shows = ["IntroVideo/Background"],
+            Steps =
+            [
+                TestStep.Expect("IntroVideo/IntroText/Caption"),
+                TestStep.Expect(hospital + "/Header/HospitalName"),
+                TestStep.Check("the hospital view is the player's: its ribbon names the hospital",
+                    () => Showing(SceneIndexEnum.HospitalMainView) && ShownText(hospital + "/Header/HospitalName") is { Length: > 0 }),
+            ],
+        };
         yield return Bench("InitializationIdle", Startup, () => new SceneModel(SceneIndexEnum.InitializationIdle),
             model => ShellBenchController.LoadScreen(SceneIndexEnum.InitializationIdle, (SceneModel)model!), ["InitializationIdle/Background"], []);
         yield return LoadingScreen();
@@ -184,6 +202,9 @@ public static class GameTestScenes
                 Remote = Save(DateTimeOffset.UtcNow.AddHours(-3), "Phone", hard: 120, soft: 4200, reputation: 95, "Nurse_Barry", "Surgeon_Okafor", "Doctor_Reyes"),
             }, "Window/Buttons/Accept");
     }
+
+    private static string? ShownText(string path) =>
+        Scenes.Loaded.Select(scene => scene.Find(path)).FirstOrDefault(o => o is { ActiveInHierarchy: true })?.GetComponent<Label>()?.Text;
 
     private static PellorinSDK.MergeConflictData Save(DateTimeOffset at, string device, int hard, int soft, int reputation, params string[] staff) => new()
     {
