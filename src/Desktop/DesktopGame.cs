@@ -25,6 +25,10 @@ public static class DesktopGame
         var sdk = NativeSdkStandIn.Attach(runtime, standInOptions);
         StandInScenes.Register(runtime.SceneCatalog);
         runtime.TestScenes.AddLater(catalog => catalog.AddRange(StandInScenes.TestScenes()));
+        runtime.TestScenes.Opening += entry =>
+        {
+            if (entry.ServerUnreachable) sdk.Options.Offline = true;
+        };
         GameSetup.Install(runtime, services => services.DevelopmentBuild |= options.Development);
         DesktopScenes.Register(runtime);
         if (options.IsBabyWard && options.Scene is null)

@@ -49,6 +49,9 @@ public sealed class TestSceneCatalog
         foreach (var addEntries in waiting) addEntries(this);
     }
 
+    /// <summary>An entry is about to open: the layer that keeps what the entry asks of its world (the server's reach) sets it up.</summary>
+    public event Action<TestSceneEntry>? Opening;
+
     public void Add(TestSceneEntry entry)
     {
         AddWaiting();
@@ -57,7 +60,11 @@ public sealed class TestSceneCatalog
         var index = entries.FindIndex(e => e.Name == entry.Name);
         if (index >= 0) entries[index] = entry;
         else entries.Add(entry);
-        scenes.Register(entry.SceneName, scene => TestBench.Open(entry, scene));
+        scenes.Register(entry.SceneName, scene =>
+        {
+            Opening?.Invoke(entry);
+            TestBench.Open(entry, scene);
+        });
     }
 
     public void AddRange(IEnumerable<TestSceneEntry> range)

@@ -72,6 +72,9 @@ public sealed class TestSceneEntry
     /// </summary>
     public bool HoldsItsMoment { get; init; }
 
+    /// <summary>The entry opens with the server out of reach, as a player without a connection sees its screen.</summary>
+    public bool ServerUnreachable { get; init; }
+
     public string SceneName => TestSceneCatalog.Prefix + Name;
 
     public override string ToString() => SceneName;

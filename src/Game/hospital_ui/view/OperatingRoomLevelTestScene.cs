@@ -1,10 +1,12 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.HospitalUI.View;
 
 /// <summary>
 /// The workbench entry of an upgraded operating room: the main hospital as a player reaches it, its operating room
-/// brought to level 2 with its surgeons back in their seats and the camera on it, so its figures can be looked at.
+/// brought to level 2 with its surgeons back in their seats, in the view the hospital opens with, where the room
+/// stands whole, so its figures can be looked at.
 /// </summary>
 public static class OperatingRoomLevelTestScene
 {
@@ -18,7 +20,14 @@ public static class OperatingRoomLevelTestScene
     [
         TestStep.Check("the operating room is at level 2 with its seats filled", () => Theatre() is { ProfileDepartmentData: { Level: 2, StaffData.Count: > 0 } }),
         new TestStep("the seated surgeons are drawn", WaitForSurgeons),
+        TestStep.Check("the view stands where the hospital opened it", () => CameraAt() is var at && at.X == openedAt.X && at.Y == openedAt.Y),
     ]);
+
+    // Where the camera stood once the hospital had opened, before the room was upgraded.
+    private static Vector3 openedAt;
+
+    private static Vector3 CameraAt() =>
+        (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.InputCamera?.Position ?? throw new TestSceneFailure("The hospital has no camera.");
 
     private static void WaitForSurgeons(TestSceneDriver driver)
     {
@@ -44,10 +53,10 @@ public static class OperatingRoomLevelTestScene
     {
         var theatre = Theatre();
         while (theatre.Figures is not { AnimatedStaff.Count: > 0 }) yield return null;
+        openedAt = CameraAt();
         var surgeons = theatre.ProfileDepartmentData!.StaffData.ToList();
         theatre.Upgrade();
         theatre.SetRoomUpgradingAsFinished();
         foreach (var surgeon in surgeons) theatre.AddCharacterToRoom(surgeon);
-        (HospitalPresenter.GetActiveHospital() as HospitalMainViewController)?.InputCamera?.MoveToWorldPoint(theatre.SceneObject.Transform.Position, true);
     }
 }

@@ -137,9 +137,27 @@ public static class GameTestScenes
             },
             Shows = [hospital + "/Header"],
         };
-        yield return Bench("IntroVideo", Startup, () => new SceneModel(SceneIndexEnum.IntroVideo),
-            model => ShellBenchController.LoadScreen(SceneIndexEnum.IntroVideo, (SceneModel)model!),
-            ["IntroVideo/Background"], [TestStep.Expect("IntroVideo/IntroText/Caption"), TestStep.Expect(hospital + "/Header")]);
+        // The film is a first run's: its entry boots the game as a new player starts it, so that the film leads to the
+        // player's first hospital view, not to an empty one.
+        static bool Showing(SceneIndexEnum scene) => SceneTransitionManager.Instance?.GetCurrentSceneIndex() == scene && ShellBenchController.IsSettled();
+        yield return new TestSceneEntry
+        {
+            Name = "IntroVideo", Group = Startup,
+            Ready = () => Showing(SceneIndexEnum.IntroVideo) || Showing(SceneIndexEnum.HospitalMainView),
+            Open = _ =>
+            {
+                StartupScenes.BuildBoot();
+                return null;
+            },
+            Shows = ["IntroVideo/Background"],
+            Steps =
+            [
+                TestStep.Expect("IntroVideo/IntroText/Caption"),
+                TestStep.Expect(hospital + "/Header/HospitalName"),
+                TestStep.Check("the hospital view is the player's: its ribbon names the hospital",
+                    () => Showing(SceneIndexEnum.HospitalMainView) && ShownText(hospital + "/Header/HospitalName") is { Length: > 0 }),
+            ],
+        };
         yield return Bench("InitializationIdle", Startup, () => new SceneModel(SceneIndexEnum.InitializationIdle),
             model => ShellBenchController.LoadScreen(SceneIndexEnum.InitializationIdle, (SceneModel)model!), ["InitializationIdle/Background"], []);
         yield return LoadingScreen();
@@ -160,9 +178,20 @@ public static class GameTestScenes
         yield return StartupPopUp("AssetBundleErrorPopUp", PopUpSceneIndex.BaseSmallPopUp, InitializationManager.AssetBundleErrorModel, null);
         yield return StartupPopUp("VersionOutdatedPopUp", PopUpSceneIndex.GameVersionErrorPopUp,
             () => InitializationManager.VersionOutdatedModel(() => { }), null);
-        // Online, the retry's connection test passes and the popup closes.
+        // Offline, as a player without a connection sees it: each retry's connection test fails and the popup stays,
+        // counting down to the next one.
+        const string noConnection = "PopUp_" + nameof(PopUpSceneIndex.InternetNotDetectedPopUp);
+        static InternetNotDetectedPopUpController NoConnection() =>
+            Scenes.FindFirstActive<InternetNotDetectedPopUpController>() ?? throw new TestSceneFailure("No no-connection popup is shown.");
+        var retried = 0;
         yield return StartupPopUp(nameof(PopUpSceneIndex.InternetNotDetectedPopUp), PopUpSceneIndex.InternetNotDetectedPopUp,
-            () => new InternetNotConnectedPopUpModel(), "Window/Buttons/Accept");
+            () => new InternetNotConnectedPopUpModel(),
+            [
+                TestStep.Check("the tests before the retry counted", () => (retried = NoConnection().ConnectionTests) >= 0),
+                TestStep.Click(noConnection + "/Window/Buttons/Accept"),
+                TestStep.Check("the retry failed and the countdown runs again", () => NoConnection() is { Countdown: > 0f } p && p.ConnectionTests > retried),
+                TestStep.Expect(noConnection + "/Window/Title"),
+            ], serverUnreachable: true);
         yield return StartupPopUp(nameof(PopUpSceneIndex.CrossDeviceSyncPopUp), PopUpSceneIndex.CrossDeviceSyncPopUp,
             () => new CrossDeviceWarningPopUpModel
             {
@@ -173,6 +202,9 @@ public static class GameTestScenes
                 Remote = Save(DateTimeOffset.UtcNow.AddHours(-3), "Phone", hard: 120, soft: 4200, reputation: 95, "Nurse_Barry", "Surgeon_Okafor", "Doctor_Reyes"),
             }, "Window/Buttons/Accept");
     }
+
+    private static string? ShownText(string path) =>
+        Scenes.Loaded.Select(scene => scene.Find(path)).FirstOrDefault(o => o is { ActiveInHierarchy: true })?.GetComponent<Label>()?.Text;
 
     private static PellorinSDK.MergeConflictData Save(DateTimeOffset at, string device, int hard, int soft, int reputation, params string[] staff) => new()
     {
@@ -227,9 +259,23 @@ public static class GameTestScenes
     private static TestSceneEntry StartupPopUp(string name, PopUpSceneIndex kind, Func<PopUpModel> model, string? closeButton)
     {
         var root = "PopUp_" + kind;
-        return Bench(name, Startup, () => model() is var m && m.popUpIndex == kind ? m : throw new InvalidOperationException($"{name} opens a {m.popUpIndex}."),
-            m => ShellBenchController.ShowPopUp((PopUpModel)m!), [root + "/Window/Title"],
-            closeButton is null ? [] : [TestStep.Click(root + "/" + closeButton), TestStep.ExpectGone(root)]);
+        return StartupPopUp(name, kind, model, closeButton is null ? [] : [TestStep.Click(root + "/" + closeButton), TestStep.ExpectGone(root)]);
+    }
+
+    private static TestSceneEntry StartupPopUp(string name, PopUpSceneIndex kind, Func<PopUpModel> model, IReadOnlyList<TestStep> steps,
+        bool serverUnreachable = false) =>
+        Bench(name, Startup, () => model() is var m && m.popUpIndex == kind ? m : throw new InvalidOperationException($"{name} opens a {m.popUpIndex}."),
+            m =>
+            {
+                // Out of reach, the popup's connection tests ask the server as the start-up's connection manager does.
+                if (serverUnreachable) EnsureConnectionManager();
+                return ShellBenchController.ShowPopUp((PopUpModel)m!);
+            }, ["PopUp_" + kind + "/Window/Title"], steps, serverUnreachable);
+
+    private static void EnsureConnectionManager()
+    {
+        EnsureSdkObject();
+        if (WebRequestManager.Instance is null) new SceneObject("TavixSDKInitializer").AddComponent<WebRequestManager>();
     }
 
     private static IEnumerable<TestSceneEntry> ScreenEntries(IReadOnlySet<SceneIndexEnum> featureScreens)
@@ -377,9 +423,9 @@ public static class GameTestScenes
 
     /// <summary>An entry opened over the plain first screen of the shell.</summary>
     private static TestSceneEntry Bench(string name, string group, Func<object?> model, Func<object?, System.Collections.IEnumerator> open,
-        IReadOnlyList<string> shows, IReadOnlyList<TestStep> steps) => new()
+        IReadOnlyList<string> shows, IReadOnlyList<TestStep> steps, bool serverUnreachable = false) => new()
     {
-        Name = name, Group = group, Model = model, Shows = shows, Steps = steps, Ready = ShellBenchController.IsSettled,
+        Name = name, Group = group, Model = model, Shows = shows, Steps = steps, Ready = ShellBenchController.IsSettled, ServerUnreachable = serverUnreachable,
         Open = context =>
         {
             ShellBenchController.Build();
