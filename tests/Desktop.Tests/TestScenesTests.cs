@@ -117,7 +117,7 @@ public class TestScenesTests
 
     /// <summary>
     /// Entries that still draw some text past the picture of the panel or button it sits on (in the box, off the
-    /// drawn shape). The list only shrinks, so no entry joins it.
+    /// drawn shape): none today. The list only shrinks, so no entry joins it.
     /// </summary>
     private static readonly HashSet<string> StillOffThePicture = [];
 
