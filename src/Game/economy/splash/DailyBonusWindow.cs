@@ -63,6 +63,8 @@ public static class DailyBonusWindow
         var column = gifts.AddComponent<VerticalLayoutGroup>();
         column.ChildAlignment = TextAnchor.MiddleCenter;
         column.ChildForceExpandHeight = false;
+        // Two gifts' pictures keep apart rather than touch.
+        column.Spacing = 8;
         if (day is not null) ShowGifts(entry, DailyBonusGifts.Of(day.Collectibles));
     }
 
