@@ -41,18 +41,11 @@ public sealed class TestBench : Behaviour
             if (EngineRuntime.Current.Input.AnyKeyDown) LiftHold();
             return;
         }
-        if (entry.Ready?.Invoke() == false || !entry.Shows.All(IsShown)) return;
+        if (entry.Ready?.Invoke() == false || !entry.Shows.All(path => TestSceneOpening.FindShown(path) is not null)) return;
         held = true;
         scaleBefore = FrameTime.TimeScale;
         FrameTime.TimeScale = 0f;
         goOn?.SetActive(true);
-    }
-
-    private static bool IsShown(string path)
-    {
-        foreach (var scene in EngineRuntime.Current.SearchableScenes())
-            if (scene.Find(path) is { ActiveInHierarchy: true }) return true;
-        return false;
     }
 
     internal static void Open(TestSceneEntry entry, Scene scene)
