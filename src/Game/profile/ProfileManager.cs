@@ -268,12 +268,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
         _saveThread?.WaitUntilStored();
         var profile = (Instance ?? this).LocalProfileData;
         profile.saveTimeStamp();
-        var text = ProfileJson.Serialize(profile);
-        Preferences.SetString(LocalSaveKey, text);
-        GameServices.Current.Cloud.SaveProfile(text);
-        // A save that cannot be written keeps the file as it was; the next save writes the whole text again.
-        Preferences.Save();
-        GameServices.Current.SaveFailureNotice.SaveEnded(Preferences.LastSaveFailure);
+        GameServices.Current.SaveFailureNotice.SaveEnded(StoreText(EngineRuntime.Current.Preferences, GameServices.Current.Cloud, ProfileJson.Serialize(profile)));
     }
 
     /// <summary>
@@ -308,12 +303,14 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
         return false;
     }
 
-    // On the save thread: the text stored locally, then in the cloud copy, then the preferences file written.
-    private string? StoreSaved(string text)
+    // On the save thread, where the last save handed over was to be stored.
+    private string? StoreSaved(string text) => StoreText(_savePreferences!, _saveCloud!, text);
+
+    // The text stored locally, then in the cloud copy, then the preferences file written; what went wrong, or none.
+    private static string? StoreText(PreferenceStore preferences, IProfileCloudStore cloud, string text)
     {
-        var preferences = _savePreferences!;
         preferences.SetString(LocalSaveKey, text);
-        _saveCloud!.SaveProfile(text);
+        cloud.SaveProfile(text);
         // A save that cannot be written keeps the file as it was; the next save writes the whole text again.
         preferences.Save();
         return preferences.LastSaveFailure;
