@@ -264,7 +264,12 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
             if (_saveThread.TakeOutcome(out var failure)) GameServices.Current.SaveFailureNotice.SaveEnded(failure);
             return;
         }
-        // A profile the writer does not mirror is written by the mapper, here, after the texts handed over.
+        SaveThroughMapper();
+    }
+
+    // A profile the writer does not mirror is written by the mapper, here, after the texts handed over.
+    private void SaveThroughMapper()
+    {
         _saveThread?.WaitUntilStored();
         var profile = (Instance ?? this).LocalProfileData;
         profile.saveTimeStamp();
@@ -280,7 +285,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
     public void SaveProfileOffFrame()
     {
         if (!ProfileSave || !LocalProfileData.hasFirstLoad()) return;
-        if (!HandOverSave()) SaveProfile(false);
+        if (!HandOverSave()) SaveThroughMapper();
     }
 
     /// <summary>Stamps the profile and hands its text to the save thread; false when the writer cannot mirror it (nothing stamped or handed over).</summary>
