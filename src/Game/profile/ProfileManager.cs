@@ -18,8 +18,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
     private Dictionary<string, Dictionary<int, ProfileDepartmentData>> _departmentsByHospitallMap = new(StringComparer.Ordinal);
     private Dictionary<int, ProfileDepartmentData> _staffUsedByDepartments = new();
     // The text writer and the thread that stores the saves; made at the first save.
-    private ProfileTextWriter? _saveText;
-    private bool _saveTextMade;
+    private readonly Lazy<ProfileTextWriter?> _saveText = new(ProfileTextWriter.ForProfile);
     private ProfileSaveThread? _saveThread;
     // Where the save thread stores: this run's preferences and cloud copy, as at the last save handed to it.
     private PreferenceStore? _savePreferences;
@@ -291,13 +290,8 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
     /// <summary>Stamps the profile and hands its text to the save thread; false when the writer cannot mirror it (nothing stamped or handed over).</summary>
     private bool HandOverSave()
     {
-        if (!_saveTextMade)
-        {
-            _saveTextMade = true;
-            _saveText = ProfileTextWriter.ForProfile();
-        }
-        if (_saveText is null) return false;
-        _saveThread ??= new ProfileSaveThread(_saveText, StoreSaved);
+        if (_saveText.Value is not { } text) return false;
+        _saveThread ??= new ProfileSaveThread(text, StoreSaved);
         _savePreferences = EngineRuntime.Current.Preferences;
         _saveCloud = GameServices.Current.Cloud;
         var profile = (Instance ?? this).LocalProfileData;
