@@ -18,8 +18,7 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
     private Dictionary<string, Dictionary<int, ProfileDepartmentData>> _departmentsByHospitallMap = new(StringComparer.Ordinal);
     private Dictionary<int, ProfileDepartmentData> _staffUsedByDepartments = new();
     // The text writer and the thread that stores the saves; made at the first save.
-    private ProfileTextWriter? _saveText;
-    private bool _saveTextMade;
+    private readonly Lazy<ProfileTextWriter?> _saveText = new(ProfileTextWriter.ForProfile);
     private ProfileSaveThread? _saveThread;
     // Where the save thread stores: this run's preferences and cloud copy, as at the last save handed to it.
     private PreferenceStore? _savePreferences;
@@ -264,16 +263,16 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
             if (_saveThread.TakeOutcome(out var failure)) GameServices.Current.SaveFailureNotice.SaveEnded(failure);
             return;
         }
-        // A profile the writer does not mirror is written by the mapper, here, after the texts handed over.
+        SaveThroughMapper();
+    }
+
+    // A profile the writer does not mirror is written by the mapper, here, after the texts handed over.
+    private void SaveThroughMapper()
+    {
         _saveThread?.WaitUntilStored();
         var profile = (Instance ?? this).LocalProfileData;
         profile.saveTimeStamp();
-        var text = ProfileJson.Serialize(profile);
-        Preferences.SetString(LocalSaveKey, text);
-        GameServices.Current.Cloud.SaveProfile(text);
-        // A save that cannot be written keeps the file as it was; the next save writes the whole text again.
-        Preferences.Save();
-        GameServices.Current.SaveFailureNotice.SaveEnded(Preferences.LastSaveFailure);
+        GameServices.Current.SaveFailureNotice.SaveEnded(StoreText(EngineRuntime.Current.Preferences, GameServices.Current.Cloud, ProfileJson.Serialize(profile)));
     }
 
     /// <summary>
@@ -285,19 +284,14 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
     public void SaveProfileOffFrame()
     {
         if (!ProfileSave || !LocalProfileData.hasFirstLoad()) return;
-        if (!HandOverSave()) SaveProfile(false);
+        if (!HandOverSave()) SaveThroughMapper();
     }
 
     /// <summary>Stamps the profile and hands its text to the save thread; false when the writer cannot mirror it (nothing stamped or handed over).</summary>
     private bool HandOverSave()
     {
-        if (!_saveTextMade)
-        {
-            _saveTextMade = true;
-            _saveText = ProfileTextWriter.ForProfile();
-        }
-        if (_saveText is null) return false;
-        _saveThread ??= new ProfileSaveThread(_saveText, StoreSaved);
+        if (_saveText.Value is not { } text) return false;
+        _saveThread ??= new ProfileSaveThread(text, StoreSaved);
         _savePreferences = EngineRuntime.Current.Preferences;
         _saveCloud = GameServices.Current.Cloud;
         var profile = (Instance ?? this).LocalProfileData;
@@ -308,12 +302,14 @@ public sealed partial class ProfileManager : Singleton<ProfileManager>
         return false;
     }
 
-    // On the save thread: the text stored locally, then in the cloud copy, then the preferences file written.
-    private string? StoreSaved(string text)
+    // On the save thread, where the last save handed over was to be stored.
+    private string? StoreSaved(string text) => StoreText(_savePreferences!, _saveCloud!, text);
+
+    // The text stored locally, then in the cloud copy, then the preferences file written; what went wrong, or none.
+    private static string? StoreText(PreferenceStore preferences, IProfileCloudStore cloud, string text)
     {
-        var preferences = _savePreferences!;
         preferences.SetString(LocalSaveKey, text);
-        _saveCloud!.SaveProfile(text);
+        cloud.SaveProfile(text);
         // A save that cannot be written keeps the file as it was; the next save writes the whole text again.
         preferences.Save();
         return preferences.LastSaveFailure;

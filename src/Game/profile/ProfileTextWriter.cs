@@ -89,12 +89,7 @@ public sealed partial class ProfileTextWriter
         }
     }
 
-    internal void WriteRaw(string text)
-    {
-        Reserve(text.Length);
-        text.CopyTo(buffer.AsSpan(length));
-        length += text.Length;
-    }
+    internal void WriteRaw(string text) => WriteSpan(text);
 
     internal void WriteRaw(char c)
     {
@@ -147,14 +142,11 @@ public sealed partial class ProfileTextWriter
 
     internal void WriteBoolean(bool value) => WriteRaw(value ? "true" : "false");
 
-    internal void WriteInt64(long value)
-    {
-        Reserve(20);
-        value.TryFormat(buffer.AsSpan(length), out var written, default, CultureInfo.InvariantCulture);
-        length += written;
-    }
+    internal void WriteInt64(long value) => WriteInteger(value);
 
-    internal void WriteUInt64(ulong value)
+    internal void WriteUInt64(ulong value) => WriteInteger(value);
+
+    private void WriteInteger<T>(T value) where T : System.Numerics.IBinaryInteger<T>
     {
         Reserve(20);
         value.TryFormat(buffer.AsSpan(length), out var written, default, CultureInfo.InvariantCulture);
