@@ -294,8 +294,8 @@ public static class StaffCardLayout
         card.RankLabel = ui.Text(face.SceneObject, "Rank", new Rect(0.63f, 0.29f, 0.34f, 0.07f), "", 18);
         var barBack = ui.Skinned(ui.Panel(face.SceneObject, "EnergyBack", EnergyBarPlace, new Color(0.1f, 0.1f, 0.1f, 1f)), "BarTrack");
         barBack.RaycastTarget = false;
-        // Dark enough green for the white figures over it.
-        card.EnergyBar = ui.Skinned(ui.Panel(barBack.SceneObject, "EnergyBar", UiKit.Whole, new Color(0.13f, 0.48f, 0.2f, 1f)), "BarFill");
+        // The full bar's shade until the member's energy sets it.
+        card.EnergyBar = ui.Skinned(ui.Panel(barBack.SceneObject, "EnergyBar", UiKit.Whole, StaffInfoCard.GetColorForCurrentEnergy(1f)), "BarFill");
         card.EnergyBar.Type = ImageType.Filled;
         card.EnergyBar.FillMethod = FillMethod.Horizontal;
         card.EnergyBar.RaycastTarget = false;

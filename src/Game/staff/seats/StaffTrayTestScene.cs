@@ -32,22 +32,10 @@ public static class StaffTrayTestScene
         seat.removeStaffFromSlot();
         seat.onClickSlot();
         var offer = StaffTrayManager.Instance?.RecruitmentOffers.FirstOrDefault()?.Offer ?? throw new TestSceneFailure("The tray offers no recruitment.");
-        var price = Price(offer);
-        var wallet = KREVBridge.GameData.Currencies![Currency(offer)]!;
+        offer.Bundle.BundlePrice(out var price, out var currency);
+        var wallet = KREVBridge.GameData.Currencies![currency]!;
         wallet.Balance(price - wallet.CurrentAmount, "Test", "Test", null, null, null);
         while (wallet.CurrentAmount != price) yield return null;
         StaffTrayManager.Instance!.RecruitmentOffers[0].BuyButton!.Press();
-    }
-
-    private static int Price(StoreTabOffer offer)
-    {
-        offer.Bundle.BundlePrice(out var price, out _);
-        return price;
-    }
-
-    private static CurrencyTypes Currency(StoreTabOffer offer)
-    {
-        offer.Bundle.BundlePrice(out _, out var currency);
-        return currency;
     }
 }
