@@ -13,9 +13,6 @@ namespace Desktop.Tests;
 /// </summary>
 public static class Overlaps
 {
-    private static readonly HashSet<string> DeveloperTools =
-        [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen), TestBench.ObjectName, TestSceneList.RootName, nameof(WorldCanvasDemo), "DevelopmentTools"];
-
     // Crossings smaller than this on either side, in reference canvas units, are edges that touch.
     private const float Slack = 3f;
 
@@ -66,7 +63,7 @@ public static class Overlaps
                 // What lies wholly on a control drawn before it is placed on it: a popup's window on its backdrop.
                 if (under.Kind == Kind.Control && Holds(under.Area, over.Area)) continue;
                 if (covers.Any(c => c.Order > under.Order && c.Order <= over.Order && !Within(under.Node, c.Node) && Holds(c.Area, under.Area))) continue;
-                faults.Add($"{PathOf(over.Node)} {Describe(over)} covers {PathOf(under.Node)} {Describe(under)}");
+                faults.Add($"{ScreenChecks.PathOf(over.Node)} {Describe(over)} covers {ScreenChecks.PathOf(under.Node)} {Describe(under)}");
             }
     }
 
@@ -142,7 +139,7 @@ public static class Overlaps
     private static bool InDeveloperTools(SceneObject node)
     {
         for (var n = node; n is not null; n = n.Parent)
-            if (DeveloperTools.Contains(n.Name)) return true;
+            if (ScreenChecks.DeveloperTools.Contains(n.Name)) return true;
         return false;
     }
 
@@ -150,6 +147,4 @@ public static class Overlaps
         part.Kind == Kind.Text && part.Node.GetComponent<Label>() is { } label
             ? $"(\"{(label.Text.Length > 30 ? label.Text[..30] + "…" : label.Text)}\")"
             : "(control)";
-
-    private static string PathOf(SceneObject node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 }

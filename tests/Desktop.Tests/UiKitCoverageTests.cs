@@ -60,7 +60,7 @@ public class UiKitCoverageTests
         var part = build(canvas);
         host.Step();
         var faults = UiKitCoverage.Faults(host.Runtime, panels: true);
-        Assert.True(flagged == faults.Any(f => f.StartsWith(UiKitCoverage.PathOf(part) + ":", StringComparison.Ordinal)), $"{what}: {string.Join("; ", faults)}");
+        Assert.True(flagged == faults.Any(f => f.StartsWith(ScreenChecks.PathOf(part) + ":", StringComparison.Ordinal)), $"{what}: {string.Join("; ", faults)}");
     }
 
     private static SceneObject Shown(SceneObject part)
@@ -95,8 +95,7 @@ public static class UiKitCoverage
     // The developers' tools (the baby ward's debug buttons and the log viewer among them), the workbench's plain
     // screen under a popup opened alone, and the engine's world-canvas demo show the engine's plain parts on purpose.
     private static readonly HashSet<string> DeveloperTools =
-        [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen), TestBench.ObjectName, TestSceneList.RootName, nameof(WorldCanvasDemo),
-         ShellBenchController.RootName, DebugMenuHotkey.ObjectName, TimeManagementHost.HostDebugPanel.ObjectName];
+        [.. ScreenChecks.DeveloperTools, ShellBenchController.RootName, TimeManagementHost.HostDebugPanel.ObjectName];
 
     /// <summary>
     /// Entries that still lay a group of parts (a card, a row, a plate, a widget) or a screen's ground on a plain
@@ -126,10 +125,10 @@ public static class UiKitCoverage
         var background = node.GetComponents<Selectable>().Select(s => s.TargetGraphic).OfType<Image>().FirstOrDefault()
             ?? (node.Name == "Window" ? node.GetComponent<Image>() : null);
         if (IsPlain(background) && node.Name != "Backdrop" && !IsBarFill(node))
-            faults.Add($"{PathOf(node)}: a plain rectangle");
+            faults.Add($"{ScreenChecks.PathOf(node)}: a plain rectangle");
         else if (panels && background is null && IsPlain(node.GetComponent<Image>()) && (node.Children.Any(c => c.ActiveInHierarchy) || IsLarge(node) || IsUnderText(node))
                  && !IsOverlay(node) && !IsBarFill(node) && !IsFilmFrame(node))
-            faults.Add($"{PathOf(node)}: a plain panel");
+            faults.Add($"{ScreenChecks.PathOf(node)}: a plain panel");
         foreach (var child in node.Children) Visit(child, faults, panels);
     }
 
@@ -167,6 +166,4 @@ public static class UiKitCoverage
 
     // A slider's fill is its bar's flat colour.
     private static bool IsBarFill(SceneObject node) => node.Parent?.GetComponent<Slider>() is { } slider && slider.FillRect?.SceneObject == node;
-
-    public static string PathOf(SceneObject node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 }
