@@ -22,9 +22,9 @@ public static class CutText
     private static void Visit(SceneObject node, List<string> faults, bool againstPicture)
     {
         if (!node.ActiveInHierarchy || ScreenChecks.DeveloperTools.Contains(node.Name)) return;
-        if (node.GetComponent<Label>() is { Enabled: true } label && RichText.Strip(label.Text).Trim().Length > 0 && label.Color.A > 0.05f
+        if (node.GetComponent<Label>() is { Enabled: true } label && ScreenChecks.ShowsText(label)
             && label.RectTransform is { Rect: { Width: > 0, Height: > 0 } } && Fault(label, againstPicture) is { } fault)
-            faults.Add($"{ScreenChecks.PathOf(node)}: \"{(label.Text.Length > 40 ? label.Text[..40] + "…" : label.Text)}\" {fault}");
+            faults.Add($"{ScreenChecks.PathOf(node)}: \"{ScreenChecks.Short(label.Text)}\" {fault}");
         foreach (var child in node.Children) Visit(child, faults, againstPicture);
     }
 

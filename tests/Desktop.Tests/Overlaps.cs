@@ -46,7 +46,7 @@ public static class Overlaps
             if (entry.Graphic is Image image && image.Color.A * entry.Group.Alpha >= CoverAlpha) covers.Add(new Part(Kind.Control, node, area, i));
             if (entry.Graphic is Label label)
             {
-                if (RichText.Strip(label.Text).Trim().Length > 0 && label.Color.A > 0.05f && TextArea(label, entry.Canvas, area) is { } text)
+                if (ScreenChecks.ShowsText(label) && TextArea(label, entry.Canvas, area) is { } text)
                     parts.Add(new Part(Kind.Text, node, text, i));
             }
             else if (ControlOf(entry.Graphic) is { } control)
@@ -145,6 +145,6 @@ public static class Overlaps
 
     private static string Describe(Part part) =>
         part.Kind == Kind.Text && part.Node.GetComponent<Label>() is { } label
-            ? $"(\"{(label.Text.Length > 30 ? label.Text[..30] + "…" : label.Text)}\")"
+            ? $"(\"{ScreenChecks.Short(label.Text, 30)}\")"
             : "(control)";
 }

@@ -15,6 +15,12 @@ internal static class ScreenChecks
         nameof(WorldCanvasDemo), DebugMenuHotkey.ObjectName,
     };
 
+    /// <summary>Whether the label draws some text a player could see: letters once its markup is taken off, in a colour not see-through.</summary>
+    public static bool ShowsText(Label label) => RichText.Strip(label.Text).Trim().Length > 0 && label.Color.A > 0.05f;
+
+    /// <summary>The start of a text, as a fault quotes it.</summary>
+    public static string Short(string text, int length = 40) => text.Length > length ? text[..length] + "…" : text;
+
     /// <summary>The object's place in its scene, from its root down, as the faults name it.</summary>
     public static string PathOf(SceneObject node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 }
