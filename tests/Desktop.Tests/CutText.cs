@@ -10,9 +10,6 @@ namespace Desktop.Tests;
 /// </summary>
 public static class CutText
 {
-    private static readonly HashSet<string> DeveloperTools =
-        [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen), TestBench.ObjectName, TestSceneList.RootName, nameof(WorldCanvasDemo), "DevelopmentTools"];
-
     public static List<string> Faults(EngineRuntime runtime, bool againstPicture = false)
     {
         var faults = new List<string>();
@@ -24,10 +21,10 @@ public static class CutText
 
     private static void Visit(SceneObject node, List<string> faults, bool againstPicture)
     {
-        if (!node.ActiveInHierarchy || DeveloperTools.Contains(node.Name)) return;
-        if (node.GetComponent<Label>() is { Enabled: true } label && RichText.Strip(label.Text).Trim().Length > 0 && label.Color.A > 0.05f
+        if (!node.ActiveInHierarchy || ScreenChecks.DeveloperTools.Contains(node.Name)) return;
+        if (node.GetComponent<Label>() is { Enabled: true } label && ScreenChecks.ShowsText(label)
             && label.RectTransform is { Rect: { Width: > 0, Height: > 0 } } && Fault(label, againstPicture) is { } fault)
-            faults.Add($"{PathOf(node)}: \"{(label.Text.Length > 40 ? label.Text[..40] + "…" : label.Text)}\" {fault}");
+            faults.Add($"{ScreenChecks.PathOf(node)}: \"{ScreenChecks.Short(label.Text)}\" {fault}");
         foreach (var child in node.Children) Visit(child, faults, againstPicture);
     }
 
@@ -109,6 +106,4 @@ public static class CutText
             if (node.GetComponent<Image>() is { Enabled: true } image && image.Color.A > 0.05f) return image;
         return null;
     }
-
-    private static string PathOf(SceneObject node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 }

@@ -13,9 +13,6 @@ namespace Desktop.Tests;
 /// </summary>
 public static class Overlaps
 {
-    private static readonly HashSet<string> DeveloperTools =
-        [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen), TestBench.ObjectName, TestSceneList.RootName, nameof(WorldCanvasDemo), "DevelopmentTools"];
-
     // Crossings smaller than this on either side, in reference canvas units, are edges that touch.
     private const float Slack = 3f;
 
@@ -49,7 +46,7 @@ public static class Overlaps
             if (entry.Graphic is Image image && image.Color.A * entry.Group.Alpha >= CoverAlpha) covers.Add(new Part(Kind.Control, node, area, i));
             if (entry.Graphic is Label label)
             {
-                if (RichText.Strip(label.Text).Trim().Length > 0 && label.Color.A > 0.05f && TextArea(label, entry.Canvas, area) is { } text)
+                if (ScreenChecks.ShowsText(label) && TextArea(label, entry.Canvas, area) is { } text)
                     parts.Add(new Part(Kind.Text, node, text, i));
             }
             else if (ControlOf(entry.Graphic) is { } control)
@@ -66,7 +63,7 @@ public static class Overlaps
                 // What lies wholly on a control drawn before it is placed on it: a popup's window on its backdrop.
                 if (under.Kind == Kind.Control && Holds(under.Area, over.Area)) continue;
                 if (covers.Any(c => c.Order > under.Order && c.Order <= over.Order && !Within(under.Node, c.Node) && Holds(c.Area, under.Area))) continue;
-                faults.Add($"{PathOf(over.Node)} {Describe(over)} covers {PathOf(under.Node)} {Describe(under)}");
+                faults.Add($"{ScreenChecks.PathOf(over.Node)} {Describe(over)} covers {ScreenChecks.PathOf(under.Node)} {Describe(under)}");
             }
     }
 
@@ -142,14 +139,12 @@ public static class Overlaps
     private static bool InDeveloperTools(SceneObject node)
     {
         for (var n = node; n is not null; n = n.Parent)
-            if (DeveloperTools.Contains(n.Name)) return true;
+            if (ScreenChecks.DeveloperTools.Contains(n.Name)) return true;
         return false;
     }
 
     private static string Describe(Part part) =>
         part.Kind == Kind.Text && part.Node.GetComponent<Label>() is { } label
-            ? $"(\"{(label.Text.Length > 30 ? label.Text[..30] + "…" : label.Text)}\")"
+            ? $"(\"{ScreenChecks.Short(label.Text, 30)}\")"
             : "(control)";
-
-    private static string PathOf(SceneObject node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 }

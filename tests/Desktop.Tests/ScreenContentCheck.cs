@@ -57,7 +57,7 @@ public static partial class ScreenContentCheck
         if (!node.ActiveInHierarchy && node.GetComponent<Button>() is not null)
         {
             foreach (var label in node.GetComponentsInChildren<Label>(includeInactive: true))
-                if (LabelFault(RichText.Strip(label.Text)) is { } fault) faults.Add($"{PathOf(label.SceneObject)} (hidden button): \"{label.Text}\" {fault}");
+                if (LabelFault(RichText.Strip(label.Text)) is { } fault) faults.Add($"{ScreenChecks.PathOf(label.SceneObject)} (hidden button): \"{label.Text}\" {fault}");
             return;
         }
         foreach (var child in node.Children) VisitCaptions(child, faults);
@@ -68,11 +68,11 @@ public static partial class ScreenContentCheck
         // The developers' tools (the shell test menu, the SDK example screen, the debug menu) show scenes, ids and logs.
         if (!node.ActiveInHierarchy || DeveloperTools.Contains(node.Name)) return;
         foreach (var label in node.GetComponents<Label>())
-            if (label.Enabled && LabelFault(RichText.Strip(label.Text)) is { } fault) faults.Add($"{PathOf(node)}: \"{label.Text}\" {fault}");
+            if (label.Enabled && LabelFault(RichText.Strip(label.Text)) is { } fault) faults.Add($"{ScreenChecks.PathOf(node)}: \"{label.Text}\" {fault}");
         foreach (var image in node.GetComponents<Image>())
-            if (image.Enabled && image.Sprite is { } sprite && PictureFault(sprite) is { } fault) faults.Add($"{PathOf(node)}: picture {fault}");
+            if (image.Enabled && image.Sprite is { } sprite && PictureFault(sprite) is { } fault) faults.Add($"{ScreenChecks.PathOf(node)}: picture {fault}");
         foreach (var renderer in node.GetComponents<SpriteRenderer>())
-            if (renderer.Enabled && renderer.Sprite is { } sprite && PictureFault(sprite) is { } fault) faults.Add($"{PathOf(node)}: sprite {fault}");
+            if (renderer.Enabled && renderer.Sprite is { } sprite && PictureFault(sprite) is { } fault) faults.Add($"{ScreenChecks.PathOf(node)}: sprite {fault}");
         foreach (var child in node.Children) Visit(child, faults);
     }
 
@@ -97,8 +97,6 @@ public static partial class ScreenContentCheck
         var name = sprite.Name ?? "";
         return ArtNames.Value.Contains(name) && ContentBuilder.Generation.ArtGenerator.IsFallback(name) ? $"{name} is the content build's stand-in shape" : null;
     }
-
-    private static string PathOf(SceneObject node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 
     [GeneratedRegex(@"[_0-9]|[a-z][A-Z]")]
     private static partial Regex IdShaped();

@@ -73,76 +73,46 @@ public class TestScenesTests
         Assert.True(run.SubjectFault is null, $"{name}, once open: {run.SubjectFault}");
     }
 
-    /// <summary>
-    /// Entries that still draw some text too faint or too small: none today. The list only shrinks, so no entry joins it.
-    /// </summary>
-    private static readonly HashSet<string> StillUnreadable = [];
-
     [Theory]
     [MemberData(nameof(Entries))]
     public void The_entry_draws_text_a_player_can_read(int part, string name)
     {
         _ = part;
-        AssertFaultsAgainstList(name, run => run.ReadabilityFaults, StillUnreadable,
-            $"{name} reads well now: take it off the list of entries still unreadable.", $"{name} draws text a player cannot read:");
+        AssertNoFaults(name, run => run.ReadabilityFaults, $"{name} draws text a player cannot read:");
     }
-
-    /// <summary>
-    /// Entries that still cut a text or let it run out of its control: none today. The list only shrinks, so no entry joins it.
-    /// </summary>
-    private static readonly HashSet<string> StillCut = [];
 
     [Theory]
     [MemberData(nameof(Entries))]
     public void The_entry_draws_no_text_cut_by_its_box(int part, string name)
     {
         _ = part;
-        AssertFaultsAgainstList(name, run => run.CutFaults, StillCut,
-            $"{name} cuts no text now: take it off the list of entries still cutting text.", $"{name} cuts text:");
+        AssertNoFaults(name, run => run.CutFaults, $"{name} cuts text:");
     }
-
-    /// <summary>
-    /// Entries that still draw controls or texts over one another: none today. The list only shrinks, so no entry joins it.
-    /// </summary>
-    private static readonly HashSet<string> StillOverlapping = [];
 
     [Theory]
     [MemberData(nameof(Entries))]
     public void The_entry_draws_no_controls_over_one_another(int part, string name)
     {
         _ = part;
-        AssertFaultsAgainstList(name, run => run.OverlapFaults, StillOverlapping,
-            $"{name} draws nothing over anything now: take it off the list of entries still overlapping.", $"{name} draws controls over one another:");
+        AssertNoFaults(name, run => run.OverlapFaults, $"{name} draws controls over one another:");
     }
 
-    /// <summary>
-    /// Entries that still draw some text past the picture of the panel or button it sits on (in the box, off the
-    /// drawn shape): none today. The list only shrinks, so no entry joins it.
-    /// </summary>
-    private static readonly HashSet<string> StillOffThePicture = [];
-
+    /// <summary>A text in its box but off the drawn shape of the panel or button it sits on.</summary>
     [Theory]
     [MemberData(nameof(Entries))]
     public void The_entry_draws_no_text_past_the_picture_it_sits_on(int part, string name)
     {
         _ = part;
-        AssertFaultsAgainstList(name, run => run.OffPictureFaults, StillOffThePicture,
-            $"{name} keeps its texts on their pictures now: take it off the list of entries still drawing text off the picture.", $"{name} draws text past its control's picture:");
+        AssertNoFaults(name, run => run.OffPictureFaults, $"{name} draws text past its control's picture:");
     }
 
-    // An entry on its list of known faults must still show one, so that the list only shrinks; any other shows none.
-    internal static void AssertFaultsAgainstList(string name, Func<WorkbenchEntryRuns.Run, List<string>> faultsOf, HashSet<string> stillFaulty,
-        string readsWellNow, string faultsHeading)
+    // The entry's run, once open and after each step, shows none of the faults one check looks for (the demos are not inspected).
+    internal static void AssertNoFaults(string name, Func<WorkbenchEntryRuns.Run, List<string>> faultsOf, string faultsHeading)
     {
         var run = WorkbenchEntryRuns.Of(name);
         if (run.IsDemo) return;
         run.ThrowIfFailed();
         var faults = faultsOf(run);
-        if (stillFaulty.Contains(name))
-        {
-            Assert.True(faults.Count > 0, readsWellNow);
-            return;
-        }
         Assert.True(faults.Count == 0, $"{faultsHeading}{Environment.NewLine}{string.Join(Environment.NewLine, faults)}");
     }
 

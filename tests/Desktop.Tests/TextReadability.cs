@@ -14,10 +14,6 @@ public static class TextReadability
     public const double MinContrast = 4.5;
     private const float ReferenceHeight = 1080f;
 
-    // The developers' tools show their own small print.
-    private static readonly HashSet<string> DeveloperTools =
-        [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen), TestBench.ObjectName, TestSceneList.RootName, nameof(WorldCanvasDemo), "DevelopmentTools"];
-
     public static List<string> Faults(EngineRuntime runtime)
     {
         var faults = new List<string>();
@@ -32,15 +28,15 @@ public static class TextReadability
     private static void Visit(SceneObject node, float screenHeight, List<string> faults)
     {
         // A closing popup's copy shrinks and fades away: it is not there to be read.
-        if (!node.ActiveInHierarchy || DeveloperTools.Contains(node.Name) || node.Name == Game.Shell.Popups.PopUpMotion.ClosingName) return;
-        if (node.GetComponent<Label>() is { Enabled: true } label && RichText.Strip(label.Text).Trim().Length > 0 && label.Color.A > 0.05f
+        if (!node.ActiveInHierarchy || ScreenChecks.DeveloperTools.Contains(node.Name) || node.Name == Game.Shell.Popups.PopUpMotion.ClosingName) return;
+        if (node.GetComponent<Label>() is { Enabled: true } label && ScreenChecks.ShowsText(label)
             && label.GetComponentInParent<CanvasGroup>() is not { Alpha: < 0.5f })
         {
             // A label scaled to nothing (one that pops in from a point) is not drawn to be read yet.
             if (DrawnSize(label, screenHeight) is { } size && size >= 1f && size < MinReferenceSize - 0.5f)
-                faults.Add($"{PathOf(node)}: \"{Short(label.Text)}\" is drawn at size {size:0.#} of the reference canvas, under {MinReferenceSize}");
+                faults.Add($"{ScreenChecks.PathOf(node)}: \"{ScreenChecks.Short(label.Text)}\" is drawn at size {size:0.#} of the reference canvas, under {MinReferenceSize}");
             if (Under(label) is { } below && Contrast(label.Color, below) is var ratio && ratio < MinContrast)
-                faults.Add($"{PathOf(node)}: \"{Short(label.Text)}\" has a contrast of {ratio:0.0}:1 against what lies under it");
+                faults.Add($"{ScreenChecks.PathOf(node)}: \"{ScreenChecks.Short(label.Text)}\" has a contrast of {ratio:0.0}:1 against what lies under it");
         }
         foreach (var child in node.Children) Visit(child, screenHeight, faults);
     }
@@ -110,8 +106,4 @@ public static class TextReadability
     private static double Luminance(Color c) => 0.2126 * Linear(c.R) + 0.7152 * Linear(c.G) + 0.0722 * Linear(c.B);
 
     private static double Linear(float channel) => channel <= 0.03928 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
-
-    private static string Short(string text) => text.Length > 40 ? text[..40] + "…" : text;
-
-    private static string PathOf(SceneObject node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 }

@@ -19,10 +19,7 @@ public class UiKitCoverageTests
     public void The_entry_draws_its_controls_and_windows_with_the_kit(int part, string name)
     {
         _ = part; // only in the test's name, where the shards' filters read it
-        var run = WorkbenchEntryRuns.Of(name);
-        if (run.IsDemo) return; // the engine's demos show its plain parts on purpose
-        run.ThrowIfFailed();
-        Assert.True(run.KitFaults.Count == 0, $"{name} draws plain rectangles:{Environment.NewLine}{string.Join(Environment.NewLine, run.KitFaults)}");
+        TestScenesTests.AssertNoFaults(name, run => run.KitFaults, $"{name} draws plain rectangles:");
     }
 
     [Theory]
@@ -30,9 +27,7 @@ public class UiKitCoverageTests
     public void The_entry_draws_its_panels_with_the_kit(int part, string name)
     {
         _ = part;
-        TestScenesTests.AssertFaultsAgainstList(name, run => run.PanelFaults, UiKitCoverage.StillFlat,
-            $"{name} draws its panels with the kit now: take it off the list of entries still drawing flat panels.",
-            $"{name} lays parts on plain rectangles:");
+        TestScenesTests.AssertNoFaults(name, run => run.PanelFaults, $"{name} lays parts on plain rectangles:");
     }
 
     private static readonly UiKit Ui = GameStyle.Ui;
@@ -60,7 +55,7 @@ public class UiKitCoverageTests
         var part = build(canvas);
         host.Step();
         var faults = UiKitCoverage.Faults(host.Runtime, panels: true);
-        Assert.True(flagged == faults.Any(f => f.StartsWith(UiKitCoverage.PathOf(part) + ":", StringComparison.Ordinal)), $"{what}: {string.Join("; ", faults)}");
+        Assert.True(flagged == faults.Any(f => f.StartsWith(ScreenChecks.PathOf(part) + ":", StringComparison.Ordinal)), $"{what}: {string.Join("; ", faults)}");
     }
 
     private static SceneObject Shown(SceneObject part)
@@ -92,19 +87,10 @@ public class UiKitCoverageTests
 /// <summary>What the kit coverage test flags on the loaded scenes.</summary>
 public static class UiKitCoverage
 {
-    // The developers' tools (the baby ward's debug buttons and the log viewer among them), the workbench's plain
-    // screen under a popup opened alone, and the engine's world-canvas demo show the engine's plain parts on purpose.
+    // Beside the developers' tools, the baby ward's debug buttons and the workbench's plain screen under a popup
+    // opened alone show the engine's plain parts on purpose.
     private static readonly HashSet<string> DeveloperTools =
-        [ShellScenes.TestMenuScene, "SdkExample", nameof(SceneIndexEnum.DebugMenuScreen), TestBench.ObjectName, TestSceneList.RootName, nameof(WorldCanvasDemo),
-         ShellBenchController.RootName, DebugMenuHotkey.ObjectName, TimeManagementHost.HostDebugPanel.ObjectName];
-
-    /// <summary>
-    /// Entries that still lay a group of parts (a card, a row, a plate, a widget) or a screen's ground on a plain
-    /// rectangle. The list only shrinks: an entry leaves it once its panels are drawn with the kit.
-    /// </summary>
-    public static readonly HashSet<string> StillFlat =
-    [
-    ];
+        [.. ScreenChecks.DeveloperTools, ShellBenchController.RootName, TimeManagementHost.HostDebugPanel.ObjectName];
 
     /// <summary>
     /// Controls and windows drawn as plain rectangles; with <paramref name="panels"/>, also the plain panels that hold
@@ -126,10 +112,10 @@ public static class UiKitCoverage
         var background = node.GetComponents<Selectable>().Select(s => s.TargetGraphic).OfType<Image>().FirstOrDefault()
             ?? (node.Name == "Window" ? node.GetComponent<Image>() : null);
         if (IsPlain(background) && node.Name != "Backdrop" && !IsBarFill(node))
-            faults.Add($"{PathOf(node)}: a plain rectangle");
+            faults.Add($"{ScreenChecks.PathOf(node)}: a plain rectangle");
         else if (panels && background is null && IsPlain(node.GetComponent<Image>()) && (node.Children.Any(c => c.ActiveInHierarchy) || IsLarge(node) || IsUnderText(node))
                  && !IsOverlay(node) && !IsBarFill(node) && !IsFilmFrame(node))
-            faults.Add($"{PathOf(node)}: a plain panel");
+            faults.Add($"{ScreenChecks.PathOf(node)}: a plain panel");
         foreach (var child in node.Children) Visit(child, faults, panels);
     }
 
@@ -167,6 +153,4 @@ public static class UiKitCoverage
 
     // A slider's fill is its bar's flat colour.
     private static bool IsBarFill(SceneObject node) => node.Parent?.GetComponent<Slider>() is { } slider && slider.FillRect?.SceneObject == node;
-
-    public static string PathOf(SceneObject node) => node.Parent is { } parent ? PathOf(parent) + "/" + node.Name : node.Name;
 }

@@ -68,13 +68,17 @@ internal static class WorkbenchEntryRuns
             if (Unsettled() || Opening())
                 for (var i = 0; i < 60 && (Unsettled() || Growing() || Opening()); i++) game.Host.Step();
             if (step == "open") subject = EntrySubjects.Fault(entry, p => game.Host.Find(p) is { ActiveInHierarchy: true });
-            content.AddRange(ScreenContentCheck.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(content));
-            kit.AddRange(UiKitCoverage.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(kit));
-            readability.AddRange(TextReadability.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(readability));
-            cut.AddRange(CutText.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(cut));
-            overlaps.AddRange(Overlaps.Faults(game.Host.Runtime).Select(f => $"{step}: {f}").Except(overlaps));
-            offPicture.AddRange(CutText.Faults(game.Host.Runtime, againstPicture: true).Select(f => $"{step}: {f}").Except(offPicture));
-            panels.AddRange(UiKitCoverage.Faults(game.Host.Runtime, panels: true).Select(f => $"{step}: {f}").Except(kit).Except(panels));
+            var runtime = game.Host.Runtime;
+            // Each check's faults, named with the step that showed them; a plain panel only where the kit check has not flagged it already.
+            void Add(List<string> into, IEnumerable<string> found, List<string>? flaggedElsewhere = null) =>
+                into.AddRange(found.Select(f => $"{step}: {f}").Except(flaggedElsewhere ?? []).Except(into));
+            Add(content, ScreenContentCheck.Faults(runtime));
+            Add(kit, UiKitCoverage.Faults(runtime));
+            Add(readability, TextReadability.Faults(runtime));
+            Add(cut, CutText.Faults(runtime));
+            Add(overlaps, Overlaps.Faults(runtime));
+            Add(offPicture, CutText.Faults(runtime, againstPicture: true));
+            Add(panels, UiKitCoverage.Faults(runtime, panels: true), flaggedElsewhere: kit);
         }
         ExceptionDispatchInfo? failure = null;
         try
