@@ -23,9 +23,7 @@ public static class SurgeryUi
     public const string KitFolder = "Surgery/Kit/";
 
     /// <summary>A drawn picture of the surgery screens by its name in their folder; null where the build made none.</summary>
-    public static Sprite? Sprite(string name) => Find(KitFolder + name);
-
-    private static Sprite? Find(string path) => Resources.Exists(path, typeof(Sprite)) ? Resources.Load<Sprite>(path) : null;
+    public static Sprite? Sprite(string name) => Resources.SpriteOrNull(KitFolder + name);
 
     /// <summary>
     /// A picture that keeps its shape and never takes the pointer, from a full resource path; an empty, hidden image
@@ -36,7 +34,7 @@ public static class SurgeryUi
         var image = Ui.Panel(parent, name, place, Color.White);
         image.RaycastTarget = false;
         image.PreserveAspect = true;
-        image.Sprite = Find(path);
+        image.Sprite = Resources.SpriteOrNull(path);
         image.SceneObject.SetActive(image.Sprite is not null);
         return image;
     }

@@ -23,7 +23,7 @@ public static class OperationSceneLayout
     private static void ToolPicture(UiButton button, OperationToolEntries tool)
     {
         var name = "Surgery/Tools/" + ToolName(tool);
-        if (!Resources.Exists(name, typeof(Sprite)) || Resources.Load<Sprite>(name) is not { } sprite) return;
+        if (Resources.SpriteOrNull(name) is not { } sprite) return;
         var icon = Ui.Panel(button.SceneObject, "Picture", new Rect(0.03f, 0.1f, 0.3f, 0.8f), Color.White);
         icon.Sprite = sprite;
         icon.PreserveAspect = true;
