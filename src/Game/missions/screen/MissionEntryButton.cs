@@ -134,7 +134,7 @@ public sealed class MissionEntryButton
     {
         if (CallToActionIcon is null || shownIcon == name) return;
         shownIcon = name;
-        var sprite = name is not null && Resources.Exists(name, typeof(Sprite)) ? Resources.Load<Sprite>(name) : null;
+        var sprite = name is not null ? Resources.SpriteOrNull(name) : null;
         if (sprite is not null) CallToActionIcon.Sprite = sprite;
         CallToActionIcon.SceneObject.SetActive(sprite is not null);
     }

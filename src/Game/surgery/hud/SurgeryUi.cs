@@ -23,21 +23,15 @@ public static class SurgeryUi
     public const string KitFolder = "Surgery/Kit/";
 
     /// <summary>A drawn picture of the surgery screens by its name in their folder; null where the build made none.</summary>
-    public static Sprite? Sprite(string name) => Find(KitFolder + name);
+    public static Sprite? Sprite(string name) => Resources.SpriteOrNull(KitFolder + name);
 
-    private static Sprite? Find(string path) => Resources.Exists(path, typeof(Sprite)) ? Resources.Load<Sprite>(path) : null;
-
-    /// <summary>
-    /// A picture that keeps its shape and never takes the pointer, from a full resource path; an empty, hidden image
-    /// where the build made no such picture.
-    /// </summary>
-    public static Image Picture(SceneObject parent, string name, Rect place, string path)
+    /// <summary>An empty, hidden place for a picture set later, that keeps its shape and never takes the pointer.</summary>
+    public static Image PictureSlot(SceneObject parent, string name, Rect place)
     {
         var image = Ui.Panel(parent, name, place, Color.White);
         image.RaycastTarget = false;
         image.PreserveAspect = true;
-        image.Sprite = Find(path);
-        image.SceneObject.SetActive(image.Sprite is not null);
+        image.SceneObject.SetActive(false);
         return image;
     }
 

@@ -84,7 +84,7 @@ public sealed class ToolTutorialHint : Behaviour
         var ui = SurgeryUi.Ui;
         var card = ui.Skinned(ui.Panel(parent, name, new Rect(0.3f, 0.015f, 0.4f, 0.11f), new Color(0.1f, 0.16f, 0.24f, 0.94f)), "Panel");
         card.RaycastTarget = false;
-        SurgeryUi.Picture(card.SceneObject, "Tool", new Rect(0.02f, 0.12f, 0.13f, 0.76f), "Surgery/Tools/" + OperationSceneLayout.ToolName(tool));
+        ui.Picture(card.SceneObject, "Tool", new Rect(0.02f, 0.12f, 0.13f, 0.76f), OperationSceneLayout.ToolPicturePath(tool));
         var text = ui.Text(card.SceneObject, "Text", new Rect(0.16f, 0.05f, 0.56f, 0.9f), LocalizedText.Get(textKey), ui.Style.SmallSize);
         text.RaycastTarget = false;
         var track = ui.Panel(card.SceneObject, "Track", new Rect(0.74f, 0.06f, 0.24f, 0.88f), new Color(1, 1, 1, 0.08f));

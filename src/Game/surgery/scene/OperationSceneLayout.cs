@@ -22,14 +22,12 @@ public static class OperationSceneLayout
     /// <summary>The tool's picture on the left of its button, the caption beside it, where the built-in pictures have it.</summary>
     private static void ToolPicture(UiButton button, OperationToolEntries tool)
     {
-        var name = "Surgery/Tools/" + ToolName(tool);
-        if (!Resources.Exists(name, typeof(Sprite)) || Resources.Load<Sprite>(name) is not { } sprite) return;
-        var icon = Ui.Panel(button.SceneObject, "Picture", new Rect(0.03f, 0.1f, 0.3f, 0.8f), Color.White);
-        icon.Sprite = sprite;
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
+        if (Ui.Picture(button.SceneObject, "Picture", new Rect(0.03f, 0.1f, 0.3f, 0.8f), ToolPicturePath(tool)) is null) return;
         button.Label.SceneObject.RectTransform!.Place(new Rect(0.33f, 0, 0.65f, 1));
     }
+
+    /// <summary>Where the built-in pictures have a tool's picture.</summary>
+    public static string ToolPicturePath(OperationToolEntries tool) => "Surgery/Tools/" + ToolName(tool);
 
     public static string ToolName(OperationToolEntries tool) => tool switch
     {
@@ -259,7 +257,7 @@ public static class OperationSceneLayout
         {
             var place = new Rect(x + 0.02f, 0.05f, 0.29f, 0.9f);
             SurgeryUi.Plate(figures, name + " chip", place, "Row", RowTint);
-            SurgeryUi.Picture(figures, name + " icon", new Rect(place.X + 0.01f, 0.15f, 0.05f, 0.7f), SurgeryUi.KitFolder + icon);
+            Ui.Picture(figures, name + " icon", new Rect(place.X + 0.01f, 0.15f, 0.05f, 0.7f), SurgeryUi.KitFolder + icon);
             return Ui.Text(figures, name, new Rect(place.X + 0.06f, 0.05f, place.Width - 0.07f, 0.9f), "", Ui.Style.BodySize, colour);
         }
         scene.difficultyText = Chip("Difficulty", 0, "Icon_Difficulty", SurgeryUi.GlowColour);
@@ -321,11 +319,11 @@ public static class OperationSceneLayout
         }
         var card = ui.SceneObject;
         SurgeryUi.Plate(card, "Well", new Rect(0.22f, 0.42f, 0.56f, 0.52f), "Row", new Color(0.85f, 0.9f, 0.96f));
-        scene.operationPictures[index] = SurgeryUi.Picture(card, "Picture", new Rect(0.24f, 0.44f, 0.52f, 0.48f), "");
+        scene.operationPictures[index] = SurgeryUi.PictureSlot(card, "Picture", new Rect(0.24f, 0.44f, 0.52f, 0.48f));
         ui.Label.SceneObject.RectTransform!.Place(new Rect(0.05f, 0.24f, 0.9f, 0.16f));
         Label Figure(string name, float x, string icon)
         {
-            SurgeryUi.Picture(card, name + " icon", new Rect(x, 0.06f, 0.09f, 0.14f), SurgeryUi.KitFolder + icon);
+            Ui.Picture(card, name + " icon", new Rect(x, 0.06f, 0.09f, 0.14f), SurgeryUi.KitFolder + icon);
             return Ui.Text(card, name, new Rect(x + 0.1f, 0.05f, 0.2f, 0.16f), "", Ui.Style.SmallSize, alignment: TextAnchor.MiddleLeft);
         }
         scene.operationDifficulties[index] = Figure("Difficulty", 0.05f, "Icon_Difficulty");
@@ -366,7 +364,7 @@ public static class OperationSceneLayout
     private static void ScoreRow(SceneObject canvas, string name, float y, float height, string? icon, Color tint)
     {
         SurgeryUi.Plate(canvas, name + " row", new Rect(0.12f, y + 0.005f, 0.69f, height - 0.01f), "Row", tint);
-        if (icon is not null) SurgeryUi.Picture(canvas, name + " icon", new Rect(0.125f, y + 0.012f, 0.03f, height - 0.024f), SurgeryUi.KitFolder + icon);
+        if (icon is not null) Ui.Picture(canvas, name + " icon", new Rect(0.125f, y + 0.012f, 0.03f, height - 0.024f), SurgeryUi.KitFolder + icon);
     }
 
     private static readonly Color RowTint = new(0.16f, 0.23f, 0.33f);

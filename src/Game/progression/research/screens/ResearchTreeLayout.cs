@@ -100,8 +100,6 @@ public static class ResearchTreeLayout
     // The drawn path runs a little under both cards, so that its rounded ends never show a gap.
     private const float PathOverlap = 24;
 
-    private static Sprite? Path() => Resources.Exists(PathPicture, typeof(Sprite)) ? Resources.Load<Sprite>(PathPicture) : null;
-
     public const string PathPicture = "Research/Path";
 
     // A line from the item's edge to the point where a child on that side hangs.
@@ -111,7 +109,7 @@ public static class ResearchTreeLayout
         var image = line.AddComponent<Image>();
         image.Color = ResearchScreens.Locked;
         image.RaycastTarget = false;
-        if (Path() is { } path)
+        if (Resources.SpriteOrNull(PathPicture) is { } path)
         {
             image.Sprite = path;
             image.Type = ImageType.Sliced;

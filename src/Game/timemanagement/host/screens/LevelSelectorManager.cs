@@ -282,5 +282,5 @@ public static class HostArt
     public const string LevelTile = "BabyWard/LevelTile";
 
     /// <summary>A picture of the selector's among the built-in resources, or null where the build made none.</summary>
-    public static Sprite? Sprite(string name) => Resources.Exists(name, typeof(Sprite)) ? Resources.Load<Sprite>(name) : null;
+    public static Sprite? Sprite(string name) => Resources.SpriteOrNull(name);
 }
