@@ -33,4 +33,7 @@ public static class GameStyle
 
     /// <summary>The gold of a mark ("MAX", "!") written on a button: light enough to read at 4.5:1 on the kit's blue.</summary>
     public static readonly Color MarkGold = new(1f, 0.9f, 0.4f, 1f);
+
+    /// <summary>The red of a corner badge on a button, deep enough under its white words.</summary>
+    public static readonly Color MarkRed = new(0.8f, 0.2f, 0.2f, 1f);
 }

@@ -194,10 +194,10 @@ public sealed class BillboardUiConfig : Behaviour
         if (_button is not null) _button.Interactable = enable;
     }
 
-    /// <summary>A state's plate on the board: the kit's button face, since a tap on the board answers it.</summary>
     /// <summary>The plate of a sign offering a video: a green dark enough for its white words to read.</summary>
     internal static readonly Color VideoGreen = new(0.13f, 0.5f, 0.22f);
 
+    /// <summary>A state's plate on the board: the kit's button face, since a tap on the board answers it.</summary>
     internal static Image Sign(Image plate) => GameStyle.Ui.Skinned(plate, "Button_Primary_Normal");
 
     /// <summary>The sign beside the billboard's skin part: a tap area and its three groups.</summary>

@@ -310,16 +310,13 @@ public static class HospitalHudLayouts
         bar._editModeGodBoxController._missionGodBoxes.AddRange([GodBoxID.StaffRemovalButton, GodBoxID.StaffAddButton]);
     }
 
-    // The red of the corner marks on the buttons, deep enough under their white figures.
-    private static readonly Color MarkRed = new(0.8f, 0.2f, 0.2f, 1f);
-
     // A mark in the disaster button's corner while a disaster's mission is under way.
     private static void DisasterMark(HospitalTopBarLogic bar)
     {
         if (bar.buttons.Find(b => b.buttonType == HospitalTopBarButtons.DISASTER) is not { } disaster) return;
         // Drawn as the missions button's badge: white on the kit's red disc, inside the button's corner.
         var mark = GameStyle.Ui.Area(disaster.SceneObject, "Present", new Rect(0.78f, 0.6f, 0.22f, 0.4f));
-        GameStyle.Ui.Skinned(GameStyle.Ui.Panel(mark, "Back", UiKit.Whole, MarkRed), "Badge").RaycastTarget = false;
+        GameStyle.Ui.Skinned(GameStyle.Ui.Panel(mark, "Back", UiKit.Whole, GameStyle.MarkRed), "Badge").RaycastTarget = false;
         GameStyle.Ui.Text(mark, "Mark", UiKit.Whole, "!", 28, Color.White);
         bar._disasterMissionPresentIcon = mark;
         mark.SetActive(false);
@@ -333,7 +330,7 @@ public static class HospitalHudLayouts
         badge.AddComponent<CoversNeighbours>();
         bar._listMissionsNumber = badge;
         // The badge's ground: plain red, gold while a reward waits; the count stays on top of either.
-        bar._listMissionNoRewardBG = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(badge, "NoRewardBG", UiKit.Whole, MarkRed), "Badge").SceneObject;
+        bar._listMissionNoRewardBG = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(badge, "NoRewardBG", UiKit.Whole, GameStyle.MarkRed), "Badge").SceneObject;
         bar._listMissionReward = GameStyle.Ui.Skinned(GameStyle.Ui.Panel(badge, "Reward", UiKit.Whole, new Color(0.55f, 0.38f, 0.05f, 1f)), "Badge").SceneObject;
         bar._listMissionReward.SetActive(false);
         bar._listMissionsNumberText = GameStyle.Ui.Text(badge, "Count", UiKit.Whole, "0", 22, Color.White);

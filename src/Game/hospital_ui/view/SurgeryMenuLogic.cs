@@ -166,7 +166,7 @@ public static class SurgeryMenuLayout
     // White words on the kit's red badge in the button's top corner: they read on the button's blue.
     private static SceneObject NewBadge(SceneObject button)
     {
-        var badge = Ui.Skinned(Ui.Panel(button, "New", new Rect(0.66f, 0.78f, 0.3f, 0.18f), new Color(0.8f, 0.2f, 0.2f)), "Badge");
+        var badge = Ui.Skinned(Ui.Panel(button, "New", new Rect(0.66f, 0.78f, 0.3f, 0.18f), GameStyle.MarkRed), "Badge");
         badge.RaycastTarget = false;
         Ui.Text(badge.SceneObject, "Text", UiKit.Whole, LocalizedText.Get("General/Label_NEW"), Ui.Style.SmallSize);
         return badge.SceneObject;

@@ -141,16 +141,15 @@ public sealed class PurchaseRewardPopUpController : PopUpController
         // shorter row would squeeze until its lines run over one another.
         window.RectTransform!.Place(new Rect(0.25f, (1f - WindowHeight) / 2, 0.5f, WindowHeight));
         if (popUp._buttonObjects[(int)PopUpButtonIndexes.ACCEPT]?.Parent?.RectTransform is { } buttons) buttons.Place(new Rect(0.05f, 0.04f, 0.9f, 0.1f));
-        var cardRow = CardByRarityConfig.CardSize.Y / (ReferenceHeight * WindowHeight);
+        var cardRow = CardByRarityConfig.CardSize.Y / (GameStyle.Ui.Style.ReferenceResolution.Y * WindowHeight);
         // The card row ends below the title's ribbon, which starts at four fifths of the window's height.
         popUp._staffRewardAnchor = Row(window, "StaffRewards", new Rect(0.05f, 0.36f, 0.9f, cardRow));
         popUp._rewardItemAnchor = Row(window, "ItemRewards", ItemRowUnderCards);
         return popUp;
     }
 
-    // The window's share of the screen's height, and the reference canvas's height the card's size is given on.
+    // The window's share of the screen's height; the card's size is given on the reference canvas.
     private const float WindowHeight = 0.92f;
-    private const float ReferenceHeight = 1080f;
 
     private static SceneObject Row(SceneObject window, string name, Rect place)
     {
